@@ -1,0 +1,67 @@
+using System.Reflection;
+using System.Text.Json;
+
+namespace Casebook.Engine.Json;
+
+/// <summary>Reads one JSON value and stores it into one field or property of a record.</summary>
+internal abstract class MemberBinder
+{
+    public abstract void Bind(object record, JsonElement value);
+
+    public static MemberBinder For(MemberInfo member)
+    {
+        var (valueType, declaring) = member switch
+        {
+            FieldInfo field => (field.FieldType, field.DeclaringType!),
+            PropertyInfo property => (property.PropertyType, property.DeclaringType!),
+            _ => throw new ArgumentException("Only fields and properties bind to JSON keys.", nameof(member)),
+        };
+        var binderType = member is PropertyInfo
+            ? typeof(PropertyBinder<,>).MakeGenericType(declaring, valueType)
+            : typeof(FieldBinder<>).MakeGenericType(valueType);
+        return (MemberBinder)ValueReaders.Construct(binderType, member);
+    }
+
+    // JSON null in a number or bool member means "no value": the constructor's value stays.
+    private static bool KeepsDefault<TValue>(JsonElement value) =>
+        value.ValueKind == JsonValueKind.Null && typeof(TValue).IsValueType && Nullable.GetUnderlyingType(typeof(TValue)) is null;
+
+    private sealed class PropertyBinder<TRecord, TValue> : MemberBinder
+        where TRecord : class
+    {
+        private readonly Action<TRecord, TValue> _set;
+        private readonly ValueReader<TValue> _reader = ValueReaders.For<TValue>();
+
+        public PropertyBinder(PropertyInfo property)
+        {
+            _set = property.SetMethod!.CreateDelegate<Action<TRecord, TValue>>();
+        }
+
+        public override void Bind(object record, JsonElement value)
+        {
+            if (!KeepsDefault<TValue>(value))
+            {
+                _set((TRecord)record, _reader.Read(value));
+            }
+        }
+    }
+
+    private sealed class FieldBinder<TValue> : MemberBinder
+    {
+        private readonly FieldInfo _field;
+        private readonly ValueReader<TValue> _reader = ValueReaders.For<TValue>();
+
+        public FieldBinder(FieldInfo field)
+        {
+            _field = field;
+        }
+
+        public override void Bind(object record, JsonElement value)
+        {
+            if (!KeepsDefault<TValue>(value))
+            {
+                _field.SetValue(record, _reader.Read(value));
+            }
+        }
+    }
+}
