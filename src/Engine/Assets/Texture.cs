@@ -1,0 +1,62 @@
+namespace Casebook.Engine.Assets;
+
+/// <summary>
+/// A picture in memory: straight RGBA, 4 bytes a pixel, rows from the top. The backend keeps its GPU copy
+/// in <see cref="BackendHandle"/> and uploads again when <see cref="Version"/> changes.
+/// </summary>
+public sealed class Texture
+{
+    public Texture(int width, int height, byte[] rgba, string name = "")
+    {
+        if (width <= 0 || height <= 0 || rgba.Length != width * height * 4)
+        {
+            throw new ArgumentException($"A {width} x {height} texture needs {width * height * 4} bytes, not {rgba.Length}.");
+        }
+        Width = width;
+        Height = height;
+        Pixels = rgba;
+        Name = name;
+    }
+
+    public string Name { get; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public byte[] Pixels { get; }
+
+    public int Version { get; private set; }
+
+    public object? BackendHandle { get; set; }
+
+    /// <summary>Call after changing <see cref="Pixels"/>.</summary>
+    public void MarkChanged() => Version++;
+
+    public static Texture Solid(int width, int height, byte r, byte g, byte b, byte a = 255, string name = "")
+    {
+        var pixels = new byte[width * height * 4];
+        for (int i = 0; i < pixels.Length; i += 4)
+        {
+            pixels[i] = r;
+            pixels[i + 1] = g;
+            pixels[i + 2] = b;
+            pixels[i + 3] = a;
+        }
+        return new Texture(width, height, pixels, name);
+    }
+
+    /// <summary>Decodes PNG or JPEG bytes; throws <see cref="InvalidDataException"/> when they are not a picture.</summary>
+    public static Texture Decode(byte[] bytes, string name = "")
+    {
+        try
+        {
+            var image = StbImageSharp.ImageResult.FromMemory(bytes, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+            return new Texture(image.Width, image.Height, image.Data, name);
+        }
+        catch (Exception e) when (e is not InvalidDataException)
+        {
+            throw new InvalidDataException($"'{name}' is not a readable picture: {e.Message}", e);
+        }
+    }
+}

@@ -1,0 +1,85 @@
+namespace Casebook.Engine.Storage;
+
+/// <summary>
+/// The persistent data folder: saves, preferences, the log. Names are file names inside it; a name that
+/// would leave the folder is refused.
+/// </summary>
+public sealed class DataFolder
+{
+    public DataFolder(string path)
+    {
+        Path = System.IO.Path.GetFullPath(path);
+    }
+
+    public string Path { get; }
+
+    /// <summary>The user's data folder for the game: $XDG_DATA_HOME/casebook, else ~/.local/share/casebook.</summary>
+    public static string DefaultPath()
+    {
+        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        string baseDir = !string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg)
+            ? xdg
+            : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        if (string.IsNullOrEmpty(baseDir))
+        {
+            baseDir = System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        }
+        return System.IO.Path.Combine(baseDir, "casebook");
+    }
+
+    /// <summary>The full path of a file in the folder; a leading "/" is allowed ("/save.json").</summary>
+    public string PathOf(string name)
+    {
+        string relative = name.TrimStart('/', '\\');
+        string full = System.IO.Path.GetFullPath(System.IO.Path.Combine(Path, relative));
+        string root = Path.EndsWith(System.IO.Path.DirectorySeparatorChar) ? Path : Path + System.IO.Path.DirectorySeparatorChar;
+        if (relative.Length == 0 || !full.StartsWith(root, StringComparison.Ordinal))
+        {
+            throw new ArgumentException($"'{name}' is not a file of the data folder.", nameof(name));
+        }
+        return full;
+    }
+
+    public bool Exists(string name) => File.Exists(PathOf(name));
+
+    public string? ReadText(string name)
+    {
+        string path = PathOf(name);
+        return File.Exists(path) ? File.ReadAllText(path) : null;
+    }
+
+    public byte[]? ReadBytes(string name)
+    {
+        string path = PathOf(name);
+        return File.Exists(path) ? File.ReadAllBytes(path) : null;
+    }
+
+    /// <summary>Writes the whole file through a temporary file renamed over the old one.</summary>
+    public void WriteText(string name, string text) => AtomicFile.Write(PathOf(name), System.Text.Encoding.UTF8.GetBytes(text));
+
+    public void WriteBytes(string name, byte[] bytes) => AtomicFile.Write(PathOf(name), bytes);
+
+    public void Delete(string name)
+    {
+        string path = PathOf(name);
+        if (File.Exists(path))
+        {
+            File.Delete(path);
+        }
+    }
+
+    /// <summary>Renames a damaged file aside ("name.damaged-N") and answers the new name's path.</summary>
+    public string SetAside(string name)
+    {
+        string path = PathOf(name);
+        string aside;
+        int n = 1;
+        do
+        {
+            aside = $"{path}.damaged-{n++}";
+        }
+        while (File.Exists(aside));
+        File.Move(path, aside);
+        return aside;
+    }
+}

@@ -1,0 +1,129 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Casebook.Engine.Core;
+
+namespace Casebook.Engine.Storage;
+
+/// <summary>
+/// Int, float and string values by key, kept in "prefs.json" in the data folder. Missing keys read 0,
+/// 0.0 and "" (or the given default). <see cref="Save"/> writes the file; the world also saves on pause
+/// and quit. A damaged file is set aside with one log line and the store starts empty.
+/// </summary>
+public sealed class PreferenceStore
+{
+    public const string FileName = "prefs.json";
+
+    private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    private readonly DataFolder _folder;
+    private readonly Log _log;
+    private bool _dirty;
+
+    public PreferenceStore(DataFolder folder, Log log)
+    {
+        _folder = folder;
+        _log = log;
+        Load();
+    }
+
+    public int GetInt(string key, int defaultValue = 0) => _values.GetValueOrDefault(key) is int v ? v : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) => _values.GetValueOrDefault(key) is float v ? v : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") => _values.GetValueOrDefault(key) is string v ? v : defaultValue;
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public void SetInt(string key, int value) => Set(key, value);
+
+    public void SetFloat(string key, float value) => Set(key, value);
+
+    public void SetString(string key, string value) => Set(key, value ?? string.Empty);
+
+    public void DeleteKey(string key) => _dirty |= _values.Remove(key);
+
+    public void DeleteAll()
+    {
+        _dirty |= _values.Count > 0;
+        _values.Clear();
+    }
+
+    public IReadOnlyCollection<string> Keys => _values.Keys;
+
+    private void Set(string key, object value)
+    {
+        _values[key] = value;
+        _dirty = true;
+    }
+
+    public void Save()
+    {
+        if (!_dirty && _folder.Exists(FileName))
+        {
+            return;
+        }
+        var root = new JsonObject();
+        foreach (var (key, value) in _values)
+        {
+            root[key] = value switch
+            {
+                int i => new JsonObject { ["int"] = i },
+                float f => new JsonObject { ["float"] = f },
+                _ => new JsonObject { ["string"] = (string)value },
+            };
+        }
+        try
+        {
+            _folder.WriteText(FileName, root.ToJsonString());
+            _dirty = false;
+        }
+        catch (IOException e)
+        {
+            _log.Error($"Preferences could not be written: {e.Message}");
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            _log.Error($"Preferences could not be written: {e.Message}");
+        }
+    }
+
+    private void Load()
+    {
+        string? text;
+        try
+        {
+            text = _folder.ReadText(FileName);
+        }
+        catch (IOException e)
+        {
+            _log.Error($"Preferences could not be read: {e.Message}");
+            return;
+        }
+        if (text is null)
+        {
+            return;
+        }
+        try
+        {
+            if (JsonNode.Parse(text) is not JsonObject root)
+            {
+                throw new JsonException("the file is not an object");
+            }
+            foreach (var (key, node) in root)
+            {
+                _values[key] = node switch
+                {
+                    JsonObject o when o["int"] is JsonValue v => v.GetValue<int>(),
+                    JsonObject o when o["float"] is JsonValue v => v.GetValue<float>(),
+                    JsonObject o when o["string"] is JsonValue v => v.GetValue<string>(),
+                    _ => throw new JsonException($"unreadable value for '{key}'"),
+                };
+            }
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+        {
+            _values.Clear();
+            string aside = _folder.SetAside(FileName);
+            _log.Warning($"Preferences file was damaged ({e.Message}); set aside as {Path.GetFileName(aside)}, starting empty.");
+        }
+    }
+}

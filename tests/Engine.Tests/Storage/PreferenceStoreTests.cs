@@ -1,0 +1,92 @@
+using Casebook.Engine.Core;
+using Casebook.Engine.Storage;
+using Casebook.Testing;
+
+namespace Casebook.Engine.Tests.Storage;
+
+public class PreferenceStoreTests
+{
+    [Fact]
+    public void Values_survive_a_relaunch_and_missing_keys_read_their_defaults()
+    {
+        using var host = new TestHost();
+        var prefs = host.World.Prefs;
+        Assert.Equal(0, prefs.GetInt("SOUND_SETTING"));
+        Assert.Equal(0f, prefs.GetFloat("volume"));
+        Assert.Equal("", prefs.GetString("name"));
+
+        prefs.SetInt("SOUND_SETTING", 1);
+        prefs.SetFloat("volume", 0.25f);
+        prefs.SetString("name", "探偵");
+        prefs.SetInt("gone", 3);
+        prefs.DeleteKey("gone");
+        prefs.Save();
+        host.Restart();
+
+        prefs = host.World.Prefs;
+        Assert.Equal(1, prefs.GetInt("SOUND_SETTING"));
+        Assert.Equal(0.25f, prefs.GetFloat("volume"));
+        Assert.Equal("探偵", prefs.GetString("name"));
+        Assert.False(prefs.HasKey("gone"));
+        Assert.Equal(0, prefs.GetInt("name"));
+    }
+
+    [Fact]
+    public void Unsaved_values_are_written_on_pause_and_on_quit()
+    {
+        using var host = new TestHost();
+        host.World.Prefs.SetInt("on_pause", 7);
+        host.World.Pause(true);
+        var onDisk = File.ReadAllText(Path.Combine(host.DataPath, PreferenceStore.FileName));
+        Assert.Contains("on_pause", onDisk);
+
+        host.World.Pause(false);
+        host.World.Prefs.SetInt("on_quit", 8);
+        host.Restart();
+        Assert.Equal(8, host.World.Prefs.GetInt("on_quit"));
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"k\": 5}")]
+    public void A_damaged_file_is_set_aside_with_one_log_line_and_the_store_starts_empty(string damaged)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "casebook-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, PreferenceStore.FileName), damaged);
+        try
+        {
+            using var host = new TestHost(dataFolder: folder);
+            Assert.Empty(host.World.Prefs.Keys);
+            Assert.Single(host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("set aside"));
+            var aside = Assert.Single(Directory.GetFiles(folder, PreferenceStore.FileName + ".damaged-*"));
+            Assert.Equal(damaged, File.ReadAllText(aside));
+
+            host.World.Prefs.SetInt("fresh", 1);
+            host.World.Prefs.Save();
+            Assert.DoesNotContain(Directory.GetFiles(folder), f => f.EndsWith(".tmp"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("../outside.json")]
+    [InlineData("a/../../outside.json")]
+    [InlineData("")]
+    public void Data_folder_refuses_names_that_leave_it(string name)
+    {
+        var folder = new DataFolder(Path.Combine(Path.GetTempPath(), "casebook-tests", Guid.NewGuid().ToString("N")));
+        Assert.Throws<ArgumentException>(() => folder.PathOf(name));
+    }
+
+    [Fact]
+    public void Data_folder_takes_the_save_file_names_with_their_leading_slash()
+    {
+        var folder = new DataFolder(Path.Combine(Path.GetTempPath(), "casebook-tests", Guid.NewGuid().ToString("N")));
+        Assert.Equal(Path.Combine(folder.Path, "save.json"), folder.PathOf("/save.json"));
+    }
+}
