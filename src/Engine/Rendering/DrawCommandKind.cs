@@ -1,0 +1,9 @@
+namespace Casebook.Engine.Rendering;
+
+public enum DrawCommandKind
+{
+    Quad,
+    Text,
+    PushClip,
+    PopClip,
+}
