@@ -1,0 +1,10 @@
+namespace Casebook.Engine.Device;
+
+public enum HapticKind
+{
+    Light,
+    Medium,
+    Heavy,
+    Soft,
+    Rigid,
+}

@@ -1,0 +1,57 @@
+using Casebook.Engine.Assets;
+using Casebook.Engine.Core;
+
+namespace Casebook.Engine.Net;
+
+/// <summary>
+/// Turns a <c>file:</c> address into a file of the content folders: "file:master.json" and
+/// "file:illust/a.png" name files inside them; "file:///abs/path" is accepted only when the path lies
+/// inside one of them. A query or fragment is ignored, as a static server would.
+/// </summary>
+internal static class ContentFileResolver
+{
+    public static string? Resolve(string url, AssetStore assets, Log log)
+    {
+        var rest = url["file:".Length..];
+        var cut = rest.IndexOfAny(['?', '#']);
+        if (cut >= 0)
+        {
+            rest = rest[..cut];
+        }
+        string name;
+        if (rest.StartsWith('/'))
+        {
+            if (!Uri.TryCreate("file:" + rest, UriKind.Absolute, out var uri) || !uri.IsFile
+                || !(uri.Host.Length == 0 || uri.Host.Equals("localhost", StringComparison.OrdinalIgnoreCase))
+                || RelativeToContent(uri.LocalPath, assets) is not { } relative)
+            {
+                log.Warning($"'{url}' is outside the content folder; nothing read.");
+                return null;
+            }
+            name = relative;
+        }
+        else
+        {
+            name = Uri.UnescapeDataString(rest);
+            if (name.StartsWith("./", StringComparison.Ordinal))
+            {
+                name = name[2..];
+            }
+        }
+        return assets.Resolve(name, [""]);
+    }
+
+    private static string? RelativeToContent(string path, AssetStore assets)
+    {
+        var full = Path.GetFullPath(path);
+        foreach (var root in assets.Roots)
+        {
+            var prefix = root.EndsWith(Path.DirectorySeparatorChar) ? root : root + Path.DirectorySeparatorChar;
+            if (full.StartsWith(prefix, StringComparison.Ordinal))
+            {
+                return full[prefix.Length..].Replace(Path.DirectorySeparatorChar, '/');
+            }
+        }
+        return null;
+    }
+}
