@@ -1,0 +1,58 @@
+using Casebook.Engine.Core;
+using Casebook.Engine.Device;
+
+namespace Casebook.Engine.Tests.Device;
+
+public class UrlOpenerTests
+{
+    private sealed class RecordingLauncher : IUrlLauncher
+    {
+        public List<string> Opened { get; } = [];
+
+        public void Launch(Uri address) => Opened.Add(address.AbsoluteUri);
+    }
+
+    [Theory]
+    [InlineData("https://example.test/privacy", "https://example.test/privacy")]
+    [InlineData("http://example.test/a b?q=1", null)]
+    [InlineData("HTTPS://Example.Test/recruit?x=%22y%22", "https://example.test/recruit?x=%22y%22")]
+    [InlineData("file:///etc/passwd", null)]
+    [InlineData("file:index.html", null)]
+    [InlineData("javascript:alert(1)", null)]
+    [InlineData("/usr/bin/xterm", null)]
+    [InlineData("privacy.html", null)]
+    [InlineData("--help", null)]
+    [InlineData("-a https://example.test/", null)]
+    [InlineData(" https://example.test/", null)]
+    [InlineData("https://example.test/\n--evil", null)]
+    [InlineData("https:example.test", null)]
+    [InlineData("mailto:someone@example.test", null)]
+    [InlineData("", null)]
+    [InlineData(null, null)]
+    public void Only_absolute_web_addresses_reach_the_browser(string? url, string? opened)
+    {
+        using var log = new Log();
+        var launcher = new RecordingLauncher();
+        var opener = new UrlOpener(log, launcher);
+
+        var result = opener.Open(url);
+
+        Assert.Equal(opened is not null, result);
+        Assert.Equal(opened is null ? [] : [opened], launcher.Opened);
+        Assert.Equal(opened is null, log.Contains("Refused to open"));
+    }
+
+    private sealed class FailingLauncher : IUrlLauncher
+    {
+        public void Launch(Uri address) => throw new System.ComponentModel.Win32Exception(2, "No such file or directory");
+    }
+
+    [Fact]
+    public void A_browser_opener_that_cannot_start_is_logged_not_thrown()
+    {
+        using var log = new Log();
+
+        Assert.False(new UrlOpener(log, new FailingLauncher()).Open("https://example.test/"));
+        Assert.True(log.Contains("could not be started"));
+    }
+}
