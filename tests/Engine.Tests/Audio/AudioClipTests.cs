@@ -1,11 +1,13 @@
 using Casebook.Engine.Audio;
 using Casebook.Engine.Core;
+using Casebook.Testing;
 
 namespace Casebook.Engine.Tests.Audio;
 
 public sealed class AudioClipTests : IDisposable
 {
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("casebook-clips-");
+    private readonly TestHost _host;
     private readonly World _world;
 
     public AudioClipTests()
@@ -14,12 +16,13 @@ public sealed class AudioClipTests : IDisposable
         File.WriteAllBytes(Path.Combine(sound.FullName, "btn_click.wav"), TestSounds.Wav(frames: 4000, channels: 2, rate: 8000));
         File.WriteAllBytes(Path.Combine(sound.FullName, "bgk_music.ogg"), TestSounds.Ogg(totalFrames: 441000, channels: 2, rate: 44100));
         File.WriteAllBytes(Path.Combine(sound.FullName, "eight_bit.wav"), TestSounds.Wav(frames: 100, bits: 8));
-        _world = new World(new WorldOptions { DataFolder = Path.Combine(_folder.FullName, "data"), ContentRoots = [Path.Combine(_folder.FullName, "content")] });
+        _host = new TestHost(contentRoots: [Path.Combine(_folder.FullName, "content")]);
+        _world = _host.World;
     }
 
     public void Dispose()
     {
-        _world.Dispose();
+        _host.Dispose();
         _folder.Delete(recursive: true);
     }
 

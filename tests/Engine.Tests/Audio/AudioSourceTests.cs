@@ -1,11 +1,12 @@
 using Casebook.Engine.Audio;
 using Casebook.Engine.Core;
+using Casebook.Testing;
 
 namespace Casebook.Engine.Tests.Audio;
 
 public sealed class AudioSourceTests : IDisposable
 {
-    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("casebook-audio-");
+    private readonly TestHost _host = new();
     private readonly World _world;
     private readonly RecordingOutput _output = new();
 
@@ -14,15 +15,11 @@ public sealed class AudioSourceTests : IDisposable
 
     public AudioSourceTests()
     {
-        _world = new World(new WorldOptions { DataFolder = _folder.FullName });
+        _world = _host.World;
         AudioSystem.For(_world).Output = _output;
     }
 
-    public void Dispose()
-    {
-        _world.Dispose();
-        _folder.Delete(recursive: true);
-    }
+    public void Dispose() => _host.Dispose();
 
     private sealed class RecordingOutput : IAudioOutput
     {
@@ -47,14 +44,6 @@ public sealed class AudioSourceTests : IDisposable
         return source;
     }
 
-    private void StepFrames(int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            _world.Step();
-        }
-    }
-
     [Theory]
     [InlineData(29, true)]
     [InlineData(30, false)]
@@ -64,7 +53,7 @@ public sealed class AudioSourceTests : IDisposable
         source.Volume = 0.4f;
 
         source.Play();
-        StepFrames(frames);
+        _host.StepFrames(frames);
 
         Assert.Equal(playing, source.IsPlaying);
         Assert.Equal(playing ? ["start btn_click at 0"] : ["start btn_click at 0", "stop btn_click"], _output.Calls);
@@ -78,15 +67,15 @@ public sealed class AudioSourceTests : IDisposable
         var source = Source(_click);
 
         source.PlayDelayed(1f);
-        StepFrames(59);
+        _host.StepFrames(59);
         Assert.True(source.IsPlaying);
         Assert.Empty(_output.Calls);
 
-        StepFrames(1);
+        _host.StepFrames(1);
         Assert.Equal(["start btn_click at 0"], _output.Calls);
-        StepFrames(29);
+        _host.StepFrames(29);
         Assert.True(source.IsPlaying);
-        StepFrames(1);
+        _host.StepFrames(1);
         Assert.False(source.IsPlaying);
         Assert.Equal(1.0, AudioSystem.For(_world).Plays.Single().DelaySeconds);
     }
@@ -97,7 +86,7 @@ public sealed class AudioSourceTests : IDisposable
         var music = Source(_click, loop: true);
 
         music.Play();
-        StepFrames(45);
+        _host.StepFrames(45);
         Assert.True(music.IsPlaying);
         Assert.Equal(0.25f, music.Time, 3);
 
@@ -112,18 +101,18 @@ public sealed class AudioSourceTests : IDisposable
     {
         var source = Source(_click);
         source.Play();
-        StepFrames(12);
+        _host.StepFrames(12);
 
         source.Pause();
-        StepFrames(100);
+        _host.StepFrames(100);
         Assert.False(source.IsPlaying);
         Assert.True(source.IsPaused);
         Assert.Equal(0.2f, source.Time, 3);
 
         source.UnPause();
-        StepFrames(17);
+        _host.StepFrames(17);
         Assert.True(source.IsPlaying);
-        StepFrames(1);
+        _host.StepFrames(1);
         Assert.False(source.IsPlaying);
         Assert.Equal(["start btn_click at 0", "pause btn_click", "resume btn_click", "stop btn_click"], _output.Calls);
     }
@@ -135,10 +124,10 @@ public sealed class AudioSourceTests : IDisposable
 
         source.Time = 0.4f;
         source.Play();
-        StepFrames(5);
+        _host.StepFrames(5);
 
         Assert.True(source.IsPlaying);
-        StepFrames(1);
+        _host.StepFrames(1);
         Assert.False(source.IsPlaying);
         Assert.Equal("start btn_click at 0.4", _output.Calls[0]);
     }
@@ -153,7 +142,7 @@ public sealed class AudioSourceTests : IDisposable
 
         _world.Destroy(destroyed.GameObject);
         hidden.GameObject.SetActive(false);
-        StepFrames(1);
+        _host.StepFrames(1);
 
         Assert.False(destroyed.IsPlaying);
         Assert.False(hidden.IsPlaying);

@@ -1,5 +1,6 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.Device;
+using Casebook.Testing;
 
 namespace Casebook.Engine.Tests.Device;
 
@@ -38,8 +39,8 @@ public class DeviceInfoTests
     [Fact]
     public void The_desktop_reports_an_android_phone_and_keeps_what_the_game_asks_for()
     {
-        var folder = Directory.CreateTempSubdirectory("casebook-device-");
-        using var world = new World(new WorldOptions { DataFolder = folder.FullName });
+        using var host = new TestHost();
+        var world = host.World;
         var device = DeviceInfo.For(world);
         var quits = 0;
         device.QuitAsked += () => quits++;
@@ -60,6 +61,5 @@ public class DeviceInfoTests
         Assert.Equal([HapticKind.Medium, HapticKind.Soft], device.HapticsPlayed);
         Assert.True(device.QuitRequested);
         Assert.Equal(1, quits);
-        folder.Delete(recursive: true);
     }
 }

@@ -1,6 +1,7 @@
 using System.Text;
 using Casebook.Engine.Core;
 using Casebook.Engine.Net;
+using Casebook.Testing;
 
 namespace Casebook.Engine.Tests.Net;
 
@@ -8,6 +9,7 @@ public sealed class HttpServiceTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("casebook-http-").FullName;
     private readonly LoopbackServer _server = new();
+    private readonly TestHost _host;
     private readonly World _world;
     private readonly HttpService _http;
 
@@ -18,26 +20,16 @@ public sealed class HttpServiceTests : IDisposable
         File.WriteAllText(Path.Combine(content, "master.json"), """{"status":{}}""");
         File.WriteAllBytes(Path.Combine(content, "illust", "a.png"), TestPictures.Png(3, 2, 10, 20, 30));
         File.WriteAllText(Path.Combine(_folder, "secret.txt"), "not for the game");
-        _world = new World(new WorldOptions { DataFolder = Path.Combine(_folder, "data"), ContentRoots = [content] });
+        _host = new TestHost(contentRoots: [content]);
+        _world = _host.World;
         _http = HttpService.For(_world);
     }
 
     public void Dispose()
     {
         _server.Dispose();
-        _world.Dispose();
+        _host.Dispose();
         Directory.Delete(_folder, recursive: true);
-    }
-
-    // Waits (bounded, without moving the clock) for the requests' worker threads, then steps one frame.
-    private void SettleRequests()
-    {
-        var until = DateTime.UtcNow.AddSeconds(10);
-        while (_world.MainThread.PendingWork > 0 && DateTime.UtcNow < until)
-        {
-            _world.MainThread.WaitForPost(TimeSpan.FromMilliseconds(200));
-        }
-        _world.Step();
     }
 
     [Fact]
@@ -68,7 +60,7 @@ public sealed class HttpServiceTests : IDisposable
         _server.Answer("/master", 500, "text/html", Encoding.UTF8.GetBytes("<html><body>Internal Server Error</body></html>"));
 
         using var request = _http.Get(_server.Url("/master"));
-        SettleRequests();
+        _host.SettleRequests();
 
         Assert.Equal(HttpResult.ProtocolError, request.Result);
         Assert.True(request.IsHttpError);
@@ -91,7 +83,7 @@ public sealed class HttpServiceTests : IDisposable
 
         using var refused = _http.Get($"http://127.0.0.1:{LoopbackServer.FreePort()}/master");
         using var cut = _http.Get(_server.Url("/cut"));
-        SettleRequests();
+        _host.SettleRequests();
 
         foreach (var request in new[] { refused, cut })
         {
@@ -111,10 +103,7 @@ public sealed class HttpServiceTests : IDisposable
 
         using var limited = _http.Get(_server.Url("/slow"), timeoutSeconds: 1.2);
         using var unlimited = _http.Get(_server.Url("/slow"));
-        for (var i = 0; i < frames; i++)
-        {
-            _world.Step();
-        }
+        _host.StepFrames(frames);
 
         Assert.Equal(timedOut, limited.IsDone);
         if (timedOut)
@@ -132,10 +121,7 @@ public sealed class HttpServiceTests : IDisposable
         _world.Clock.TimeScale = 0;
 
         using var request = _http.Get(_server.Url("/slow"), timeoutSeconds: 0.5);
-        for (var i = 0; i < 30; i++)
-        {
-            _world.Step();
-        }
+        _host.StepFrames(30);
 
         Assert.True(request.IsTransportFailure);
     }
@@ -161,8 +147,8 @@ public sealed class HttpServiceTests : IDisposable
         Assert.True(disposed.IsDisposed);
 
         release.SetResult();
-        SettleRequests();
-        SettleRequests();
+        _host.SettleRequests();
+        _host.SettleRequests();
 
         Assert.Equal(HttpResult.Aborted, aborted.Result);
         Assert.Null(aborted.Bytes);
@@ -180,7 +166,7 @@ public sealed class HttpServiceTests : IDisposable
         using var picture = _http.GetTexture(_server.Url("/pic.png"), timeoutSeconds: 5);
         using var page = _http.GetTexture(_server.Url("/page"));
         using var gone = _http.GetTexture(_server.Url("/gone.png"));
-        SettleRequests();
+        _host.SettleRequests();
 
         Assert.True(picture.IsSuccess);
         Assert.Equal((4, 3), (picture.Texture!.Width, picture.Texture.Height));
@@ -200,7 +186,7 @@ public sealed class HttpServiceTests : IDisposable
         using var rooted = _http.Get(absolute);
         using var picture = _http.GetTexture("file:illust/a.png");
         Assert.False(relative.IsDone);
-        SettleRequests();
+        _host.SettleRequests();
 
         Assert.Equal("""{"status":{}}""", relative.Text);
         Assert.Equal(relative.Text, rooted.Text);
@@ -219,7 +205,7 @@ public sealed class HttpServiceTests : IDisposable
         var before = _world.Log.Entries.Count;
 
         using var request = _http.Get(url);
-        SettleRequests();
+        _host.SettleRequests();
 
         Assert.True(request.IsTransportFailure);
         Assert.Null(request.Bytes);
