@@ -1,0 +1,134 @@
+using System.Numerics;
+using Casebook.Engine.Core;
+using Casebook.Game.Data;
+using Casebook.Testing;
+
+namespace Casebook.Game.Tests.Data;
+
+public class UtilitiesTests
+{
+    [Theory]
+    [InlineData(12, 18, 6)]
+    [InlineData(7, 5, 1)]
+    [InlineData(8, 8, 8)]
+    [InlineData(0, 9, 1)]
+    public void GCD_is_the_largest_common_divisor_from_two_up(int a, int b, int gcd) => Assert.Equal(gcd, Utilities.GCD(a, b));
+
+    [Theory]
+    [InlineData('A', 'a')]
+    [InlineData('Z', 'z')]
+    [InlineData('q', 'q')]
+    [InlineData('É', 'É')]
+    [InlineData('Ａ', 'Ａ')]
+    [InlineData('あ', 'あ')]
+    public void CharToLower_lowers_plain_latin_capitals_only(char c, char lower) => Assert.Equal(lower, Utilities.CharToLower(c));
+
+    [Fact]
+    public void CompareLists_matches_in_any_order_and_empties_equal_lists()
+    {
+        var a = new List<int> { 1, 2, 2, 3 };
+        var b = new List<int> { 2, 3, 1, 2 };
+        var shorter = new List<int> { 1, 2 };
+        var other = new List<int> { 1, 2, 3 };
+
+        Assert.True(Utilities.CompareLists(a, b));
+        Assert.Empty(a);
+        Assert.Empty(b);
+        Assert.False(Utilities.CompareLists(shorter, other));
+        Assert.Equal(2, shorter.Count);
+        Assert.Equal(3, other.Count);
+    }
+
+    [Fact]
+    public void The_save_writer_writes_compact_json_and_escapes_quotes_when_asked()
+    {
+        var record = new Dictionary<string, object>
+        {
+            ["b"] = true,
+            ["n"] = 12,
+            ["f"] = 1.5f,
+            ["list"] = new List<object> { "0,1", new Dictionary<string, object> { ["k"] = false } },
+        };
+
+        Assert.Equal("""{"b":true,"n":12,"f":1.5,"list":["0,1",{"k":false}]}""", Utilities.ConvertToJsonString(record, false));
+        Assert.Equal("""{\"n\":12}""", Utilities.ConvertToJsonString(new Dictionary<string, object> { ["n"] = 12 }, true));
+        Assert.Throws<ArgumentException>(() => Utilities.ConvertToJsonString(new Dictionary<string, object?> { ["x"] = null }, false));
+        Assert.Throws<ArgumentException>(() => Utilities.ConvertToJsonString(new Dictionary<int, object> { [1] = 2 }, false));
+    }
+
+    [Fact]
+    public void Small_helpers()
+    {
+        Assert.Equal([["a", "b\r"], ["c"]], Utilities.ParseCSVFile("a,b\r\nc", ','));
+        Assert.Equal("5d41402abc4b2a76b9719d911017c592", Utilities.CalculateMD5Hash("hello"));
+        var turned = Utilities.Rotate(new Vector2(1, 0), 90);
+        Assert.Equal(0f, turned.X, 5);
+        Assert.Equal(1f, turned.Y, 5);
+        Assert.Equal((0.875f, 0.125f), (Utilities.EaseOut(0.5f), Utilities.EaseIn(0.5f)));
+        var list = new List<int> { 1, 2, 3, 4 };
+        Utilities.Filter(list, n => n % 2 == 0);
+        Assert.Equal([1, 3], list);
+        Assert.Equal(["1", "3"], Utilities.Map(list, n => n.ToString()));
+        int x = 1, y = 2;
+        Utilities.SwapValue(ref x, ref y);
+        Assert.Equal((2, 1), (x, y));
+    }
+
+    [Fact]
+    public void Files_are_found_own_folder_first_and_listed_folder_by_folder()
+    {
+        using var content = new TempContent()
+            .With("deep/a/target.txt", "")
+            .With("b/target.png", "")
+            .With("target.json", "")
+            .With("deep/one.txt", "");
+
+        Assert.Equal(Path.Combine(content.Root, "target.json"), Utilities.FindFile("target", content.Root));
+        Assert.Equal(Path.Combine(content.Root, "deep", "a", "target.txt"), Utilities.FindFile("target", Path.Combine(content.Root, "deep")));
+        Assert.Null(Utilities.FindFile("absent", content.Root));
+        var texts = Utilities.GetFilesRecursively(content.Root, "*.txt").Select(p => Path.GetRelativePath(content.Root, p)).ToList();
+        Assert.Equal([Path.Combine("deep", "one.txt"), Path.Combine("deep", "a", "target.txt")], texts);
+        Assert.Empty(Utilities.GetFilesRecursively(Path.Combine(content.Root, "nowhere"), "*"));
+    }
+
+    [Fact]
+    public void The_text_helpers_stay_inside_the_data_folder()
+    {
+        using var host = new TestHost();
+        var man = host.Spawn<JXTextMan>();
+
+        Assert.True(man.saveText("/notes/a.txt", "メモ"));
+        Assert.Equal("メモ", man.readText("/notes/a.txt"));
+        Assert.False(man.saveText("../escape.txt", "x"));
+        Assert.Equal("", man.readText("../../etc/passwd"));
+        Assert.Equal("", man.readText("/absent.txt"));
+        Assert.False(File.Exists(Path.Combine(host.DataPath, "..", "escape.txt")));
+        Assert.Equal(3, host.Log.Entries.Count(e => e.Level == LogLevel.Error));
+    }
+
+    [Fact]
+    public void KillGo_hides_the_tree_before_destroying_it()
+    {
+        using var host = new TestHost();
+        var root = new GameObject("root", host.World);
+        var child = new GameObject("child", root.Transform);
+        new GameObject("hidden", host.World).SetActive(false);
+
+        ExUtils.KillGo(root);
+        ExUtils.KillGo(host.Object("hidden"));
+        ExUtils.KillGo(null);
+
+        Assert.True(root.IsDestroyed);
+        Assert.False(child.ActiveSelf);
+        Assert.False(host.Object("hidden").IsDestroyed);
+    }
+
+    [Fact]
+    public void Android_calls_log_and_answer_the_default()
+    {
+        using var host = new TestHost();
+
+        Assert.Equal(0, Utilities.CallExternalAndroid<int>("getBattery"));
+        Assert.True(host.Log.Contains("CallExternalAndroid getBattery"));
+    }
+}
