@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Text;
 using Casebook.Engine.Core;
 using Casebook.Engine.Net;
@@ -210,5 +211,36 @@ public sealed class HttpServiceTests : IDisposable
         Assert.True(request.IsTransportFailure);
         Assert.Null(request.Bytes);
         Assert.Equal(logged, _world.Log.Entries.Skip(before).Any(e => e.Message.Contains("outside the content folder")));
+    }
+
+    private sealed class Downloader : Behaviour
+    {
+        public string? Text { get; private set; }
+
+        public HttpResult Result { get; private set; }
+
+        public void Fetch(string url) => StartCoroutine(Download(url));
+
+        private IEnumerator Download(string url)
+        {
+            using var request = HttpService.For(World).Get(url, timeoutSeconds: 5);
+            yield return request;
+            Result = request.Result;
+            Text = request.Text;
+        }
+    }
+
+    [Fact]
+    public void A_routine_waiting_on_a_request_resumes_in_the_frame_the_answer_lands_in()
+    {
+        _server.Answer("/reply", 200, "application/json", "{\"app_url\":\"https://example.test/\"}"u8.ToArray());
+        var downloader = _host.Spawn<Downloader>();
+
+        downloader.Fetch(_server.Url("/reply"));
+        Assert.Null(downloader.Text);
+        _host.SettleRequests();
+
+        Assert.Equal(HttpResult.Success, downloader.Result);
+        Assert.Equal("{\"app_url\":\"https://example.test/\"}", downloader.Text);
     }
 }

@@ -1,0 +1,8 @@
+namespace Casebook.Engine.Native;
+
+public enum NativeDialogButton
+{
+    Yes,
+    No,
+    Close,
+}

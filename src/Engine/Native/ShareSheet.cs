@@ -1,0 +1,56 @@
+using Casebook.Engine.Core;
+
+namespace Casebook.Engine.Native;
+
+/// <summary>
+/// The share sheet on the desktop: the text and the link go to the clipboard when there is one, and a
+/// toast says what happened. An image is passed along only when its file exists. Every share is kept
+/// in <see cref="Posts"/>.
+/// </summary>
+public sealed class ShareSheet
+{
+    public const string CopiedNote = "Copied to the clipboard";
+    public const string NoClipboardNote = "Sharing is not available here";
+
+    private readonly Log _log;
+    private readonly Toasts _toasts;
+    private readonly List<SharePost> _posts = [];
+
+    public ShareSheet(Log log, Toasts toasts)
+    {
+        _log = log;
+        _toasts = toasts;
+    }
+
+    public static ShareSheet For(World world) => world.Services.GetOrAdd(() => new ShareSheet(world.Log, Toasts.For(world)));
+
+    /// <summary>The desktop's clipboard; null when it has none.</summary>
+    public IClipboard? Clipboard { get; set; }
+
+    public IReadOnlyList<SharePost> Posts => _posts;
+
+    public void Share(string? text, string? link, string? imagePath = null)
+    {
+        text ??= "";
+        if (imagePath is not null && !File.Exists(imagePath))
+        {
+            _log.Warning($"Share picture '{imagePath}' does not exist; sharing the text alone.");
+            imagePath = null;
+        }
+        var whole = string.IsNullOrEmpty(link) ? text : text.Length == 0 ? link : text + " " + link;
+        var copied = false;
+        if (Clipboard is { } clipboard)
+        {
+            try
+            {
+                copied = clipboard.TrySetText(whole);
+            }
+            catch (Exception e)
+            {
+                _log.Warning($"The clipboard refused the share text: {e.Message}");
+            }
+        }
+        _posts.Add(new SharePost(text, link, imagePath, copied));
+        _toasts.Show(copied ? CopiedNote : NoClipboardNote);
+    }
+}

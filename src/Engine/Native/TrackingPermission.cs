@@ -1,0 +1,29 @@
+using Casebook.Engine.Core;
+
+namespace Casebook.Engine.Native;
+
+/// <summary>
+/// The system's permission to track across apps. This platform asks nobody: the status reads
+/// <see cref="TrackingStatus.Authorized"/> and a request answers so on the next frame, with no prompt.
+/// </summary>
+public sealed class TrackingPermission
+{
+    private readonly MainThreadQueue _mainThread;
+
+    public TrackingPermission(MainThreadQueue mainThread)
+    {
+        _mainThread = mainThread;
+    }
+
+    public static TrackingPermission For(World world) => world.Services.GetOrAdd(() => new TrackingPermission(world.MainThread));
+
+    public TrackingStatus Status => TrackingStatus.Authorized;
+
+    public int RequestCount { get; private set; }
+
+    public void Request(Action<TrackingStatus>? answered = null)
+    {
+        RequestCount++;
+        _mainThread.Post(() => answered?.Invoke(Status));
+    }
+}

@@ -1,0 +1,9 @@
+namespace Casebook.Engine.Native;
+
+public enum TrackingStatus
+{
+    NotDetermined,
+    Restricted,
+    Denied,
+    Authorized,
+}
