@@ -1,0 +1,334 @@
+using System.Buffers.Binary;
+using System.Text.Json;
+
+namespace Casebook.Game.Tests.Content;
+
+// Checks the packaged sample content as the game will look it up: a resource name is a path
+// without extension under the shell's folder, then under content/shared/.
+public sealed class SampleContentTests
+{
+    private const int RiddlePictureSize = 800;
+    private const double CameraHalfHeight = 5;
+    private const double CameraHalfWidth = CameraHalfHeight * 750 / 1334;
+    private const double StrokeBandBottom = -2.0;
+    private const double StrokeBandTop = 3.5;
+    private const double StrokeLengthLimit = 30;
+    private const int DrawingChangeStageId = 6;
+
+    private static readonly string ContentRoot = FindContentRoot();
+
+    private static string FindContentRoot()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Casebook.slnx")))
+        {
+            dir = dir.Parent;
+        }
+        Assert.NotNull(dir);
+        return Path.Combine(dir.FullName, "content");
+    }
+
+    private static string? Resolve(string shell, string name, params string[] extensions)
+    {
+        foreach (var folder in new[] { shell, "shared" })
+        {
+            foreach (var ext in extensions)
+            {
+                var path = Path.Combine(ContentRoot, folder, name + ext);
+                if (File.Exists(path))
+                {
+                    return path;
+                }
+            }
+        }
+        return null;
+    }
+
+    private static string ResolvePicture(string shell, string name)
+    {
+        var path = Resolve(shell, name, ".png");
+        Assert.True(path is not null, $"{shell}: picture \"{name}\" is not packaged");
+        return path;
+    }
+
+    private static JsonDocument Load(string relativePath) =>
+        JsonDocument.Parse(File.ReadAllText(Path.Combine(ContentRoot, relativePath)));
+
+    private static string StripPicture(string name) =>
+        name.EndsWith(".png", StringComparison.Ordinal) || name.EndsWith(".jpg", StringComparison.Ordinal) ? name[..^4] : name;
+
+    private static (int Width, int Height) PngSize(string path)
+    {
+        var header = new byte[24];
+        using (var stream = File.OpenRead(path))
+        {
+            stream.ReadExactly(header);
+        }
+        Assert.Equal(0x89, header[0]);
+        Assert.Equal("IHDR", System.Text.Encoding.ASCII.GetString(header, 12, 4));
+        return (BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(16)), BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(20)));
+    }
+
+    private static IEnumerable<JsonElement> StageLists(JsonDocument master)
+    {
+        foreach (var key in new[] { "data_android", "data_android_2nd" })
+        {
+            Assert.True(master.RootElement.TryGetProperty(key, out var list), $"master file lacks \"{key}\"");
+            yield return list;
+        }
+    }
+
+    [Theory]
+    [InlineData("riddle")]
+    [InlineData("drawing")]
+    public void Master_file_has_its_switch_records_and_stage_ids_run_from_one(string shell)
+    {
+        using var master = Load($"{shell}/master.json");
+        foreach (var key in new[] { "status", "status_android", "status_android_2nd" })
+        {
+            Assert.Equal(JsonValueKind.Object, master.RootElement.GetProperty(key).ValueKind);
+            // The pacing switches read "every time" at 0, so each must be set on purpose.
+            foreach (var pacing in new[] { "trap_count", "interstitial_count", "review_count", "hint_count", "clear_ratio", "stage_count" })
+            {
+                Assert.True(master.RootElement.GetProperty(key).GetProperty(pacing).GetInt64() > 0, $"{key}.{pacing} must be above 0");
+            }
+        }
+        var lists = StageLists(master).ToList();
+        Assert.Equal(lists[0].GetArrayLength(), lists[1].GetArrayLength());
+        foreach (var list in lists)
+        {
+            var expected = 1;
+            foreach (var stage in list.EnumerateArray())
+            {
+                Assert.Equal(expected++, stage.GetProperty("stageId").GetInt32());
+                Assert.False(string.IsNullOrEmpty(stage.GetProperty("stageName").GetString()));
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("riddle")]
+    [InlineData("drawing")]
+    public void Settings_assets_point_at_the_packaged_master_file_and_carry_every_ad_id(string shell)
+    {
+        using var settings = Load($"{shell}/EditorSettingData.json");
+        var remote = settings.RootElement.GetProperty("REMOTE_URL").GetString()!;
+        Assert.StartsWith("file:", remote, StringComparison.Ordinal);
+        Assert.True(File.Exists(Path.Combine(ContentRoot, shell, remote["file:".Length..])));
+        Assert.StartsWith("https://", settings.RootElement.GetProperty("PRIVACY_POLICY").GetString(), StringComparison.Ordinal);
+
+        using var ads = Load($"{shell}/AdvertisementData.json");
+        string[] members = ["MAX_REWARD", "MAX_INTERSTIAL", "MAX_BANNER", "MAX_RECTANGLE", "ADMOB_APPID", "ADMOB_RECTANGLE",
+            "ADGENE_RECTANGLE", "FIVE_APPID", "FIVE_RECTANGLE", "HOUSE", "GA_GAME_KEY", "GA_SECRET_KEY"];
+        foreach (var platform in new[] { "IOS", "ANDROID" })
+        {
+            foreach (var member in members)
+            {
+                Assert.False(string.IsNullOrEmpty(ads.RootElement.GetProperty(platform).GetProperty(member).GetString()), $"{platform}.{member}");
+            }
+        }
+    }
+
+    [Fact]
+    public void Riddle_cases_have_three_to_five_complete_sections_whose_pictures_are_packaged()
+    {
+        using var master = Load("riddle/master.json");
+        Assert.NotNull(Resolve("riddle", "illust/moji/select_word", ".png"));
+        Assert.NotNull(Resolve("riddle", "illust/moji/answer_word", ".png"));
+        foreach (var list in StageLists(master))
+        {
+            Assert.True(list.GetArrayLength() >= 6);
+            foreach (var stage in list.EnumerateArray())
+            {
+                var sections = stage.GetProperty("section").EnumerateArray().ToList();
+                Assert.InRange(sections.Count, 3, 5);
+                Assert.Contains(sections, s => s.TryGetProperty("correct", out _));
+                for (var i = 0; i < sections.Count; i++)
+                {
+                    var section = sections[i];
+                    foreach (var text in new[] { "question", "hint", "answer" })
+                    {
+                        Assert.False(string.IsNullOrEmpty(section.GetProperty(text).GetString()));
+                    }
+                    ResolvePicture("riddle", "illust/stage/" + StripPicture(section.GetProperty("illust").GetString()!));
+                    ResolvePicture("riddle", "illust/answer/" + StripPicture(section.GetProperty("answer_image").GetString()!));
+                    var hint = section.GetProperty("hint").GetString()!;
+                    if (hint.Contains(".png", StringComparison.Ordinal))
+                    {
+                        ResolvePicture("riddle", "illust/hint/" + StripPicture(hint));
+                    }
+                    if (section.TryGetProperty("question_image", out var question))
+                    {
+                        ResolvePicture("riddle", "illust/stage/" + StripPicture(question.GetString()!));
+                        ResolvePicture("riddle", "illust/question_image/" + StripPicture(question.GetString()!));
+                    }
+                    var last = i == sections.Count - 1;
+                    Assert.Equal(last, section.TryGetProperty("result_image", out var result));
+                    if (last)
+                    {
+                        ResolvePicture("riddle", "illust/result/" + StripPicture(result.GetString()!));
+                        Assert.False(string.IsNullOrEmpty(section.GetProperty("result_text").GetString()));
+                    }
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void Riddle_answer_areas_lie_inside_their_square_pictures()
+    {
+        using var master = Load("riddle/master.json");
+        foreach (var list in StageLists(master))
+        {
+            foreach (var section in list.EnumerateArray().SelectMany(s => s.GetProperty("section").EnumerateArray()))
+            {
+                var name = section.GetProperty("illust").GetString()!;
+                var (width, height) = PngSize(ResolvePicture("riddle", "illust/stage/" + StripPicture(name)));
+                Assert.Equal((RiddlePictureSize, RiddlePictureSize), (width, height));
+                var x = section.GetProperty("answer_x").GetInt32();
+                var y = section.GetProperty("answer_y").GetInt32();
+                var halfW = section.GetProperty("answer_w").GetInt32() / 2;
+                var halfH = section.GetProperty("answer_h").GetInt32() / 2;
+                Assert.True(halfW > 0 && halfH > 0, $"{name}: empty answer area");
+                Assert.True(x - halfW >= 0 && x + halfW <= width && y - halfH >= 0 && y + halfH <= height,
+                    $"{name}: answer area ({x}, {y}) ±({halfW}, {halfH}) leaves the picture");
+            }
+        }
+    }
+
+    [Fact]
+    public void Letter_tile_answers_can_be_spelled_from_their_tiles()
+    {
+        using var master = Load("riddle/master.json");
+        var tileSections = 0;
+        foreach (var list in StageLists(master))
+        {
+            foreach (var section in list.EnumerateArray().SelectMany(s => s.GetProperty("section").EnumerateArray()))
+            {
+                if (!section.TryGetProperty("correct", out var correctElement))
+                {
+                    continue;
+                }
+                tileSections++;
+                var tiles = new List<string>();
+                for (var i = 1; i <= 14; i++)
+                {
+                    if (section.TryGetProperty($"w{i}", out var word))
+                    {
+                        tiles.Add(word.GetString()!);
+                    }
+                }
+                Assert.All(tiles, t => Assert.Equal(1, t.Length));
+                var correct = correctElement.GetString()!;
+                Assert.NotEmpty(correct);
+                foreach (var ch in correct)
+                {
+                    Assert.True(tiles.Remove(ch.ToString()), $"\"{correct}\" needs one more \"{ch}\" tile");
+                }
+            }
+        }
+        Assert.True(tileSections > 0);
+    }
+
+    [Fact]
+    public void Drawing_stages_have_templates_with_reachable_markers_on_screen()
+    {
+        using var master = Load("drawing/master.json");
+        foreach (var list in StageLists(master))
+        {
+            Assert.True(list.GetArrayLength() >= 8);
+            foreach (var stage in list.EnumerateArray())
+            {
+                var id = stage.GetProperty("stageId").GetInt32();
+                var question = stage.GetProperty("question").GetString()!;
+                Assert.InRange(question.Length, 1, 18);
+                ResolvePicture("drawing", "illust/" + StripPicture(stage.GetProperty("answer_image").GetString()!));
+                var objectName = stage.GetProperty("object_name").GetString()!;
+                var templateName = id < DrawingChangeStageId ? "Prefabs/quests/" + objectName : "Prefabs/quests/prefabQuest" + objectName;
+                var templatePath = Resolve("drawing", templateName, ".json");
+                Assert.True(templatePath is not null, $"stage {id}: template \"{templateName}\" is not packaged");
+                using var template = JsonDocument.Parse(File.ReadAllText(templatePath));
+                foreach (var picture in new[] { "quest", "answer", "hint" })
+                {
+                    ResolvePicture("drawing", template.RootElement.GetProperty(picture).GetString()!);
+                }
+                AssertMarkersReachable(id, template.RootElement.GetProperty("markers"));
+            }
+        }
+    }
+
+    // The shell places a template at (0, 0.5) scaled by 0.9; a stroke must start inside the band
+    // and stays under its length limit, so the listed markers must be walkable from one end.
+    private static void AssertMarkersReachable(int stageId, JsonElement markers)
+    {
+        var world = markers.EnumerateArray()
+            .Select(m => (X: 0.9 * m.GetProperty("x").GetDouble(), Y: 0.9 * m.GetProperty("y").GetDouble() + 0.5, D: m.GetProperty("diameter").GetDouble()))
+            .ToList();
+        Assert.True(world.Count <= 40, $"stage {stageId}: more than 40 markers");
+        if (world.Count == 0)
+        {
+            return;
+        }
+        foreach (var (x, y, d) in world)
+        {
+            Assert.True(d > 0, $"stage {stageId}: marker without size");
+            Assert.True(Math.Abs(x) + d / 2 <= CameraHalfWidth && Math.Abs(y) + d / 2 <= CameraHalfHeight,
+                $"stage {stageId}: marker ({x:0.00}, {y:0.00}) is off screen");
+        }
+        bool InBand(double y) => y >= StrokeBandBottom && y <= StrokeBandTop;
+        Assert.True(InBand(world[0].Y) || InBand(world[^1].Y), $"stage {stageId}: no stroke can start at either end");
+        var length = 0.0;
+        for (var i = 1; i < world.Count; i++)
+        {
+            length += Math.Sqrt(Math.Pow(world[i].X - world[i - 1].X, 2) + Math.Pow(world[i].Y - world[i - 1].Y, 2));
+        }
+        Assert.True(length < StrokeLengthLimit, $"stage {stageId}: markers need a stroke of {length:0.0} units");
+    }
+
+    [Theory]
+    [InlineData("riddle", new[] { "btn_click", "bgk_music", "stage_clear", "stage_failure", "scene_switch", "play_tap", "cancel", "gacha1", "gacha2", "gacha3" })]
+    [InlineData("drawing", new[] { "bgm_0", "se_0", "se_1", "se_2" })]
+    public void Every_sound_the_shell_plays_is_a_mono_16_bit_wave(string shell, string[] ids)
+    {
+        foreach (var id in ids)
+        {
+            var path = Resolve(shell, "sounds/" + id, ".wav", ".ogg");
+            Assert.True(path is not null, $"{shell}: sound \"{id}\" is not packaged");
+            var header = File.ReadAllBytes(path).AsSpan(0, 44);
+            Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(header[..4]));
+            Assert.Equal(1, BinaryPrimitives.ReadInt16LittleEndian(header[20..]));
+            Assert.Equal(1, BinaryPrimitives.ReadInt16LittleEndian(header[22..]));
+            Assert.Equal(22050, BinaryPrimitives.ReadInt32LittleEndian(header[24..]));
+            Assert.Equal(16, BinaryPrimitives.ReadInt16LittleEndian(header[34..]));
+        }
+    }
+
+    [Fact]
+    public void Every_sliced_sprite_exists_and_its_borders_fit_inside_it()
+    {
+        using var slices = Load("shared/ui/slices.json");
+        Assert.NotEmpty(slices.RootElement.EnumerateObject());
+        foreach (var entry in slices.RootElement.EnumerateObject())
+        {
+            var (width, height) = PngSize(ResolvePicture("shared", entry.Name));
+            var b = entry.Value.EnumerateArray().Select(v => v.GetInt32()).ToArray();
+            Assert.Equal(4, b.Length);
+            Assert.True(b.All(v => v >= 0) && b[0] + b[2] < width && b[1] + b[3] < height, $"{entry.Name}: borders {string.Join(",", b)} do not fit {width}x{height}");
+        }
+    }
+
+    [Fact]
+    public void Survey_fonts_and_size_budget_hold()
+    {
+        using var survey = Load("riddle/QandAData.json");
+        var questions = survey.RootElement.GetProperty("data").EnumerateArray().ToList();
+        Assert.InRange(questions.Count, 3, 5);
+        Assert.All(questions, q => Assert.All(new[] { "mes", "yes", "no" }, k => Assert.False(string.IsNullOrEmpty(q.GetProperty(k).GetString()))));
+        foreach (var font in new[] { "main-regular.ttf", "main-bold.ttf", "LICENSE-fonts.txt" })
+        {
+            Assert.True(File.Exists(Path.Combine(ContentRoot, "shared", "fonts", font)), font);
+        }
+        var total = Directory.EnumerateFiles(ContentRoot, "*", SearchOption.AllDirectories).Sum(f => new FileInfo(f).Length);
+        Assert.True(total < 30L * 1024 * 1024, $"content/ has grown to {total / 1048576.0:0.0} MB");
+    }
+}
