@@ -247,24 +247,9 @@ internal static class Case04
         Pine(s, 120, 450, 0.8f);
         Pine(s, 690, 430, 0.7f);
         // The snowman, without its nose.
-        Props.FloorShadow(s, 330, 700, 150, 30);
-        s.Circle(330, 590, 130, Palette.White);
-        s.Circle(330, 390, 95, Palette.White);
-        s.Circle(300, 370, 10, Palette.Ink, 0);
-        s.Circle(360, 370, 10, Palette.Ink, 0);
-        s.Circle(330, 404, 6, Palette.SnowShade, 0);
-        using var smile = new SKPath();
-        smile.AddArc(new SKRect(295, 380, 365, 440), 30, 120);
-        s.Stroke(smile, Palette.Ink, 5);
-        s.Rect(250, 280, 160, 26, Palette.Ink, 8, 0);
-        s.Rect(280, 200, 100, 90, Palette.Ink, 10, 0);
-        s.Rect(280, 270, 100, 14, Palette.Red, 0, 0);
+        SnowmanFigure(s, 330, 590, withNose: false);
         s.Line(220, 560, 120, 500, Palette.BrownDark, 8);
         s.Line(440, 560, 540, 490, Palette.BrownDark, 8);
-        foreach (var by in new[] { 540f, 600f, 660f })
-        {
-            s.Circle(330, by, 10, Palette.Ink, 0);
-        }
         // Stump with the carrot lying beside it, half in the snow.
         s.Ellipse(620, 640, 70, 24, Palette.Brown);
         s.Rect(550, 580, 140, 60, Palette.Brown, 10);
@@ -273,6 +258,34 @@ internal static class Case04
         Carrot(s, 600, 705, 10, 1.3f);
         s.Ellipse(680, 722, 50, 16, Palette.Snow, 0);
         return new SKRect(480, 650, 720, 760);
+    }
+
+    // A snowman whose lower ball is centred on (x, y).
+    private static void SnowmanFigure(Sketch s, float x, float y, bool withNose)
+    {
+        Props.FloorShadow(s, x, y + 110, 150, 30);
+        s.Circle(x, y, 130, Palette.White);
+        s.Circle(x, y - 200, 95, Palette.White);
+        s.Circle(x - 30, y - 220, 10, Palette.Ink, 0);
+        s.Circle(x + 30, y - 220, 10, Palette.Ink, 0);
+        if (withNose)
+        {
+            Carrot(s, x + 46, y - 192, 0, 0.7f);
+        }
+        else
+        {
+            s.Circle(x, y - 186, 6, Palette.SnowShade, 0);
+        }
+        using var smile = new SKPath();
+        smile.AddArc(new SKRect(x - 35, y - 210, x + 35, y - 150), 30, 120);
+        s.Stroke(smile, Palette.Ink, 5);
+        s.Rect(x - 80, y - 310, 160, 26, Palette.Ink, 8, 0);
+        s.Rect(x - 50, y - 390, 100, 90, Palette.Ink, 10, 0);
+        s.Rect(x - 50, y - 320, 100, 14, Palette.Red, 0, 0);
+        foreach (var dy in new[] { -50f, 10f, 70f })
+        {
+            s.Circle(x, y + dy, 10, Palette.Ink, 0);
+        }
     }
 
     public static void Carrot(Sketch s, float x, float y, float degrees, float scale)
@@ -295,17 +308,7 @@ internal static class Case04
         SnowField(s, 360);
         Pine(s, 110, 520, 0.9f);
         Pine(s, 700, 500, 0.8f);
-        s.Circle(400, 620, 140, Palette.White);
-        s.Circle(400, 410, 100, Palette.White);
-        s.Circle(368, 390, 10, Palette.Ink, 0);
-        s.Circle(432, 390, 10, Palette.Ink, 0);
-        Carrot(s, 452, 420, 0, 0.7f);
-        using var smile = new SKPath();
-        smile.AddArc(new SKRect(360, 400, 440, 470), 30, 120);
-        s.Stroke(smile, Palette.Ink, 5);
-        s.Rect(320, 296, 160, 26, Palette.Ink, 8, 0);
-        s.Rect(350, 210, 100, 96, Palette.Ink, 10, 0);
-        s.Rect(350, 284, 100, 14, Palette.Red, 0, 0);
+        SnowmanFigure(s, 400, 620, withNose: true);
         Mitten(s, 230, 470, Palette.Red, dotted: false, mirrored: false);
         Mitten(s, 570, 470, Palette.Red, dotted: false, mirrored: true);
         s.Sparkle(160, 160, 30, Palette.White);

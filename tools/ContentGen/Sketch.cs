@@ -21,17 +21,19 @@ internal sealed class Sketch(SKCanvas canvas)
 
     public void Stroke(SKPath path, SKColor color, float width)
     {
-        using var paint = new SKPaint
-        {
-            IsAntialias = true,
-            Style = SKPaintStyle.Stroke,
-            Color = color,
-            StrokeWidth = width,
-            StrokeCap = SKStrokeCap.Round,
-            StrokeJoin = SKStrokeJoin.Round,
-        };
+        using var paint = StrokePaint(color, width);
         Canvas.DrawPath(path, paint);
     }
+
+    private static SKPaint StrokePaint(SKColor color, float width) => new()
+    {
+        IsAntialias = true,
+        Style = SKPaintStyle.Stroke,
+        Color = color,
+        StrokeWidth = width,
+        StrokeCap = SKStrokeCap.Round,
+        StrokeJoin = SKStrokeJoin.Round,
+    };
 
     public void Fill(SKPath path, SKColor fill) => Shape(path, fill, 0);
 
@@ -81,15 +83,8 @@ internal sealed class Sketch(SKCanvas canvas)
     public void Dashed(SKPath path, SKColor color, float width, float dash, float gap)
     {
         using var effect = SKPathEffect.CreateDash([dash, gap], 0);
-        using var paint = new SKPaint
-        {
-            IsAntialias = true,
-            Style = SKPaintStyle.Stroke,
-            Color = color,
-            StrokeWidth = width,
-            StrokeCap = SKStrokeCap.Round,
-            PathEffect = effect,
-        };
+        using var paint = StrokePaint(color, width);
+        paint.PathEffect = effect;
         Canvas.DrawPath(path, paint);
     }
 
