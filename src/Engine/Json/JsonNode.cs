@@ -17,7 +17,9 @@ public sealed class JsonNode : IEnumerable<JsonNode>
     private readonly bool _bool;
     private readonly List<JsonNode>? _items;
     private readonly List<KeyValuePair<string, JsonNode>>? _members;
-    private readonly Dictionary<string, JsonNode>? _byKey;
+
+    // Small objects are searched in order; a lookup table is built only for large ones, on first use.
+    private Dictionary<string, JsonNode>? _byKey;
 
     private JsonNode(JsonNodeKind kind, string? text = null, bool flag = false)
     {
@@ -32,11 +34,10 @@ public sealed class JsonNode : IEnumerable<JsonNode>
         _items = items;
     }
 
-    private JsonNode(List<KeyValuePair<string, JsonNode>> members, Dictionary<string, JsonNode> byKey)
+    private JsonNode(List<KeyValuePair<string, JsonNode>> members)
     {
         Kind = JsonNodeKind.Object;
         _members = members;
-        _byKey = byKey;
     }
 
     /// <summary>The node that stands for an absent key or index.</summary>
@@ -53,12 +54,12 @@ public sealed class JsonNode : IEnumerable<JsonNode>
     public bool IsArray => Kind == JsonNodeKind.Array;
 
     /// <summary>The member under <paramref name="key"/>, or <see cref="Missing"/>.</summary>
-    public JsonNode this[string key] => _byKey is not null && _byKey.TryGetValue(key, out var node) ? node : Missing;
+    public JsonNode this[string key] => TryGet(key, out var node) ? node : Missing;
 
     /// <summary>The array item at <paramref name="index"/>, or <see cref="Missing"/>.</summary>
     public JsonNode this[int index] => _items is not null && index >= 0 && index < _items.Count ? _items[index] : Missing;
 
-    public bool HasKey(string key) => _byKey?.ContainsKey(key) == true;
+    public bool HasKey(string key) => TryGet(key, out _);
 
     /// <summary>Items of an array or members of an object; 0 for anything else.</summary>
     public int Count => _items?.Count ?? _members?.Count ?? 0;
@@ -132,24 +133,67 @@ public sealed class JsonNode : IEnumerable<JsonNode>
 
     internal string RawText => _text ?? "";
 
+    private bool TryGet(string key, out JsonNode node)
+    {
+        node = Missing;
+        if (_members is null)
+        {
+            return false;
+        }
+        if (_members.Count <= LinearSearchLimit)
+        {
+            foreach (var (name, child) in _members)
+            {
+                if (string.Equals(name, key, StringComparison.Ordinal))
+                {
+                    node = child;
+                    return true;
+                }
+            }
+            return false;
+        }
+        _byKey ??= _members.ToDictionary(pair => pair.Key, pair => pair.Value, StringComparer.Ordinal);
+        return _byKey.TryGetValue(key, out node!);
+    }
+
+    private const int LinearSearchLimit = 8;
+
+    private static bool HasRepeatedKey(List<KeyValuePair<string, JsonNode>> members)
+    {
+        if (members.Count <= LinearSearchLimit)
+        {
+            for (var i = 0; i < members.Count; i++)
+            {
+                for (var j = i + 1; j < members.Count; j++)
+                {
+                    if (string.Equals(members[i].Key, members[j].Key, StringComparison.Ordinal))
+                    {
+                        return true;
+                    }
+                }
+            }
+            return false;
+        }
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        return members.Any(pair => !seen.Add(pair.Key));
+    }
+
     private static JsonNode From(JsonElement element)
     {
         switch (element.ValueKind)
         {
             case JsonValueKind.Object:
                 var members = new List<KeyValuePair<string, JsonNode>>();
-                var byKey = new Dictionary<string, JsonNode>(StringComparer.Ordinal);
                 foreach (var property in element.EnumerateObject())
                 {
-                    var child = From(property.Value);
-                    if (byKey.ContainsKey(property.Name))
-                    {
-                        members.RemoveAll(pair => pair.Key == property.Name);
-                    }
-                    members.Add(new(property.Name, child));
-                    byKey[property.Name] = child;
+                    members.Add(new(property.Name, From(property.Value)));
                 }
-                return new JsonNode(members, byKey);
+                if (HasRepeatedKey(members))
+                {
+                    // A repeated key keeps its last value, in the place of that last one.
+                    members = members.Where((pair, i) => members.FindLastIndex(other => other.Key == pair.Key) == i).ToList();
+                }
+                return new JsonNode(members);
             case JsonValueKind.Array:
                 var items = new List<JsonNode>(element.GetArrayLength());
                 foreach (var item in element.EnumerateArray())

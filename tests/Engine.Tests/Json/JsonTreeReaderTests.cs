@@ -47,6 +47,21 @@ public class JsonTreeReaderTests
         Assert.Equal("", root["note"].Value);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(20)]
+    public void A_repeated_key_keeps_its_last_value_in_small_and_large_objects(int members)
+    {
+        var keys = Enumerable.Range(0, members).Select(i => $"\"k{i}\":{i}");
+        var root = JsonNode.Parse("{\"dup\":1," + string.Join(",", keys) + ",\"dup\":2}");
+
+        Assert.Equal(2, root["dup"].AsInt);
+        Assert.Equal(members - 1, root[$"k{members - 1}"].AsInt);
+        Assert.Equal(members + 1, root.Count);
+        Assert.Equal("dup", root.Keys.Last());
+        Assert.Equal(2L, JsonDictionaryReader.ReadObject("{\"dup\":1,\"dup\":2}")["dup"]);
+    }
+
     [Fact]
     public void A_node_writes_back_as_the_compact_text_it_was_read_from()
     {
