@@ -69,7 +69,7 @@ public sealed class LoopbackHttp : IDisposable
                 {
                     await Task.Delay(Timeout.Infinite, _stop.Token);
                 }
-                byte[] body = Encoding.UTF8.GetBytes(reply.Body);
+                byte[] body = reply.Bytes ?? Encoding.UTF8.GetBytes(reply.Body);
                 string head = $"HTTP/1.1 {reply.Status} {(reply.Status < 400 ? "OK" : "Error")}\r\n"
                     + $"Content-Type: {reply.ContentType}\r\nContent-Length: {reply.AnnouncedLength ?? body.Length}\r\nConnection: close\r\n\r\n";
                 await stream.WriteAsync(Encoding.ASCII.GetBytes(head), _stop.Token);
@@ -105,7 +105,7 @@ public sealed class LoopbackHttp : IDisposable
         _listener.Stop();
     }
 
-    public sealed record Reply(int Status, string Body, string ContentType = "application/json", bool Hang = false, int? AnnouncedLength = null)
+    public sealed record Reply(int Status, string Body, string ContentType = "application/json", bool Hang = false, int? AnnouncedLength = null, byte[]? Bytes = null)
     {
         public static Reply Json(string body) => new(200, body);
 
