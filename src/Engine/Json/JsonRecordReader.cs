@@ -3,8 +3,9 @@ namespace Casebook.Engine.Json;
 /// <summary>
 /// The typed reader: fills a new record from a JSON object, binding each member to its
 /// <see cref="JsonKeyAttribute"/> key (or its own name). Absent keys keep the constructor's values,
-/// undeclared keys are ignored, integers are accepted for float and double members. How each type
-/// binds is worked out once and cached.
+/// undeclared keys are ignored, integers are accepted for float and double members, and a JSON null
+/// leaves a number or bool member at its constructor value (texts, lists and records become null).
+/// How each type binds is worked out once and cached.
 /// </summary>
 public static class JsonRecordReader
 {
