@@ -1,5 +1,7 @@
 using System.Buffers.Binary;
 using System.Text.Json;
+using Casebook.Engine.Json;
+using Casebook.Game.Data;
 
 namespace Casebook.Game.Tests.Content;
 
@@ -104,6 +106,50 @@ public sealed class SampleContentTests
                 Assert.False(string.IsNullOrEmpty(stage.GetProperty("stageName").GetString()));
             }
         }
+    }
+
+    [Theory]
+    [InlineData("riddle")]
+    [InlineData("drawing")]
+    public void Master_file_and_settings_assets_read_into_the_game_records(string shell)
+    {
+        var master = JsonRecordReader.Read<RemoteData>(File.ReadAllText(Path.Combine(ContentRoot, shell, "master.json")));
+        Assert.NotNull(master);
+        Assert.NotNull(master.Status?.ShareLink);
+        Assert.NotNull(master.StatusAndroid);
+        Assert.NotNull(master.StatusAndroid_2nd);
+        Assert.NotNull(master.StatusAD?.QZ_AD_Android);
+        foreach (var stages in new[] { master.Data_a, master.Data_a_2nd })
+        {
+            Assert.NotNull(stages);
+            foreach (var stage in stages)
+            {
+                if (shell == "drawing")
+                {
+                    Assert.NotNull(stage.ObjectName);
+                    Assert.NotNull(stage.AnswerImage);
+                    continue;
+                }
+                Assert.NotNull(stage.Section);
+                Assert.All(stage.Section, s => Assert.True(s.Illust is not null && s.AnswerImage is not null && s.Hint2 is not null && s.AnswerW > 0));
+                Assert.Contains(stage.Section, s => s.Correct is not null && s.W1 is not null);
+            }
+        }
+
+        var settings = JsonRecordReader.Read<EditorSettingData>(File.ReadAllText(Path.Combine(ContentRoot, shell, "EditorSettingData.json")));
+        Assert.Equal("file:master.json", settings?.REMOTE_URL);
+        var ads = JsonRecordReader.Read<AdvertisementData>(File.ReadAllText(Path.Combine(ContentRoot, shell, "AdvertisementData.json")));
+        Assert.NotNull(ads?.ANDROID.HOUSE);
+        Assert.NotNull(ads?.IOS.MAX_REWARD);
+    }
+
+    [Fact]
+    public void Survey_asset_reads_into_its_record()
+    {
+        var survey = JsonRecordReader.Read<InputJson>(File.ReadAllText(Path.Combine(ContentRoot, "riddle", "QandAData.json")));
+        Assert.NotNull(survey?.data);
+        Assert.InRange(survey.data.Length, 3, 5);
+        Assert.All(survey.data, q => Assert.True(q.mes is not null && q.yes is not null && q.no is not null));
     }
 
     [Theory]
@@ -318,12 +364,8 @@ public sealed class SampleContentTests
     }
 
     [Fact]
-    public void Survey_fonts_and_size_budget_hold()
+    public void Fonts_are_shipped_with_their_licence_and_content_stays_small()
     {
-        using var survey = Load("riddle/QandAData.json");
-        var questions = survey.RootElement.GetProperty("data").EnumerateArray().ToList();
-        Assert.InRange(questions.Count, 3, 5);
-        Assert.All(questions, q => Assert.All(new[] { "mes", "yes", "no" }, k => Assert.False(string.IsNullOrEmpty(q.GetProperty(k).GetString()))));
         foreach (var font in new[] { "main-regular.ttf", "main-bold.ttf", "LICENSE-fonts.txt" })
         {
             Assert.True(File.Exists(Path.Combine(ContentRoot, "shared", "fonts", font)), font);
