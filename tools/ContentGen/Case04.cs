@@ -62,7 +62,7 @@ internal static class Case04
     }
 
     private static readonly SKPoint[] BootPath =
-        [new(400, 690), new(360, 620), new(300, 560), new(250, 490), new(200, 420), new(170, 360)];
+        [new(545, 785), new(430, 760), new(330, 700), new(270, 610), new(220, 510), new(185, 420), new(165, 365)];
 
     private static SKRect Tracks(Sketch s)
     {
@@ -70,6 +70,7 @@ internal static class Case04
         Pine(s, 160, 350, 0.9f);
         Pine(s, 400, 340, 0.9f);
         Pine(s, 640, 350, 0.9f);
+        Cabin(s, 600, 765);
         // Boot prints, left and right in turn, from the lodge door to the left tree.
         for (var i = 0; i + 1 < BootPath.Length; i++)
         {
@@ -93,12 +94,11 @@ internal static class Case04
         var rng = new Rng(4);
         for (var i = 0; i < 6; i++)
         {
-            var x = 470 + i * 30 + rng.Range(-6, 6);
-            var y = 440 + MathF.Sin(i) * 20;
+            var x = 420 + i * 30 + rng.Range(-6, 6);
+            var y = 420 + MathF.Sin(i) * 20;
             s.Polyline(Palette.GreyDark, 3, new(x - 8, y - 8), new(x, y), new(x + 8, y - 8));
             s.Line(x, y, x, y + 10, Palette.GreyDark, 3);
         }
-        Cabin(s, 400, 780);
         return new SKRect(60, 140, 260, 370);
     }
 

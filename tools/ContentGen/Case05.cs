@@ -161,9 +161,9 @@ internal static class Case05
         OwlFigure(s, 400, 560);
         s.Save(() =>
         {
-            s.Canvas.RotateDegrees(-8, 400, 500);
-            s.Rect(330, 470, 140, 70, Palette.Teal, 8);
-            s.Line(400, 470, 400, 540, Palette.Ink, 4);
+            s.Canvas.RotateDegrees(-6, 400, 560);
+            s.Rect(340, 520, 120, 46, Palette.Teal, 8);
+            s.Line(400, 520, 400, 566, Palette.Ink, 4);
         });
         Spine(s, 190, 420, 60, 140, Palette.Orange, false);
         Spine(s, 560, 410, 56, 150, Palette.Pink, false);

@@ -59,7 +59,9 @@ internal static class DrawingShell
             ["data_android_2nd"] = en,
         });
         output.JsonFile("drawing/EditorSettingData.json",
-            Switches.EditorSettingData("drawing", 2, "をひとふででクリアしたよ！ きみも描けるかな？", "ひとふでパズル"));
+            Switches.EditorSettingData("drawing", 2, new Switches.BuildTexts(
+                "をひとふででクリアしたよ！ きみも描けるかな？", "ひとふでパズル",
+                "新しいステージが待っています。ひとふでで描いてみよう！", "ひさしぶり！ まだ描いていないステージが残っています。")));
         output.JsonFile("drawing/AdvertisementData.json", Switches.AdvertisementData("drawing"));
     }
 

@@ -19,7 +19,9 @@ internal static class RiddleMaster
     public static void WriteSettings(Output output)
     {
         output.JsonFile("riddle/EditorSettingData.json",
-            Switches.EditorSettingData("riddle", 1, "「{0}」の第{1}問を解いたよ！ きみにも解けるかな？", "なぞとき事件簿"));
+            Switches.EditorSettingData("riddle", 1, new Switches.BuildTexts(
+                "「{0}」の第{1}問を解いたよ！ きみにも解けるかな？", "なぞとき事件簿",
+                "新しいなぞがあなたを待っています。続きを解きにいこう！", "ひさしぶり！ まだ解かれていない事件が残っています。")));
         output.JsonFile("riddle/AdvertisementData.json", Switches.AdvertisementData("riddle"));
         output.JsonFile("riddle/QandAData.json", new JsonObject
         {

@@ -100,18 +100,21 @@ internal static class Switches
         return new JsonObject { ["IOS"] = Platform("ios"), ["ANDROID"] = Platform("android") };
     }
 
-    public static JsonObject EditorSettingData(string shell, int number, string shareText, string appName) => new()
+    // Texts of one build: its share text, its name in the review request and its two come-back notices.
+    public sealed record BuildTexts(string ShareText, string AppName, string Push48H, string Push168H);
+
+    public static JsonObject EditorSettingData(string shell, int number, BuildTexts texts) => new()
     {
         ["TARGET_DIRECTORY_NAME"] = shell,
         ["TARGET_DIRECTORY_NUMBER"] = number,
         ["APP_VERSION"] = "1.0.0",
         ["PRIVACY_POLICY"] = "https://example.com/casebook/privacy",
         ["REMOTE_URL"] = "file:master.json",
-        ["SHARE_TEXT"] = shareText,
-        ["REVIEW_DEFAULT_TEXT"] = $"{appName}を楽しんでいただけていますか？\\nよろしければレビューで応援してください！",
+        ["SHARE_TEXT"] = texts.ShareText,
+        ["REVIEW_DEFAULT_TEXT"] = $"{texts.AppName}を楽しんでいただけていますか？\\nよろしければレビューで応援してください！",
         ["REVIEW_HINT_TEXT"] = "レビューを書くとヒントがもらえます。",
-        ["PUSH_TEXT_48H"] = "新しいなぞがあなたを待っています。続きを解きにいこう！",
-        ["PUSH_TEXT_168H"] = "ひさしぶり！ まだ解かれていない事件が残っています。",
+        ["PUSH_TEXT_48H"] = texts.Push48H,
+        ["PUSH_TEXT_168H"] = texts.Push168H,
         ["RECRUIT_URL"] = "https://example.com/casebook/recruit",
         ["IOS_BUNDLE_ID"] = $"com.example.casebook.{shell}",
         ["IOS_PRODUCT_ID"] = "0000000000",
