@@ -1,0 +1,158 @@
+using Casebook.Desktop.Rendering;
+using Casebook.Engine.Core;
+using Casebook.Engine.Input;
+using Casebook.Engine.Rendering;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+
+namespace Casebook.Desktop;
+
+/// <summary>
+/// The game's window: a fixed 1/60 s step with one world frame per update, the frame's draw list
+/// painted letterboxed at the window's resolution, focus loss as pause, and closing as quit.
+/// </summary>
+public sealed class CasebookWindow : Microsoft.Xna.Framework.Game
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    private readonly World _world;
+    private readonly DesktopOptions _options;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly InputPump _input = new();
+    private FontLibrary? _fonts;
+    private DrawListPainter? _painter;
+    private Letterbox _box;
+    private int _windowedWidth = DefaultWidth;
+    private int _windowedHeight = DefaultHeight;
+    private bool _f11Held;
+
+    public CasebookWindow(World world, DesktopOptions options)
+    {
+        _world = world;
+        _options = options;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = DefaultWidth,
+            PreferredBackBufferHeight = DefaultHeight,
+            SynchronizeWithVerticalRetrace = !options.Fast,
+            HardwareModeSwitch = false,
+            PreferMultiSampling = false,
+        };
+        IsFixedTimeStep = !options.Fast;
+        TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
+        IsMouseVisible = true;
+        Window.Title = "Casebook";
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += (_, _) => OnResized();
+        Activated += (_, _) => _world.Pause(false);
+        Deactivated += (_, _) =>
+        {
+            _input.Reset();
+            _world.Pause(true);
+        };
+        Exiting += (_, _) => _world.Quit();
+    }
+
+    /// <summary>Exit code for the program: non-zero when the screenshot could not be written.</summary>
+    public int ExitCode { get; private set; }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        _box = Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+    }
+
+    protected override void LoadContent()
+    {
+        _fonts = new FontLibrary(_world.Assets, _world.Log);
+        _painter = new DrawListPainter(GraphicsDevice, _fonts);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        var keys = Keyboard.GetState();
+        bool f11 = keys.IsKeyDown(Keys.F11);
+        if (f11 && !_f11Held && IsActive)
+        {
+            ToggleFullScreen();
+        }
+        _f11Held = f11;
+        _input.Pump(_world.Input, Mouse.GetState(Window), keys, _box, IsActive);
+        _world.Step(GameClock.TicksPerFrame);
+        if (_world.HasQuit)
+        {
+            Exit();
+        }
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (_painter is null)
+        {
+            return;
+        }
+        _painter.Paint(Renderer.Of(_world).BuildFrame(), _box);
+        if (_options.ExitAfterFrames is int last && _world.Clock.FrameCount >= last)
+        {
+            if (_options.ScreenshotPath is { } path)
+            {
+                ExitCode = Screenshot.Save(GraphicsDevice, path, _world.Log) ? 0 : 1;
+            }
+            Exit();
+        }
+        base.Draw(gameTime);
+    }
+
+    private void ToggleFullScreen()
+    {
+        if (!_graphics.IsFullScreen)
+        {
+            _windowedWidth = Window.ClientBounds.Width;
+            _windowedHeight = Window.ClientBounds.Height;
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            _graphics.PreferredBackBufferWidth = mode.Width;
+            _graphics.PreferredBackBufferHeight = mode.Height;
+            _graphics.IsFullScreen = true;
+        }
+        else
+        {
+            _graphics.PreferredBackBufferWidth = _windowedWidth;
+            _graphics.PreferredBackBufferHeight = _windowedHeight;
+            _graphics.IsFullScreen = false;
+        }
+        _graphics.ApplyChanges();
+        UpdateLetterbox();
+    }
+
+    private void OnResized()
+    {
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0)
+        {
+            return;
+        }
+        if (_graphics.PreferredBackBufferWidth != bounds.Width || _graphics.PreferredBackBufferHeight != bounds.Height)
+        {
+            _graphics.PreferredBackBufferWidth = bounds.Width;
+            _graphics.PreferredBackBufferHeight = bounds.Height;
+            _graphics.ApplyChanges();
+        }
+        UpdateLetterbox();
+    }
+
+    private void UpdateLetterbox()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        _box = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    protected override void UnloadContent()
+    {
+        _painter?.Dispose();
+        _fonts?.Dispose();
+        base.UnloadContent();
+    }
+}

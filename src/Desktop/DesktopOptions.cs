@@ -1,0 +1,143 @@
+using System.Globalization;
+
+namespace Casebook.Desktop;
+
+/// <summary>The desktop's command line: what to open, where data lives, and the screenshot run used by tests.</summary>
+public sealed class DesktopOptions
+{
+    public const string Usage =
+        """
+        Usage: Casebook [options]
+          --scene NAME        the scene to open
+          --lang CODE         the device language (ja, en, ko, zh-Hant...) instead of the system's
+          --data-dir DIR      the data folder (saves, preferences, log) instead of the user's
+          --content DIR       another content folder
+          --offline           the network reads as unreachable
+          --frames N          run N frames, then exit (with --screenshot: save the picture first)
+          --screenshot FILE   save the window's picture as PNG after --frames (at least 3, 10 by default)
+          --fast              no frame limit (game time still advances 1/60 s a frame)
+          --help              this text
+        """;
+
+    /// <summary>The picture is never taken before this frame: the first frames may still be loading.</summary>
+    public const int FirstScreenshotFrame = 3;
+
+    public string? Scene { get; private set; }
+
+    public string? Language { get; private set; }
+
+    public string? DataDir { get; private set; }
+
+    public string? ContentDir { get; private set; }
+
+    public bool Offline { get; private set; }
+
+    public int? Frames { get; private set; }
+
+    public string? ScreenshotPath { get; private set; }
+
+    public bool Fast { get; private set; }
+
+    public bool Help { get; private set; }
+
+    /// <summary>The frame after which the run ends (null: runs until the window closes).</summary>
+    public int? ExitAfterFrames => ScreenshotPath is null ? Frames : Math.Max(Frames ?? 10, FirstScreenshotFrame);
+
+    /// <summary>Reads the arguments; on a fault returns null with a one-line reason.</summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new DesktopOptions();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? inlineValue = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                inlineValue = arg[(eq + 1)..];
+                arg = arg[..eq];
+            }
+            switch (arg)
+            {
+                case "--offline":
+                    o.Offline = true;
+                    break;
+                case "--fast":
+                    o.Fast = true;
+                    break;
+                case "--help":
+                case "-h":
+                    o.Help = true;
+                    break;
+                case "--scene":
+                case "--lang":
+                case "--data-dir":
+                case "--content":
+                case "--frames":
+                case "--screenshot":
+                    string? value = inlineValue;
+                    if (value is null)
+                    {
+                        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                        {
+                            error = $"{arg} needs a value.";
+                            return null;
+                        }
+                        value = args[++i];
+                    }
+                    if (value.Length == 0)
+                    {
+                        error = $"{arg} needs a value.";
+                        return null;
+                    }
+                    if (!o.Set(arg, value, out error))
+                    {
+                        return null;
+                    }
+                    break;
+                default:
+                    error = $"Unknown option '{args[i]}'.";
+                    return null;
+            }
+            if (inlineValue is not null && arg is "--offline" or "--fast" or "--help")
+            {
+                error = $"{arg} takes no value.";
+                return null;
+            }
+        }
+        return o;
+    }
+
+    private bool Set(string name, string value, out string? error)
+    {
+        error = null;
+        switch (name)
+        {
+            case "--scene":
+                Scene = value;
+                break;
+            case "--lang":
+                Language = value;
+                break;
+            case "--data-dir":
+                DataDir = value;
+                break;
+            case "--content":
+                ContentDir = value;
+                break;
+            case "--screenshot":
+                ScreenshotPath = value;
+                break;
+            case "--frames":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
+                {
+                    error = $"--frames needs a whole number of frames (1 or more), not '{value}'.";
+                    return false;
+                }
+                Frames = frames;
+                break;
+        }
+        return true;
+    }
+}

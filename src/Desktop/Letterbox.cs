@@ -1,0 +1,38 @@
+using System.Numerics;
+using Casebook.Engine.Core;
+
+namespace Casebook.Desktop;
+
+/// <summary>
+/// Where the portrait virtual screen sits inside the window: as large as fits, centred, the rest left
+/// as bars. Window pixels have their origin top left, y down; virtual pixels bottom left, y up.
+/// </summary>
+public readonly record struct Letterbox(int X, int Y, int Width, int Height, float Scale)
+{
+    public const int VirtualWidth = 750;
+    public const int VirtualHeight = 1334;
+
+    public static Letterbox Fit(int windowWidth, int windowHeight)
+    {
+        windowWidth = Math.Max(1, windowWidth);
+        windowHeight = Math.Max(1, windowHeight);
+        float scale = Math.Min(windowWidth / (float)VirtualWidth, windowHeight / (float)VirtualHeight);
+        int width = Math.Clamp((int)MathF.Round(VirtualWidth * scale), 1, windowWidth);
+        int height = Math.Clamp((int)MathF.Round(VirtualHeight * scale), 1, windowHeight);
+        return new Letterbox((windowWidth - width) / 2, (windowHeight - height) / 2, width, height, scale);
+    }
+
+    /// <summary>A window pixel as a virtual point; points on the bars land outside 0..750 x 0..1334.</summary>
+    public Vector2 ToVirtual(float windowX, float windowY) =>
+        new((windowX - X) / Scale, VirtualHeight - (windowY - Y) / Scale);
+
+    /// <summary>A virtual rectangle as the window pixels it covers (for scissoring), cut to the letterbox.</summary>
+    public (int X, int Y, int Width, int Height) ToWindow(Rect r)
+    {
+        int left = Math.Clamp((int)MathF.Floor(X + r.XMin * Scale), X, X + Width);
+        int right = Math.Clamp((int)MathF.Ceiling(X + r.XMax * Scale), X, X + Width);
+        int top = Math.Clamp((int)MathF.Floor(Y + (VirtualHeight - r.YMax) * Scale), Y, Y + Height);
+        int bottom = Math.Clamp((int)MathF.Ceiling(Y + (VirtualHeight - r.YMin) * Scale), Y, Y + Height);
+        return (left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+    }
+}

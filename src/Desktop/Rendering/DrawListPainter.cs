@@ -1,0 +1,153 @@
+using System.Numerics;
+using Casebook.Engine.Core;
+using Casebook.Engine.Rendering;
+using Microsoft.Xna.Framework.Graphics;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
+
+namespace Casebook.Desktop.Rendering;
+
+/// <summary>
+/// Draws the engine's frame into the window at the window's own resolution: the virtual screen is
+/// letterboxed, quads and glyphs are placed in virtual pixels and projected, clip rectangles become
+/// scissor rectangles, and text is rasterised at the size it covers on screen so that it stays sharp.
+/// </summary>
+public sealed class DrawListPainter : IDisposable
+{
+    private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
+    private readonly GraphicsDevice _device;
+    private readonly QuadBatch _batch;
+    private readonly TextureCache _textures;
+    private readonly FontLibrary _fonts;
+    private readonly Stack<Rect> _clips = new();
+
+    public DrawListPainter(GraphicsDevice device, FontLibrary fonts)
+    {
+        _device = device;
+        _fonts = fonts;
+        _batch = new QuadBatch(device);
+        _textures = new TextureCache(device);
+    }
+
+    public int DrawCalls => _batch.DrawCalls;
+
+    public void Paint(DrawList list, Letterbox box)
+    {
+        _fonts.TrimAtlases();
+        var window = _device.PresentationParameters;
+        _device.Viewport = new Viewport(0, 0, window.BackBufferWidth, window.BackBufferHeight);
+        _device.Clear(XnaColor.Black);
+        _device.Viewport = new Viewport(box.X, box.Y, box.Width, box.Height);
+        _device.BlendState = BlendState.AlphaBlend;
+        _device.DepthStencilState = DepthStencilState.None;
+        _device.RasterizerState = Scissored;
+        _device.SamplerStates[0] = SamplerState.LinearClamp;
+        _clips.Clear();
+        SetScissor(box, new Rect(0, 0, Letterbox.VirtualWidth, Letterbox.VirtualHeight));
+
+        _batch.Begin(Letterbox.VirtualWidth, Letterbox.VirtualHeight);
+        var screen = new Rect(0, 0, Letterbox.VirtualWidth, Letterbox.VirtualHeight);
+        AddQuad(_batch.White, screen, list.Background);
+
+        foreach (ref readonly var c in list.Commands)
+        {
+            switch (c.Kind)
+            {
+                case DrawCommandKind.Quad:
+                    DrawQuad(c);
+                    break;
+                case DrawCommandKind.Text:
+                    DrawText(c, box.Scale);
+                    break;
+                case DrawCommandKind.PushClip:
+                    var clip = _clips.Count == 0 ? c.Clip : Intersect(_clips.Peek(), c.Clip);
+                    _clips.Push(clip);
+                    _batch.Flush();
+                    SetScissor(box, clip);
+                    break;
+                case DrawCommandKind.PopClip:
+                    if (_clips.Count > 0)
+                    {
+                        _clips.Pop();
+                    }
+                    _batch.Flush();
+                    SetScissor(box, _clips.Count == 0 ? screen : _clips.Peek());
+                    break;
+            }
+        }
+        _batch.Flush();
+    }
+
+    private void DrawQuad(in DrawCommand c)
+    {
+        if (c.Color.A <= 0f)
+        {
+            return;
+        }
+        var texture = c.Texture is null ? _batch.White : _textures.Get(c.Texture, c.Effect);
+        // Uv is v down from the picture's top, so the bottom corners take the rectangle's far edge.
+        var uv = c.Uv;
+        _batch.Add(texture, c.P0, c.P1, c.P2, c.P3,
+            new Vector2(uv.XMin, uv.YMax), new Vector2(uv.XMax, uv.YMax), new Vector2(uv.XMax, uv.YMin), new Vector2(uv.XMin, uv.YMin),
+            Premultiply(c.Color));
+    }
+
+    private void DrawText(in DrawCommand c, float screenScale)
+    {
+        if (string.IsNullOrEmpty(c.Text) || c.Color.A <= 0f || c.FontSize <= 0f)
+        {
+            return;
+        }
+        var font = _fonts.Get(c.Font);
+        if (font is null)
+        {
+            return;
+        }
+        float scale = c.Scale == 0f ? 0f : c.Scale;
+        float virtualSize = c.FontSize * Math.Abs(scale);
+        if (virtualSize <= 0f)
+        {
+            return;
+        }
+        // Rasterise at the pixels the text covers in the window, then shrink back to virtual pixels.
+        int deviceSize = Math.Max(1, (int)MathF.Round(virtualSize * screenScale));
+        float toVirtual = virtualSize / deviceSize * MathF.Sign(scale);
+        float baseline = font.BaselineAt(c.Text, deviceSize);
+        var textToVirtual = Matrix3x2.CreateTranslation(0, -baseline)
+            * Matrix3x2.CreateScale(toVirtual, -toVirtual)
+            * Matrix3x2.CreateRotation(c.Rotation * MathF.PI / 180f)
+            * Matrix3x2.CreateTranslation(c.P0);
+        _batch.GlyphTransform = textToVirtual;
+        font.System.GetFont(deviceSize).DrawText(_batch, c.Text, Microsoft.Xna.Framework.Vector2.Zero, Premultiply(c.Color));
+    }
+
+    private void AddQuad(Texture2D texture, Rect r, Color color) =>
+        _batch.Add(texture, new Vector2(r.XMin, r.YMin), new Vector2(r.XMax, r.YMin), new Vector2(r.XMax, r.YMax), new Vector2(r.XMin, r.YMax),
+            new Vector2(0, 1), new Vector2(1, 1), new Vector2(1, 0), Vector2.Zero, Premultiply(color));
+
+    private void SetScissor(Letterbox box, Rect clip)
+    {
+        var (x, y, w, h) = box.ToWindow(clip);
+        _device.ScissorRectangle = new XnaRectangle(x, y, w, h);
+    }
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        float xMin = Math.Max(a.XMin, b.XMin), yMin = Math.Max(a.YMin, b.YMin);
+        float xMax = Math.Min(a.XMax, b.XMax), yMax = Math.Min(a.YMax, b.YMax);
+        return Rect.FromMinMax(xMin, yMin, Math.Max(xMin, xMax), Math.Max(yMin, yMax));
+    }
+
+    public static XnaColor Premultiply(Color c)
+    {
+        float a = Math.Clamp(c.A, 0f, 1f);
+        return new XnaColor(Math.Clamp(c.R, 0f, 1f) * a, Math.Clamp(c.G, 0f, 1f) * a, Math.Clamp(c.B, 0f, 1f) * a, a);
+    }
+
+    public void Dispose()
+    {
+        _batch.Dispose();
+        _textures.Dispose();
+    }
+}

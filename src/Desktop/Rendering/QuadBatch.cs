@@ -1,0 +1,143 @@
+using System.Numerics;
+using FontStashSharp.Interfaces;
+using Microsoft.Xna.Framework.Graphics;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaVector3 = Microsoft.Xna.Framework.Vector3;
+
+namespace Casebook.Desktop.Rendering;
+
+/// <summary>
+/// Quads with any four corners, batched while the texture stays the same, in virtual screen pixels.
+/// Glyph quads from FontStashSharp come in through <see cref="IFontStashRenderer2"/> in the text's own
+/// space (device pixels, y down) and are carried to the screen by <see cref="GlyphTransform"/>.
+/// </summary>
+public sealed class QuadBatch : IFontStashRenderer2, IDisposable
+{
+    private const int MaxQuads = 2048;
+    private static readonly short[] Indices = BuildIndices();
+
+    private readonly VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[MaxQuads * 4];
+    private readonly BasicEffect _effect;
+    private Texture2D? _texture;
+    private int _quads;
+
+    public QuadBatch(GraphicsDevice device)
+    {
+        GraphicsDevice = device;
+        _effect = new BasicEffect(device)
+        {
+            TextureEnabled = true,
+            VertexColorEnabled = true,
+            LightingEnabled = false,
+            World = Microsoft.Xna.Framework.Matrix.Identity,
+            View = Microsoft.Xna.Framework.Matrix.Identity,
+        };
+        White = new Texture2D(device, 1, 1, false, SurfaceFormat.Color);
+        White.SetData(new[] { XnaColor.White });
+    }
+
+    public GraphicsDevice GraphicsDevice { get; }
+
+    /// <summary>A premultiplied white pixel, for plain-colour quads.</summary>
+    public Texture2D White { get; }
+
+    /// <summary>Draw calls issued since the last <see cref="Begin"/>.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Maps a glyph vertex (text space) to virtual screen pixels.</summary>
+    public Matrix3x2 GlyphTransform { get; set; } = Matrix3x2.Identity;
+
+    public void Begin(int virtualWidth, int virtualHeight)
+    {
+        _effect.Projection = Microsoft.Xna.Framework.Matrix.CreateOrthographicOffCenter(0, virtualWidth, 0, virtualHeight, -1, 1);
+        DrawCalls = 0;
+        _quads = 0;
+        _texture = null;
+    }
+
+    /// <summary>Corners in virtual pixels (bottom left, bottom right, top right, top left) with their texture coordinates.</summary>
+    public void Add(Texture2D texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3,
+        Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3, XnaColor premultiplied)
+    {
+        Reserve(texture);
+        int v = _quads * 4;
+        Set(ref _vertices[v], p0, uv0, premultiplied);
+        Set(ref _vertices[v + 1], p1, uv1, premultiplied);
+        Set(ref _vertices[v + 2], p2, uv2, premultiplied);
+        Set(ref _vertices[v + 3], p3, uv3, premultiplied);
+        _quads++;
+    }
+
+    void IFontStashRenderer2.DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
+        ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
+    {
+        Reserve(texture);
+        int v = _quads * 4;
+        _vertices[v] = Glyph(bottomLeft);
+        _vertices[v + 1] = Glyph(bottomRight);
+        _vertices[v + 2] = Glyph(topRight);
+        _vertices[v + 3] = Glyph(topLeft);
+        _quads++;
+    }
+
+    private VertexPositionColorTexture Glyph(in VertexPositionColorTexture source)
+    {
+        var p = Vector2.Transform(new Vector2(source.Position.X, source.Position.Y), GlyphTransform);
+        return new VertexPositionColorTexture(new XnaVector3(p.X, p.Y, 0), source.Color, source.TextureCoordinate);
+    }
+
+    private static void Set(ref VertexPositionColorTexture vertex, Vector2 p, Vector2 uv, XnaColor color)
+    {
+        vertex.Position = new XnaVector3(p.X, p.Y, 0);
+        vertex.TextureCoordinate = new Microsoft.Xna.Framework.Vector2(uv.X, uv.Y);
+        vertex.Color = color;
+    }
+
+    private void Reserve(Texture2D texture)
+    {
+        if ((_texture != null && _texture != texture) || _quads == MaxQuads)
+        {
+            Flush();
+        }
+        _texture = texture;
+    }
+
+    /// <summary>Draws what is batched; call before changing the scissor or other device state.</summary>
+    public void Flush()
+    {
+        if (_quads == 0 || _texture is null)
+        {
+            return;
+        }
+        _effect.Texture = _texture;
+        foreach (var pass in _effect.CurrentTechnique.Passes)
+        {
+            pass.Apply();
+            GraphicsDevice.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _quads * 4, Indices, 0, _quads * 2);
+        }
+        DrawCalls++;
+        _quads = 0;
+    }
+
+    private static short[] BuildIndices()
+    {
+        var indices = new short[MaxQuads * 6];
+        for (int q = 0; q < MaxQuads; q++)
+        {
+            int v = q * 4, i = q * 6;
+            indices[i] = (short)v;
+            indices[i + 1] = (short)(v + 1);
+            indices[i + 2] = (short)(v + 2);
+            indices[i + 3] = (short)v;
+            indices[i + 4] = (short)(v + 2);
+            indices[i + 5] = (short)(v + 3);
+        }
+        return indices;
+    }
+
+    public void Dispose()
+    {
+        _effect.Dispose();
+        White.Dispose();
+    }
+}

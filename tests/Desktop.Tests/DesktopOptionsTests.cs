@@ -1,0 +1,73 @@
+namespace Casebook.Desktop.Tests;
+
+public class DesktopOptionsTests
+{
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("-x")]
+    [InlineData("stray")]
+    [InlineData("--frames")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--frames", "2.5")]
+    [InlineData("--scene", "--fast")]
+    [InlineData("--scene=")]
+    [InlineData("--offline=yes")]
+    [InlineData("--screenshot")]
+    public void Faulty_command_lines_are_refused_with_a_reason(params string[] args)
+    {
+        var options = DesktopOptions.Parse(args, out var error);
+
+        Assert.Null(options);
+        Assert.False(string.IsNullOrWhiteSpace(error));
+    }
+
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var o = DesktopOptions.Parse(
+            ["--scene", "Title", "--lang", "ko", "--data-dir", "/tmp/d", "--content", "/tmp/c", "--offline", "--frames", "12", "--screenshot", "/tmp/s.png", "--fast"],
+            out var error)!;
+
+        Assert.Null(error);
+        Assert.Equal(("Title", "ko", "/tmp/d", "/tmp/c"), (o.Scene, o.Language, o.DataDir, o.ContentDir));
+        Assert.True(o.Offline);
+        Assert.True(o.Fast);
+        Assert.Equal(12, o.Frames);
+        Assert.Equal("/tmp/s.png", o.ScreenshotPath);
+    }
+
+    [Fact]
+    public void Values_may_follow_an_equals_sign()
+    {
+        var o = DesktopOptions.Parse(["--scene=Play", "--frames=4"], out _)!;
+
+        Assert.Equal("Play", o.Scene);
+        Assert.Equal(4, o.Frames);
+    }
+
+    [Theory]
+    [InlineData(null, null, null)]
+    [InlineData("5", null, 5)]
+    [InlineData("1", "s.png", 3)]
+    [InlineData("3", "s.png", 3)]
+    [InlineData("20", "s.png", 20)]
+    [InlineData(null, "s.png", 10)]
+    public void A_screenshot_is_never_taken_before_the_third_frame(string? frames, string? screenshot, int? exitAfter)
+    {
+        var args = new List<string>();
+        if (frames is not null)
+        {
+            args.AddRange(["--frames", frames]);
+        }
+        if (screenshot is not null)
+        {
+            args.AddRange(["--screenshot", screenshot]);
+        }
+
+        var o = DesktopOptions.Parse(args, out _)!;
+
+        Assert.Equal(exitAfter, o.ExitAfterFrames);
+    }
+}

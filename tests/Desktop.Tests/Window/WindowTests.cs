@@ -1,0 +1,115 @@
+using System.Diagnostics;
+using Casebook.Testing;
+using StbImageSharp;
+
+namespace Casebook.Desktop.Tests.Window;
+
+/// <summary>The real program in a real window under a virtual X server, read back from its screenshot.</summary>
+public sealed class WindowTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "casebook-window-" + Guid.NewGuid().ToString("N"));
+
+    public WindowTests() => Directory.CreateDirectory(_folder);
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [SkippableFact]
+    public void The_window_opens_and_draws_the_gallery_with_text()
+    {
+        var server = VirtualDisplay.FindServer();
+        Skip.If(server is null, "Xvfb is not on the PATH.");
+        using var display = VirtualDisplay.Start(server!);
+        string shot = Path.Combine(_folder, "shot.png");
+
+        var (code, output) = RunApp(display.Display, "--frames", "10", "--screenshot", shot, "--data-dir", Path.Combine(_folder, "data"));
+
+        Assert.True(code == 0, $"exit {code}:\n{output}");
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        Assert.True(DistinctColours(image) > 50, "the picture is nearly blank");
+        // The title is white text on the blue header band: both must be there.
+        var band = Region(image, 20, 20, 300, 60);
+        Assert.Contains(band, p => p.B > 120 && p.R < 90);
+        Assert.Contains(band, p => p.R > 235 && p.G > 235 && p.B > 235);
+        // Body text is dark on the light page.
+        var body = Region(image, 20, 100, 300, 60);
+        Assert.Contains(body, p => p.R < 80 && p.G < 80 && p.B < 80);
+        Assert.True(File.Exists(Path.Combine(_folder, "data", "log.txt")), "the log was not written to the data folder");
+    }
+
+    [Fact]
+    public void An_unknown_option_prints_usage_and_exits_2()
+    {
+        var (code, output) = RunApp(null, "--no-such-option");
+
+        Assert.Equal(2, code);
+        Assert.Contains("Usage", output);
+    }
+
+    private static (int Code, string Output) RunApp(string? display, params string[] args)
+    {
+        string app = Path.Combine(AppContext.BaseDirectory, "Casebook.dll");
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = TestHost.RepoRoot(),
+        };
+        start.ArgumentList.Add(app);
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+        if (display is not null)
+        {
+            start.Environment["DISPLAY"] = display;
+        }
+        start.Environment["SDL_VIDEODRIVER"] = "x11";
+        start.Environment["SDL_AUDIODRIVER"] = "dummy";
+        start.Environment["ALSOFT_DRIVERS"] = "null";
+        start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    private static int DistinctColours(ImageResult image)
+    {
+        var seen = new HashSet<int>();
+        for (int i = 0; i < image.Data.Length; i += 3)
+        {
+            seen.Add(image.Data[i] << 16 | image.Data[i + 1] << 8 | image.Data[i + 2]);
+        }
+        return seen.Count;
+    }
+
+    private static List<(byte R, byte G, byte B)> Region(ImageResult image, int x, int y, int w, int h)
+    {
+        var pixels = new List<(byte, byte, byte)>();
+        for (int row = y; row < y + h; row++)
+        {
+            for (int col = x; col < x + w; col++)
+            {
+                int i = (row * image.Width + col) * 3;
+                pixels.Add((image.Data[i], image.Data[i + 1], image.Data[i + 2]));
+            }
+        }
+        return pixels;
+    }
+}
