@@ -109,7 +109,7 @@ internal static class Case03
         for (var t = 0; t < teeth; t++)
         {
             var a = start + t * step;
-            var outer = broken && t == 2 ? r - 30 : r;
+            var outer = broken && (t == 2 || t == 3) ? r - 30 : r;
             SKPoint P(float angle, float radius) => new(x + MathF.Cos(angle) * radius, y + MathF.Sin(angle) * radius);
             var p1 = P(a, r - 22);
             if (first)
@@ -134,8 +134,8 @@ internal static class Case03
         s.Circle(x, y, r * 0.22f, Palette.Night, 5);
         if (broken)
         {
-            var a = start + 2 * step + step * 0.3f;
-            s.Polyline(Palette.Ink, 5,
+            var a = start + 3 * step + step * 0.1f;
+            s.Polyline(Palette.Ink, 6,
                 new(x + MathF.Cos(a) * (r - 24), y + MathF.Sin(a) * (r - 24)),
                 new(x + MathF.Cos(a + 0.12f) * (r - 44), y + MathF.Sin(a + 0.12f) * (r - 44)),
                 new(x + MathF.Cos(a - 0.05f) * (r - 60), y + MathF.Sin(a - 0.05f) * (r - 60)));

@@ -153,10 +153,10 @@ internal static class Case06
         }
         // Five fish stand head up in a bucket; the fourth holds the jewel.
         Props.FloorShadow(s, 400, 740, 250, 30);
-        float[] fx = [250, 330, 410, 490, 560];
+        float[] fx = [240, 325, 410, 495, 575];
         for (var i = 0; i < fx.Length; i++)
         {
-            Fish(s, fx[i], 330 + (i % 2) * 30, i % 2 == 0 ? Palette.Sky : Palette.Blue, jewel: i == 3);
+            Fish(s, fx[i], 300 + (i % 2) * 30, i % 2 == 0 ? Palette.Sky : Palette.Blue, jewel: i == 3);
         }
         using var pail = new SKPath();
         pail.MoveTo(180, 440);
@@ -167,12 +167,12 @@ internal static class Case06
         s.Shape(pail, Palette.Grey);
         s.Rect(170, 430, 460, 30, Palette.GreyLight, 12);
         s.Line(220, 560, 580, 560, Palette.GreyDark, 6);
-        return new SKRect(430, 260, 550, 450);
+        return new SKRect(425, 250, 565, 450);
     }
 
     public static void Fish(Sketch s, float x, float top, SKColor color, bool jewel)
     {
-        s.Ellipse(x, top + 90, 40, 95, color);
+        s.Ellipse(x, top + 100, 46, 105, color);
         s.Circle(x - 14, top + 40, 8, Palette.White, 4);
         s.Circle(x - 14, top + 40, 4, Palette.Ink, 0);
         s.Line(x - 30, top + 90, x + 30, top + 90, Props.Shade(color, 0.2f), 4);
