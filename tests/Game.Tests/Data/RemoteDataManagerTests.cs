@@ -126,6 +126,18 @@ public sealed class RemoteDataManagerTests : IDisposable
     }
 
     [Fact]
+    public void Without_its_settings_asset_the_launch_says_so_and_fetches_the_packaged_file()
+    {
+        using var content = new TempContent().With("master.json", Good);
+        using var host = new TestHost(contentRoots: content.Roots);
+
+        Launch(host);
+
+        Assert.True(RemoteDataManager.done);
+        Assert.Single(host.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("EditorSettingData"));
+    }
+
+    [Fact]
     public void The_manager_outlives_the_scene_change()
     {
         using var server = new LoopbackHttp(_ => Reply.Json(Good));
