@@ -1,0 +1,7 @@
+namespace Casebook.Engine.UI;
+
+public enum Axis
+{
+    Horizontal,
+    Vertical,
+}

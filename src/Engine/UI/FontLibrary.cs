@@ -1,0 +1,88 @@
+using Casebook.Engine.Assets;
+using Casebook.Engine.Core;
+
+namespace Casebook.Engine.UI;
+
+/// <summary>
+/// The fonts texts name: a file stem under "fonts/" in the content folders (".ttf" or ".otf"), the window's
+/// lookup too. A missing name falls back to <see cref="DefaultFont"/>; without any font file, files added
+/// with <see cref="AddFallbackFile"/> are tried, and last approximate metrics (logged once).
+/// </summary>
+public sealed class FontLibrary
+{
+    public const string DefaultFont = "main-regular";
+    public const string BoldFont = "main-bold";
+
+    private readonly AssetStore _assets;
+    private readonly Log _log;
+    private readonly Dictionary<string, IFontMetrics> _fonts = new(StringComparer.Ordinal);
+    private readonly List<string> _fallbackFiles = new();
+    private IFontMetrics? _fallback;
+
+    public FontLibrary(AssetStore assets, Log log)
+    {
+        _assets = assets;
+        _log = log;
+    }
+
+    public static FontLibrary Of(World world) => world.Services.GetOrAdd(() => new FontLibrary(world.Assets, world.Log));
+
+    /// <summary>A font file to measure with when the content has no font of the name asked nor the default (tests, tools).</summary>
+    public void AddFallbackFile(string path)
+    {
+        _fallbackFiles.Add(path);
+        _fallback = null;
+        _fonts.Clear();
+    }
+
+    public IFontMetrics Get(string? name)
+    {
+        name = string.IsNullOrEmpty(name) ? DefaultFont : name;
+        if (_fonts.TryGetValue(name, out var font))
+        {
+            return font;
+        }
+        font = LoadNamed(name);
+        if (font is null)
+        {
+            if (name != DefaultFont)
+            {
+                _log.Warning($"Font '{name}' not found; the default font stands in.");
+                font = Get(DefaultFont);
+            }
+            else
+            {
+                font = Fallback();
+            }
+        }
+        _fonts[name] = font;
+        return font;
+    }
+
+    /// <summary>The file bytes of a named font from the content folders; null when there is none.</summary>
+    public byte[]? LoadFontData(string name) =>
+        AssetStore.IsSafeName("fonts/" + name) ? _assets.LoadBytes("fonts/" + name, ".ttf", ".otf") : null;
+
+    private IFontMetrics? LoadNamed(string name)
+    {
+        var bytes = LoadFontData(name);
+        return bytes is null ? null : TrueTypeMetrics.FromBytes(bytes, name);
+    }
+
+    private IFontMetrics Fallback()
+    {
+        if (_fallback is not null)
+        {
+            return _fallback;
+        }
+        foreach (var path in _fallbackFiles)
+        {
+            if (File.Exists(path) && TrueTypeMetrics.FromBytes(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path)) is { } metrics)
+            {
+                return _fallback = metrics;
+            }
+        }
+        _log.Warning($"No font file found (fonts/{DefaultFont}.ttf): text is measured approximately.");
+        return _fallback = new ApproximateMetrics();
+    }
+}

@@ -1,0 +1,184 @@
+using System.Numerics;
+using Casebook.Engine.Core;
+
+namespace Casebook.Engine.UI;
+
+/// <summary>
+/// Text in the rectangle: <see cref="Value"/> with "\n" breaks and rich-text colour tags, wrapped to the
+/// width (Latin per word, Japanese per character), aligned by <see cref="Alignment"/>. Sizes are canvas
+/// units. Lines are measured with the font files the window draws with (see <see cref="FontLibrary"/>) and
+/// emitted one draw command per line and colour, from the left end of the baseline.
+/// </summary>
+public sealed class Text : Graphic, IReadableText
+{
+    private readonly List<TextRun> _runs = new();
+    private string _value = string.Empty;
+    private LayoutKey _cachedKey;
+    private TextLayout? _cached;
+    private int _cachedSize;
+
+    /// <summary>The text shown (tags included); the toolkit this mirrors calls it "text".</summary>
+    public string Value
+    {
+        get => _value;
+        set => _value = value ?? string.Empty;
+    }
+
+    /// <summary>A font file stem under "fonts/"; null for the main font.</summary>
+    public string? Font { get; set; }
+
+    public int FontSize { get; set; } = 32;
+
+    public FontStyle FontStyle { get; set; } = FontStyle.Normal;
+
+    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
+
+    public HorizontalWrapMode HorizontalOverflow { get; set; } = HorizontalWrapMode.Wrap;
+
+    public VerticalWrapMode VerticalOverflow { get; set; } = VerticalWrapMode.Overflow;
+
+    public float LineSpacing { get; set; } = 1f;
+
+    public bool SupportRichText { get; set; } = true;
+
+    /// <summary>Shrinks the size (from <see cref="ResizeTextMaxSize"/> down to <see cref="ResizeTextMinSize"/>) until the text fits the rectangle.</summary>
+    public bool ResizeTextForBestFit { get; set; }
+
+    public int ResizeTextMinSize { get; set; } = 10;
+
+    public int ResizeTextMaxSize { get; set; } = 40;
+
+    public string DisplayText => SupportRichText ? RichText.Strip(_value) : _value;
+
+    /// <summary>The lines as last laid out for drawing (after a draw or a call to <see cref="Layout"/>).</summary>
+    public TextLayout Layout() => GetLayout(out _);
+
+    /// <summary>The size the lines were laid out at (differs from <see cref="FontSize"/> under best fit).</summary>
+    public int FittedFontSize
+    {
+        get
+        {
+            GetLayout(out int size);
+            return size;
+        }
+    }
+
+    public override float PreferredWidth => Build(FontSize, null).Width;
+
+    public override float PreferredHeight => BlockHeight(GetLayoutAt(FontSize, WrapWidth).Lines.Count, FontSize);
+
+    public override void SetNativeSize() => RectTransform.Size = new Vector2(PreferredWidth, PreferredHeight);
+
+    private bool BaseBold => FontStyle is FontStyle.Bold or FontStyle.BoldAndItalic;
+
+    private string RegularFontName => Font ?? FontLibrary.DefaultFont;
+
+    private string BoldFontName => Font is null || Font == FontLibrary.DefaultFont ? FontLibrary.BoldFont : Font;
+
+    private float? WrapWidth => HorizontalOverflow == HorizontalWrapMode.Wrap ? RectTransform.Rect.Width : null;
+
+    private IFontMetrics Regular => FontLibrary.Of(World).Get(RegularFontName);
+
+    private IFontMetrics Bold => FontLibrary.Of(World).Get(BoldFontName);
+
+    private float BlockHeight(int lines, int size)
+    {
+        var m = Regular;
+        return lines == 0 ? 0f : (lines - 1) * m.LineHeight(size) * LineSpacing + m.Ascent(size) - m.Descent(size);
+    }
+
+    private TextLayout GetLayout(out int size)
+    {
+        var width = WrapWidth;
+        if (!ResizeTextForBestFit)
+        {
+            size = FontSize;
+            return GetLayoutAt(size, width);
+        }
+        float height = RectTransform.Rect.Height;
+        for (size = Math.Max(ResizeTextMaxSize, ResizeTextMinSize); size > ResizeTextMinSize; size--)
+        {
+            var candidate = GetLayoutAt(size, width);
+            if (BlockHeight(candidate.Lines.Count, size) <= height + 0.01f && (width is null || candidate.Width <= width + 0.01f))
+            {
+                return candidate;
+            }
+        }
+        return GetLayoutAt(size, width);
+    }
+
+    private TextLayout GetLayoutAt(int size, float? width)
+    {
+        var key = new LayoutKey(_value, RegularFontName, size, BaseBold, width, SupportRichText, LineSpacing);
+        if (_cached is not null && key == _cachedKey && _cachedSize == size)
+        {
+            return _cached;
+        }
+        _cached = Build(size, width);
+        _cachedKey = key;
+        _cachedSize = size;
+        return _cached;
+    }
+
+    private TextLayout Build(int size, float? width)
+    {
+        if (SupportRichText)
+        {
+            RichText.Parse(_value, BaseBold, _runs);
+        }
+        else
+        {
+            _runs.Clear();
+            _runs.Add(new TextRun(_value, null, BaseBold));
+        }
+        return TextLayout.Build(_runs, Regular, Bold, size, width);
+    }
+
+    internal override void Draw(UiDrawContext context)
+    {
+        if (_value.Length == 0)
+        {
+            return;
+        }
+        var layout = GetLayout(out int size);
+        var rect = RectTransform.Rect;
+        var m = Regular;
+        float ascent = m.Ascent(size), descent = m.Descent(size), pitch = m.LineHeight(size) * LineSpacing;
+        float block = BlockHeight(layout.Lines.Count, size);
+        int row = (int)Alignment / 3, column = (int)Alignment % 3;
+        float top = row switch
+        {
+            0 => rect.YMax,
+            1 => rect.Center.Y + block / 2,
+            _ => rect.YMin + block,
+        };
+        for (int i = 0; i < layout.Lines.Count; i++)
+        {
+            var line = layout.Lines[i];
+            float baseline = top - ascent - i * pitch;
+            if (i > 0 && VerticalOverflow == VerticalWrapMode.Truncate && baseline + descent < rect.YMin - 0.01f)
+            {
+                break;
+            }
+            float x = column switch
+            {
+                0 => rect.XMin,
+                1 => rect.XMin + (rect.Width - line.Width) / 2,
+                _ => rect.XMax - line.Width,
+            };
+            foreach (var segment in line.Segments)
+            {
+                var color = context.Final(segment.Color ?? Color, Tint);
+                if (color.A <= 0f)
+                {
+                    continue;
+                }
+                context.Text(segment.Text, segment.Bold ? BoldFontName : RegularFontName, size, new Vector2(x + segment.X, baseline), color);
+            }
+        }
+    }
+
+    public override string ToString() => $"{base.ToString()} \"{DisplayText}\"";
+
+    private readonly record struct LayoutKey(string Value, string Font, int Size, bool Bold, float? Width, bool Rich, float Spacing);
+}

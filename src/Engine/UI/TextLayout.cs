@@ -1,0 +1,150 @@
+using System.Text;
+using Casebook.Engine.Core;
+
+namespace Casebook.Engine.UI;
+
+/// <summary>
+/// Lines of text broken to a width with a font's metrics: each line is a list of segments (one colour and
+/// weight) with their x offset from the line's start. Forced breaks at "\n"; soft breaks per word for Latin
+/// and per character for wide scripts; a word longer than the width breaks inside; closing punctuation
+/// that would start a line hangs at the end of the previous one instead; spaces at a soft break are dropped.
+/// </summary>
+public sealed class TextLayout
+{
+    private readonly List<Line> _lines = new();
+
+    public IReadOnlyList<Line> Lines => _lines;
+
+    /// <summary>Width of the widest line.</summary>
+    public float Width { get; private set; }
+
+    public readonly record struct Segment(string Text, Color? Color, bool Bold, float X, float Width);
+
+    public sealed class Line
+    {
+        public List<Segment> Segments { get; } = new();
+
+        public float Width { get; internal set; }
+
+        public string Text => string.Concat(Segments.Select(s => s.Text));
+    }
+
+    /// <summary>Breaks <paramref name="runs"/> to <paramref name="maxWidth"/> (no wrapping when null).</summary>
+    public static TextLayout Build(IReadOnlyList<TextRun> runs, IFontMetrics regular, IFontMetrics bold, int size, float? maxWidth)
+    {
+        var chars = new List<(int Code, int Run)>();
+        for (int r = 0; r < runs.Count; r++)
+        {
+            foreach (var rune in runs[r].Text.EnumerateRunes())
+            {
+                if (rune.Value != '\r')
+                {
+                    chars.Add((rune.Value, r));
+                }
+            }
+        }
+        var layout = new TextLayout();
+        int start = 0;
+        while (true)
+        {
+            int end = FindLineEnd(chars, start, runs, regular, bold, size, maxWidth, out int next, out bool forced);
+            layout.AddLine(chars, start, end, runs, regular, bold, size);
+            // A forced break at the very end leaves one empty line after it; a soft one does not.
+            if (next > chars.Count || (next == chars.Count && !forced))
+            {
+                break;
+            }
+            start = next;
+        }
+        return layout;
+    }
+
+    // The end (exclusive) of the line from start, and where the next line starts.
+    private static int FindLineEnd(List<(int Code, int Run)> chars, int start, IReadOnlyList<TextRun> runs,
+        IFontMetrics regular, IFontMetrics bold, int size, float? maxWidth, out int next, out bool forced)
+    {
+        float x = 0;
+        int lastBreak = -1;
+        forced = false;
+        for (int i = start; i < chars.Count; i++)
+        {
+            var (code, run) = chars[i];
+            if (code == '\n')
+            {
+                forced = true;
+                next = i + 1;
+                return i;
+            }
+            var font = runs[run].Bold ? bold : regular;
+            float advance = font.Advance(code, size);
+            if (i > start && chars[i - 1].Run == run)
+            {
+                advance += font.Kerning(chars[i - 1].Code, code, size);
+            }
+            if (i > start && TextBreaker.CanBreakBetween(chars[i - 1].Code, code))
+            {
+                lastBreak = i;
+            }
+            bool overflows = maxWidth is { } w && !TextBreaker.IsSpace(code) && x + advance > w + 0.01f;
+            if (overflows && i > start && !TextBreaker.CannotStartLine(code))
+            {
+                int at = lastBreak > start ? lastBreak : i;
+                next = at;
+                while (next < chars.Count && TextBreaker.IsSpace(chars[next].Code))
+                {
+                    next++;
+                }
+                return at;
+            }
+            x += advance;
+        }
+        next = chars.Count + 1;
+        return chars.Count;
+    }
+
+    private void AddLine(List<(int Code, int Run)> chars, int start, int end, IReadOnlyList<TextRun> runs,
+        IFontMetrics regular, IFontMetrics bold, int size)
+    {
+        // Trailing spaces neither draw nor count towards the line's width.
+        int last = end;
+        while (last > start && TextBreaker.IsSpace(chars[last - 1].Code))
+        {
+            last--;
+        }
+        var line = new Line();
+        var text = new StringBuilder();
+        float x = 0, segmentX = 0;
+        int segmentRun = -1;
+        for (int i = start; i < last; i++)
+        {
+            var (code, run) = chars[i];
+            if (run != segmentRun)
+            {
+                Flush();
+                segmentRun = run;
+                segmentX = x;
+            }
+            var font = runs[run].Bold ? bold : regular;
+            if (i > start && chars[i - 1].Run == run)
+            {
+                x += font.Kerning(chars[i - 1].Code, code, size);
+            }
+            x += font.Advance(code, size);
+            text.Append(char.ConvertFromUtf32(code));
+        }
+        Flush();
+        line.Width = x;
+        Width = Math.Max(Width, x);
+        _lines.Add(line);
+
+        void Flush()
+        {
+            if (text.Length > 0)
+            {
+                var r = runs[segmentRun];
+                line.Segments.Add(new Segment(text.ToString(), r.Color, r.Bold, segmentX, x - segmentX));
+                text.Clear();
+            }
+        }
+    }
+}

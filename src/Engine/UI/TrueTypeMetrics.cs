@@ -1,0 +1,109 @@
+using StbTrueTypeSharp;
+
+namespace Casebook.Engine.UI;
+
+/// <summary>
+/// Metrics read from a TrueType or OpenType file with the same rasteriser core the window's text uses, so
+/// that widths and line breaks agree headless and on screen.
+/// </summary>
+public sealed class TrueTypeMetrics : IFontMetrics
+{
+    private readonly StbTrueType.stbtt_fontinfo _info;
+    private readonly int _ascent;
+    private readonly int _descent;
+    private readonly int _lineGap;
+    private readonly Dictionary<int, (int Glyph, int Advance)> _glyphs = new();
+    private readonly Dictionary<long, int> _kerning = new();
+
+    private TrueTypeMetrics(StbTrueType.stbtt_fontinfo info, int ascent, int descent, int lineGap, string name)
+    {
+        _info = info;
+        _ascent = ascent;
+        _descent = descent;
+        _lineGap = lineGap;
+        Name = name;
+    }
+
+    public string Name { get; }
+
+    /// <summary>Reads a font from its file bytes; null when they are not a single TrueType or OpenType font.</summary>
+    public static unsafe TrueTypeMetrics? FromBytes(byte[] bytes, string name)
+    {
+        // Collections are left out: the window reads only single fonts.
+        if (bytes.Length < 12 || (bytes[0] == 't' && bytes[1] == 't' && bytes[2] == 'c' && bytes[3] == 'f'))
+        {
+            return null;
+        }
+        StbTrueType.stbtt_fontinfo? info;
+        try
+        {
+            info = StbTrueType.CreateFont(bytes, 0);
+        }
+        catch (Exception e) when (e is IndexOutOfRangeException or ArgumentException or NullReferenceException)
+        {
+            return null;
+        }
+        if (info is null)
+        {
+            return null;
+        }
+        int ascent, descent, lineGap;
+        StbTrueType.stbtt_GetFontVMetrics(info, &ascent, &descent, &lineGap);
+        return ascent - descent <= 0 ? null : new TrueTypeMetrics(info, ascent, descent, lineGap, name);
+    }
+
+    private float Scale(int size) => size / (float)(_ascent - _descent);
+
+    public float Ascent(int size) => _ascent * Scale(size);
+
+    public float Descent(int size) => _descent * Scale(size);
+
+    public float LineHeight(int size) => (_ascent - _descent + _lineGap) * Scale(size);
+
+    public bool HasGlyph(int codepoint) => Glyph(codepoint).Glyph != 0;
+
+    public int Advance(int codepoint, int size)
+    {
+        var (glyph, advance) = Glyph(codepoint);
+        if (glyph == 0)
+        {
+            return StandInAdvance(codepoint, size);
+        }
+        return (int)(advance * Scale(size) + 0.5f);
+    }
+
+    public int Kerning(int first, int second, int size)
+    {
+        int a = Glyph(first).Glyph;
+        int b = Glyph(second).Glyph;
+        if (a == 0 || b == 0)
+        {
+            return 0;
+        }
+        long key = ((long)a << 32) | (uint)b;
+        if (!_kerning.TryGetValue(key, out int units))
+        {
+            units = StbTrueType.stbtt_GetGlyphKernAdvance(_info, a, b);
+            _kerning[key] = units;
+        }
+        return (int)(units * Scale(size));
+    }
+
+    private unsafe (int Glyph, int Advance) Glyph(int codepoint)
+    {
+        if (!_glyphs.TryGetValue(codepoint, out var entry))
+        {
+            int glyph = StbTrueType.stbtt_FindGlyphIndex(_info, codepoint);
+            int advance = 0, lsb;
+            if (glyph != 0)
+            {
+                StbTrueType.stbtt_GetGlyphHMetrics(_info, glyph, &advance, &lsb);
+            }
+            entry = (glyph, advance);
+            _glyphs[codepoint] = entry;
+        }
+        return entry;
+    }
+
+    internal static int StandInAdvance(int codepoint, int size) => TextBreaker.IsWide(codepoint) ? size : (size + 1) / 2;
+}
