@@ -1,0 +1,140 @@
+using System.Numerics;
+using Casebook.Engine.Assets;
+using Casebook.Engine.Core;
+using Casebook.Engine.Rendering;
+using Casebook.Engine.UI;
+using static Casebook.Engine.Tests.UI.UiBuilder;
+
+namespace Casebook.Engine.Tests.UI;
+
+public sealed class CanvasDrawingTests
+{
+    private static DrawCommand[] Frame(World world) => Renderer.Of(world).BuildFrame().Commands.ToArray();
+
+    [Theory]
+    [InlineData(750, 1334, 1f, 1f)]
+    [InlineData(1000, 1334, 0f, 0.75f)] // matched by width: a wider reference shrinks the canvas onto the screen
+    [InlineData(1000, 1334, 1f, 1f)]
+    [InlineData(1500, 2668, 0.5f, 0.5f)]
+    public void The_scaler_maps_the_reference_resolution_onto_the_virtual_screen(float refW, float refH, float match, float scale)
+    {
+        using var host = Host();
+        var canvas = Canvas(host.World, reference: new Vector2(refW, refH), match: match);
+        Assert.Equal(scale, canvas.ScaleFactor, 4);
+        var screenRect = canvas.RectTransform.ScreenRect;
+        Assert.Equal(0, screenRect.X, 2);
+        Assert.Equal(0, screenRect.Y, 2);
+        Assert.Equal(750, screenRect.Width, 2);
+        Assert.Equal(1334, screenRect.Height, 2);
+    }
+
+    [Fact]
+    public void Images_become_quads_in_screen_pixels_in_hierarchy_order()
+    {
+        using var host = Host();
+        var canvas = Canvas(host.World, reference: new Vector2(1000, 1334), match: 0f);
+        var texture = Texture.Solid(10, 20, 255, 255, 255, name: "white");
+        var panel = Element("Panel", canvas.Transform, new Vector2(0, 100), new Vector2(400, 200));
+        Image(panel, new Color(1, 0, 0)).Sprite = new Sprite(texture);
+        var corner = new GameObject("Corner", panel.Transform);
+        corner.AddComponent(new RectTransform { AnchorMin = Vector2.One, AnchorMax = Vector2.One, Pivot = Vector2.One, SizeDelta = new Vector2(40, 40) });
+        Image(corner, new Color(0, 0, 1));
+
+        var quads = Frame(host.World).Where(c => c.Kind == DrawCommandKind.Quad).ToArray();
+
+        Assert.Equal(2, quads.Length);
+        var center = VirtualScreen.Center + new Vector2(0, 75); // 100 canvas units at 0.75
+        Assert.Equal(center + new Vector2(-150, -75), quads[0].P0);
+        Assert.Equal(center + new Vector2(150, 75), quads[0].P2);
+        Assert.Same(texture, quads[0].Texture);
+        Assert.Equal(new Color(1, 0, 0), quads[0].Color);
+        // The corner is pinned to the panel's top right, drawn after (above) it, plain colour.
+        Assert.Equal(center + new Vector2(150 - 30, 75 - 30), quads[1].P0);
+        Assert.Equal(center + new Vector2(150, 75), quads[1].P2);
+        Assert.Null(quads[1].Texture);
+    }
+
+    [Fact]
+    public void Groups_fade_masks_clip_and_materials_carry_the_picture_effect()
+    {
+        using var host = Host();
+        var canvas = Canvas(host.World);
+        var group = Element("Group", canvas.Transform, Vector2.Zero, new Vector2(300, 300));
+        group.AddComponent(new CanvasGroup { Alpha = 0.5f });
+        group.AddComponent(new Mask { ShowMaskGraphic = false });
+        Image(group);
+        var picture = Element("Picture", group.Transform, Vector2.Zero, new Vector2(500, 500));
+        var image = Image(picture, new Color(1, 1, 1, 0.8f));
+        image.Material = new Material();
+        image.Material.SetFloat(Material.EffectAmount, 0.25f);
+
+        var frame = Frame(host.World);
+
+        Assert.Equal(new[] { DrawCommandKind.PushClip, DrawCommandKind.Quad, DrawCommandKind.PopClip }, frame.Select(c => c.Kind));
+        Assert.Equal(new Rect(375 - 150, 667 - 150, 300, 300), frame[0].Clip);
+        Assert.Equal(0.4f, frame[1].Color.A, 4);
+        Assert.Equal(0.25f, frame[1].Effect);
+    }
+
+    [Fact]
+    public void Sliced_images_keep_their_border_and_filled_images_draw_their_part()
+    {
+        using var host = Host();
+        var canvas = Canvas(host.World);
+        var texture = Texture.Solid(30, 30, 255, 255, 255);
+        var sliced = Element("Frame", canvas.Transform, Vector2.Zero, new Vector2(300, 100));
+        var frameImage = Image(sliced);
+        frameImage.Sprite = new Sprite(texture, border: new Vector4(10, 10, 10, 10));
+        frameImage.Type = ImageType.Sliced;
+        var bar = Element("Bar", canvas.Transform, new Vector2(0, -300), new Vector2(200, 20));
+        var barImage = Image(bar);
+        barImage.Sprite = new Sprite(texture);
+        barImage.Type = ImageType.Filled;
+        barImage.FillAmount = 0.25f;
+
+        var quads = Frame(host.World).Where(c => c.Kind == DrawCommandKind.Quad).ToArray();
+
+        Assert.Equal(10, quads.Length);
+        // Bottom-left corner piece: 10 x 10 pixels of the frame, the texture's bottom-left third.
+        Assert.Equal(new Vector2(375 - 150, 667 - 50), quads[0].P0);
+        Assert.Equal(new Vector2(375 - 140, 667 - 40), quads[0].P2);
+        Assert.Equal(0f, quads[0].Uv.X, 4);
+        Assert.Equal(2f / 3f, quads[0].Uv.Y, 4);
+        // Centre piece stretches.
+        Assert.Equal(new Vector2(375 + 140, 667 + 40), quads[4].P2);
+        // The bar shows its left quarter.
+        Assert.Equal(new Vector2(375 - 100, 367 - 10), quads[9].P0);
+        Assert.Equal(new Vector2(375 - 50, 367 + 10), quads[9].P2);
+        Assert.Equal(0.25f, quads[9].Uv.Width, 4);
+    }
+
+    [Fact]
+    public void Texts_draw_each_line_from_the_left_end_of_its_baseline()
+    {
+        using var host = Host();
+        var canvas = Canvas(host.World);
+        var go = Element("Label", canvas.Transform, Vector2.Zero, new Vector2(600, 300));
+        var text = new Text { Value = "Hello\n<color=#ff0000>red</color> word", FontSize = 40, Alignment = TextAnchor.MiddleCenter, Color = Color.Black };
+        go.AddComponent(text);
+        var metrics = FontLibrary.Of(host.World).Get(null);
+
+        var texts = Frame(host.World).Where(c => c.Kind == DrawCommandKind.Text).ToArray();
+
+        Assert.Equal(new[] { "Hello", "red", " word" }, texts.Select(t => t.Text));
+        Assert.Equal(new Color(1, 0, 0), texts[1].Color);
+        Assert.Equal(Color.Black, texts[2].Color);
+        var layout = text.Layout();
+        float helloWidth = layout.Lines[0].Width;
+        Assert.Equal(375 - helloWidth / 2, texts[0].P0.X, 3);
+        float pitch = metrics.LineHeight(40);
+        Assert.Equal(pitch, texts[0].P0.Y - texts[1].P0.Y, 3);
+        // Centred as a block: the top of the first line and the bottom of the last are equally far from the middle.
+        float top = texts[0].P0.Y + metrics.Ascent(40);
+        float bottom = texts[1].P0.Y + metrics.Descent(40);
+        Assert.Equal(667 - bottom, top - 667, 3);
+        Assert.Equal(texts[1].P0.X + layout.Lines[1].Segments[1].X, texts[2].P0.X, 3);
+        Assert.Equal("main-regular", texts[0].Font);
+        Assert.Contains("Hello", host.VisibleTexts().Single());
+        Assert.Equal("Hello\nred word", text.DisplayText);
+    }
+}
