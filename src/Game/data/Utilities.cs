@@ -6,6 +6,7 @@ using System.Text;
 using Casebook.Engine.Assets;
 using Casebook.Engine.Core;
 using Casebook.Engine.Device;
+using Casebook.Engine.UI;
 
 namespace Casebook.Game.Data;
 
@@ -143,6 +144,18 @@ public static class Utilities
         Texture.Solid(width, height, ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
 
     private static byte ToByte(float channel) => (byte)Math.Round(Math.Clamp(channel, 0f, 1f) * 255f);
+
+    public static Canvas? GetCanvas(Transform transform) => transform.GameObject.GetComponentInParent<Canvas>();
+
+    // Where to put "to" (as its anchored position) so that its pivot sits over the pivot of "from".
+    public static Vector2 SwitchToRectTransform(RectTransform from, RectTransform to)
+    {
+        var screen = RectTransformUtility.LocalPointToScreenPoint(from, Vector2.Zero);
+        RectTransformUtility.ScreenPointToLocalPointInRectangle(to, screen, out var local);
+        return to.AnchoredPosition + local;
+    }
+
+    public static void SetAlpha(Graphic graphic, float alpha) => graphic.Color = graphic.Color.WithAlpha(alpha);
 
     // Multiset equality. Matched pairs are removed from both lists as it goes, so equal lists end empty.
     public static bool CompareLists<T>(List<T> list1, List<T> list2)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Casebook.Engine.Assets;
 using Casebook.Engine.Core;
+using Casebook.Engine.UI;
 using Casebook.Testing;
 using QZ.Network;
 
@@ -14,11 +15,19 @@ public class PictureDownloadTests
 
     private sealed class Screen : Behaviour
     {
-        public Sprite? Picture { get; set; }
+        public Image Image { get; } = new();
+
+        public Sprite? Picture
+        {
+            get => Image.Sprite;
+            set => Image.Sprite = value;
+        }
 
         public int Done { get; set; }
 
-        public void Fetch(string url) => StartCoroutine(NetworkFunction.DownloadImage(url, s => Picture = s, () => Done++));
+        protected override void Awake() => GameObject.AddComponent(Image);
+
+        public void Fetch(string url) => StartCoroutine(NetworkFunction.DownloadImage(url, Image, () => Done++));
     }
 
     [Fact]

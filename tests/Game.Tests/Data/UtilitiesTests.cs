@@ -1,5 +1,6 @@
 using System.Numerics;
 using Casebook.Engine.Core;
+using Casebook.Engine.UI;
 using Casebook.Game.Data;
 using Casebook.Testing;
 
@@ -130,5 +131,41 @@ public class UtilitiesTests
 
         Assert.Equal(0, Utilities.CallExternalAndroid<int>("getBattery"));
         Assert.True(host.Log.Contains("CallExternalAndroid getBattery"));
+    }
+}
+
+public class CanvasUtilitiesTests
+{
+    private static RectTransform Element(string name, Transform parent, Vector2 anchored, Vector2 pivot)
+    {
+        var go = new GameObject(name, parent);
+        var rect = new RectTransform { AnchoredPosition = anchored, SizeDelta = new Vector2(100, 60), Pivot = pivot };
+        go.AddComponent(rect);
+        return rect;
+    }
+
+    [Fact]
+    public void Canvas_helpers_find_the_canvas_place_one_element_over_another_and_set_alpha()
+    {
+        using var host = new TestHost();
+        var root = new GameObject("Canvas", host.World);
+        root.AddComponent(new RectTransform());
+        var canvas = (Canvas)root.AddComponent(new Canvas());
+        var panel = Element("panel", root.Transform, new Vector2(-200, 100), new Vector2(0.5f, 0.5f));
+        var from = Element("from", panel, new Vector2(40, -30), new Vector2(0.5f, 0.5f));
+        var to = Element("to", root.Transform, new Vector2(10, 10), new Vector2(0f, 1f));
+        var image = (Image)from.GameObject.AddComponent(new Image { Color = new Color(1, 0.5f, 0, 1) });
+
+        Assert.Same(canvas, Utilities.GetCanvas(from));
+        Assert.Null(Utilities.GetCanvas(new GameObject("loose", host.World).Transform));
+
+        to.AnchoredPosition = Utilities.SwitchToRectTransform(from, to);
+        var fromPivot = RectTransformUtility.LocalPointToScreenPoint(from, Vector2.Zero);
+        var toPivot = RectTransformUtility.LocalPointToScreenPoint(to, Vector2.Zero);
+        Assert.Equal(fromPivot.X, toPivot.X, 3);
+        Assert.Equal(fromPivot.Y, toPivot.Y, 3);
+
+        Utilities.SetAlpha(image, 0.25f);
+        Assert.Equal(new Color(1, 0.5f, 0, 0.25f), image.Color);
     }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Casebook.Engine.Assets;
 using Casebook.Engine.Core;
 using Casebook.Engine.Net;
+using Casebook.Engine.UI;
 
 namespace QZ.Network;
 
@@ -10,10 +11,10 @@ namespace QZ.Network;
 // the image. A failed download leaves the image as it was and calls nothing back.
 public static class NetworkFunction
 {
-    // The routine sets no limit of its own; a server that never answers should not hold a screen for ever.
+    // The same minute the request queue allows: a server that never answers must not hold a screen for ever.
     public const double PictureTimeOut = 60.0;
 
-    public static IEnumerator DownloadImage(string url, Action<Sprite> image, Action? callback = null)
+    public static IEnumerator DownloadImage(string url, Image image, Action? callback = null)
     {
         var world = World.Current;
         world.Log.Info(url);
@@ -24,8 +25,13 @@ public static class NetworkFunction
             world.Log.Info(request.Error ?? "");
             yield break;
         }
+        if (image == null)
+        {
+            // The screen closed while the picture was on its way.
+            yield break;
+        }
         var texture = request.Texture;
-        image(new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), pivot: Vector2.Zero, name: url));
+        image.Sprite = new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), pivot: Vector2.Zero, name: url);
         callback?.Invoke();
     }
 }
