@@ -19,8 +19,8 @@ internal static class Case03
                 Gears,
                 new Text("時計塔の歯車。一つだけこわれている歯車はどれ？", "The tower's gears. Which one is broken?"),
                 new Text("歯車の歯を一つずつ数えるつもりで見よう。", "Run your eye along the teeth of each gear."),
-                new Text("歯が一本欠けて、ひびが入っている歯車がある。", "One gear is missing a tooth and has a crack."),
-                new Text("左下の小さな歯車の歯が欠けていた。何かがはさまった跡だ。", "The small gear at the bottom left lost a tooth: something got caught in it.")),
+                new Text("歯が欠けて、ひびが入っている歯車がある。", "One gear has broken teeth and a crack."),
+                new Text("左下の歯車の歯が欠けていた。何かがはさまった跡だ。", "The gear at the bottom left lost its teeth: something got caught in it.")),
             new SectionDef(
                 Jam,
                 new Text("歯車を止めたのは何？", "What stopped the gears?"),

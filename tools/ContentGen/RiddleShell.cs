@@ -9,7 +9,7 @@ internal static class RiddleShell
     private const int Size = Output.RiddleSize;
 
     public static CaseDef[] Cases() =>
-        [Case01.Define(), Case02.Define(), Case03.Define(), Case04.Define(), Case05.Define(), Case06.Define()];
+        [Case01.Define(), Case02.Define(), Case03.Define(), Case04.Define(), Case05.Define(), Case06.Define(), Case07.Define()];
 
     public static void Write(Output output)
     {
