@@ -48,6 +48,7 @@ public sealed class RemoteDataManagerTests : IDisposable
         { "not JSON", Reply.Json("master file"), "could not be read" },
         { "no status record", Reply.Json("""{"status_android": {}, "data": []}"""), "has no \"status\"" },
         { "null root", Reply.Json("null"), "has no \"status\"" },
+        { "empty object", Reply.Json("{}"), "has no \"status\"" },
         { "wrong type for a key", Reply.Json("""{"status": {"trap_time": "soon"}}"""), "$.status.trap_time" },
         { "empty body", Reply.Json(""), "could not be read" },
         { "truncated body", new Reply(200, Good[..40], AnnouncedLength: Good.Length), "S3 Download Failure" },

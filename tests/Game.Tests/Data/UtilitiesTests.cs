@@ -125,6 +125,30 @@ public class UtilitiesTests
     }
 
     [Fact]
+    public void The_pointer_helpers_read_the_first_touch()
+    {
+        using var host = new TestHost();
+        var seen = new List<(bool Down, bool Up, bool None, Vector2 At)>();
+        host.World.AddSystem(FramePhase.Late, () =>
+            seen.Add((Utilities.MouseDown(), Utilities.MouseUp(), Utilities.MouseNone(), Utilities.MousePosition())));
+
+        host.StepFrame();
+        host.Press(new Vector2(30, 40));
+        host.StepFrame();
+        host.StepFrame();
+        host.Release(new Vector2(30, 40));
+        host.StepFrame();
+
+        Assert.Equal(
+        [
+            (false, false, true, Vector2.Zero),
+            (true, false, false, new Vector2(30, 40)),
+            (false, false, false, new Vector2(30, 40)),
+            (false, true, false, new Vector2(30, 40)),
+        ], seen);
+    }
+
+    [Fact]
     public void Android_calls_log_and_answer_the_default()
     {
         using var host = new TestHost();
