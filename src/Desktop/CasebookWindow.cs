@@ -32,10 +32,11 @@ public sealed class CasebookWindow : Microsoft.Xna.Framework.Game
     {
         _world = world;
         _options = options;
+        (_windowedWidth, _windowedHeight) = options.WindowSize ?? (DefaultWidth, DefaultHeight);
         _graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = DefaultWidth,
-            PreferredBackBufferHeight = DefaultHeight,
+            PreferredBackBufferWidth = _windowedWidth,
+            PreferredBackBufferHeight = _windowedHeight,
             SynchronizeWithVerticalRetrace = !options.Fast,
             HardwareModeSwitch = false,
             PreferMultiSampling = false,

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Casebook.Desktop.Gallery;
 using Casebook.Engine.Core;
 using Casebook.Engine.Device;
@@ -8,15 +7,17 @@ namespace Casebook.Desktop;
 
 /// <summary>
 /// Builds the world the window runs: data and content folders, device facts, network and the scenes,
-/// from the command line. The game registers its scenes through a static <c>GameScenes.Register(World)</c>
-/// in the game assembly; until it has one, the gallery opens.
+/// from the command line. The game's scenes come in through <see cref="GameEntry"/>; until it has
+/// some, the gallery opens.
 /// </summary>
 public static class DesktopHost
 {
-    public const string GameScenesType = "Casebook.Game.GameScenes";
+    /// <summary>The scene to open first: the one asked for, else the game's default, else the gallery.</summary>
+    public static string FirstScene(DesktopOptions options, GameEntry? game) =>
+        options.Scene ?? game?.DefaultScene ?? GalleryScene.Name;
 
     /// <summary>The world for these options, or null with a reason for the user.</summary>
-    public static World? CreateWorld(DesktopOptions options, out string? error, bool echoLog = true)
+    public static World? CreateWorld(DesktopOptions options, string shell, out string? error, bool echoLog = true)
     {
         error = null;
         SystemLanguage? language = null;
@@ -38,7 +39,7 @@ public static class DesktopHost
         var world = new World(new WorldOptions
         {
             DataFolder = options.DataDir is null ? null : Path.GetFullPath(options.DataDir),
-            ContentRoots = content is null ? Array.Empty<string>() : ContentFolders.RootsOf(content),
+            ContentRoots = content is null ? Array.Empty<string>() : ContentFolders.RootsOf(content, shell),
             EchoLogToConsole = echoLog,
             LogToFile = true,
         });
@@ -59,17 +60,10 @@ public static class DesktopHost
         return world;
     }
 
-    /// <summary>Registers the game's scenes (or the gallery) and names the one to open first.</summary>
-    public static string RegisterScenes(World world)
+    /// <summary>Registers the gallery and the game's scenes.</summary>
+    public static void RegisterScenes(World world, GameEntry? game)
     {
         GalleryScene.Register(world);
-        var register = Assembly.Load("Casebook.Game").GetType(GameScenesType)
-            ?.GetMethod("Register", BindingFlags.Public | BindingFlags.Static, [typeof(World)]);
-        if (register is null)
-        {
-            return GalleryScene.Name;
-        }
-        var result = register.Invoke(null, [world]);
-        return result as string ?? GalleryScene.Name;
+        game?.Register(world);
     }
 }

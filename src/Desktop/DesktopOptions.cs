@@ -16,6 +16,7 @@ public sealed class DesktopOptions
           --frames N          run N frames, then exit (with --screenshot: save the picture first)
           --screenshot FILE   save the window's picture as PNG after --frames (at least 3, 10 by default)
           --fast              no frame limit (game time still advances 1/60 s a frame)
+          --size WxH          the window's starting size in pixels (540x960 by default)
           --help              this text
         """;
 
@@ -39,6 +40,9 @@ public sealed class DesktopOptions
     public bool Fast { get; private set; }
 
     public bool Help { get; private set; }
+
+    /// <summary>The window's starting size; null for the default.</summary>
+    public (int Width, int Height)? WindowSize { get; private set; }
 
     /// <summary>The frame after which the run ends (null: runs until the window closes).</summary>
     public int? ExitAfterFrames => ScreenshotPath is null ? Frames : Math.Max(Frames ?? 10, FirstScreenshotFrame);
@@ -76,6 +80,7 @@ public sealed class DesktopOptions
                 case "--content":
                 case "--frames":
                 case "--screenshot":
+                case "--size":
                     string? value = inlineValue;
                     if (value is null)
                     {
@@ -128,6 +133,18 @@ public sealed class DesktopOptions
                 break;
             case "--screenshot":
                 ScreenshotPath = value;
+                break;
+            case "--size":
+                var parts = value.Split('x', 'X');
+                if (parts.Length != 2
+                    || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+                    || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+                    || w < 64 || h < 64 || w > 16384 || h > 16384)
+                {
+                    error = $"--size needs a width and height in pixels like 540x960, not '{value}'.";
+                    return false;
+                }
+                WindowSize = (w, h);
                 break;
             case "--frames":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)

@@ -1,4 +1,7 @@
+using Casebook.Desktop.Platform;
+using Casebook.Engine.Audio;
 using Casebook.Engine.Device;
+using Casebook.Engine.Native;
 
 namespace Casebook.Desktop;
 
@@ -18,14 +21,16 @@ public static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
-        using var world = DesktopHost.CreateWorld(options, out error);
+        var game = GameEntry.FindInGame();
+        string scene = DesktopHost.FirstScene(options, game);
+        string shell = game?.ShellFolderOf(scene) ?? ContentFolders.DefaultShell;
+        using var world = DesktopHost.CreateWorld(options, shell, out error);
         if (world is null)
         {
             Console.Error.WriteLine(error);
             return 2;
         }
-        string first = DesktopHost.RegisterScenes(world);
-        string scene = options.Scene ?? first;
+        DesktopHost.RegisterScenes(world, game);
         if (!world.Scenes.IsRegistered(scene))
         {
             Console.Error.WriteLine($"--scene: no scene named '{scene}'.");
@@ -33,9 +38,13 @@ public static class Program
         }
         using var window = new CasebookWindow(world, options);
         DeviceInfo.For(world).QuitAsked += window.Exit;
+        using var audio = MonoGameAudioOutput.TryCreate(world.Log);
+        AudioSystem.For(world).Output = audio;
+        ShareSheet.For(world).Clipboard = SdlClipboard.TryCreate();
         world.Scenes.LoadScene(scene);
         window.Run();
         world.Quit();
+        AudioSystem.For(world).Output = null;
         return window.ExitCode;
     }
 }

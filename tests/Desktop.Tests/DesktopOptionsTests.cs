@@ -15,6 +15,10 @@ public class DesktopOptionsTests
     [InlineData("--scene=")]
     [InlineData("--offline=yes")]
     [InlineData("--screenshot")]
+    [InlineData("--size", "540")]
+    [InlineData("--size", "540x")]
+    [InlineData("--size", "10x10")]
+    [InlineData("--size", "-5x900")]
     public void Faulty_command_lines_are_refused_with_a_reason(params string[] args)
     {
         var options = DesktopOptions.Parse(args, out var error);
@@ -36,6 +40,13 @@ public class DesktopOptionsTests
         Assert.True(o.Fast);
         Assert.Equal(12, o.Frames);
         Assert.Equal("/tmp/s.png", o.ScreenshotPath);
+    }
+
+    [Fact]
+    public void The_window_size_is_read_as_width_by_height()
+    {
+        Assert.Equal((1080, 1920), DesktopOptions.Parse(["--size", "1080x1920"], out _)!.WindowSize);
+        Assert.Null(DesktopOptions.Parse([], out _)!.WindowSize);
     }
 
     [Fact]

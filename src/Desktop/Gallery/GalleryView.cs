@@ -1,5 +1,6 @@
 using System.Numerics;
 using Casebook.Engine.Assets;
+using Casebook.Engine.Audio;
 using Casebook.Engine.Core;
 using Casebook.Engine.Rendering;
 
@@ -19,6 +20,7 @@ public sealed class GalleryView : Behaviour, IDrawSource
     private static readonly Rect SliderTrack = new(400, 600, 300, 16);
 
     private Texture? _picture;
+    private AudioSource? _click;
     private float _scroll;
     private float _slider = 0.35f;
     private bool _draggingList;
@@ -38,6 +40,8 @@ public sealed class GalleryView : Behaviour, IDrawSource
     {
         _picture = World.Assets.Exists("illust/stage/c1_1") ? World.Assets.LoadTexture("illust/stage/c1_1") : null;
         _picture ??= Checkerboard();
+        _click = GameObject.AddComponent<AudioSource>();
+        _click.Clip = AudioSystem.For(World).LoadClip("sounds/btn_click");
     }
 
     protected override void OnEnable() => Renderer.Of(World).Add(this);
@@ -52,6 +56,10 @@ public sealed class GalleryView : Behaviour, IDrawSource
         {
             _draggingList = ListArea.Contains(pointer);
             _draggingSlider = Grow(SliderTrack, 20).Contains(pointer);
+        }
+        if (input.GetMouseButtonUp(0) && _click?.Clip is not null)
+        {
+            _click.Play();
         }
         if (input.GetMouseButton(0))
         {

@@ -140,7 +140,7 @@ public sealed class FontLibrary : IDisposable
             }
         }
         _log.Info(_fallbacks.Count == 0
-            ? "No fallback fonts found through fontconfig: Korean and traditional Chinese show as boxes."
+            ? "No fallback fonts found through fontconfig: Korean and traditional Chinese glyphs are left out."
             : $"Fallback fonts: {string.Join(", ", _fallbacks.Select(f => Path.GetFileName(f.Path)))}.");
         return _fallbacks;
     }

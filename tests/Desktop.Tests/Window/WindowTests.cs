@@ -30,7 +30,7 @@ public sealed class WindowTests : IDisposable
         using var display = VirtualDisplay.Start(server!);
         string shot = Path.Combine(_folder, "shot.png");
 
-        var (code, output) = RunApp(display.Display, "--frames", "10", "--screenshot", shot, "--data-dir", Path.Combine(_folder, "data"));
+        var (code, output) = RunApp(display.Display, "--scene", "Gallery", "--frames", "10", "--screenshot", shot, "--data-dir", Path.Combine(_folder, "data"));
 
         Assert.True(code == 0, $"exit {code}:\n{output}");
         var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);

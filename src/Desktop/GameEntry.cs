@@ -1,0 +1,49 @@
+using System.Reflection;
+using Casebook.Engine.Core;
+
+namespace Casebook.Desktop;
+
+/// <summary>
+/// The game's scene list, found in the game assembly by its type name: a static <c>GameScenes</c> with
+/// <c>Register(World)</c>, and optionally the <c>Default</c> scene's name and <c>ShellFolderOf(scene)</c>,
+/// the content shell a scene loads from. Read before the world exists, since the shell decides its
+/// content folders.
+/// </summary>
+public sealed class GameEntry
+{
+    public const string TypeName = "GameScenes";
+
+    private readonly MethodInfo _register;
+    private readonly MethodInfo? _shellFolderOf;
+
+    private GameEntry(MethodInfo register, string? defaultScene, MethodInfo? shellFolderOf)
+    {
+        _register = register;
+        DefaultScene = defaultScene;
+        _shellFolderOf = shellFolderOf;
+    }
+
+    public string? DefaultScene { get; }
+
+    /// <summary>The game's entry point, or null while the game has none.</summary>
+    public static GameEntry? Find(Assembly game)
+    {
+        var type = game.GetTypes().FirstOrDefault(t => t.Name == TypeName && t.IsAbstract && t.IsSealed);
+        var register = type?.GetMethod("Register", BindingFlags.Public | BindingFlags.Static, [typeof(World)]);
+        if (type is null || register is null)
+        {
+            return null;
+        }
+        const BindingFlags statics = BindingFlags.Public | BindingFlags.Static;
+        var defaultScene = (type.GetField("Default", statics)?.GetValue(null) ?? type.GetProperty("Default", statics)?.GetValue(null)) as string;
+        var shellFolderOf = type.GetMethod("ShellFolderOf", statics, [typeof(string)]);
+        return new GameEntry(register, defaultScene, shellFolderOf?.ReturnType == typeof(string) ? shellFolderOf : null);
+    }
+
+    public static GameEntry? FindInGame() => Find(Assembly.Load("Casebook.Game"));
+
+    public void Register(World world) => _register.Invoke(null, [world]);
+
+    /// <summary>The content shell of a scene; null when the game does not say.</summary>
+    public string? ShellFolderOf(string scene) => _shellFolderOf?.Invoke(null, [scene]) as string;
+}
