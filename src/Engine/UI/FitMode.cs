@@ -1,0 +1,8 @@
+namespace Casebook.Engine.UI;
+
+public enum FitMode
+{
+    Unconstrained,
+    MinSize,
+    PreferredSize,
+}
