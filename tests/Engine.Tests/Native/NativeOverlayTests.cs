@@ -1,0 +1,85 @@
+using System.Numerics;
+using Casebook.Engine.Core;
+using Casebook.Engine.Native;
+using Casebook.Engine.UI;
+using Casebook.Testing;
+
+namespace Casebook.Engine.Tests.Native;
+
+public sealed class NativeOverlayTests
+{
+    private sealed class ClickCounter : Behaviour, IPointerClickHandler
+    {
+        public int Clicks { get; private set; }
+
+        public void OnPointerClick(PointerEventData eventData) => Clicks++;
+    }
+
+    private static (TestHost Host, ClickCounter Game) GameUnderOverlay()
+    {
+        var host = new TestHost(contentRoots: TestHost.ContentFor("riddle"));
+        var canvas = new GameObject("Canvas", host.World);
+        canvas.AddComponent(new RectTransform());
+        canvas.AddComponent(new Canvas());
+        var back = new GameObject("Back", canvas.Transform);
+        var rect = new RectTransform();
+        rect.StretchToParent();
+        back.AddComponent(rect);
+        back.AddComponent(new Image());
+        var counter = (ClickCounter)back.AddComponent(new ClickCounter());
+        NativeOverlay.Attach(host.World);
+        host.StepFrame();
+        return (host, counter);
+    }
+
+    [Fact]
+    public void A_waiting_dialog_is_drawn_with_its_buttons_takes_every_press_and_answers_through_its_button()
+    {
+        var (host, game) = GameUnderOverlay();
+        using (host)
+        {
+            bool? answer = null;
+            NativeDialogs.For(host.World).ShowSubmit("レビューしますか？", yes => answer = yes);
+            host.StepFrame();
+
+            Assert.True(host.ShowsText("レビューしますか？"));
+            Assert.Equal(new[] { "Yes", "No" }, NativeOverlay.Attach(host.World).ButtonLabels);
+            host.Tap(new Vector2(40, 40));
+            Assert.Equal(0, game.Clicks);
+
+            host.Tap("NativeOverlay/Dialog/Card/btn_no");
+            Assert.False(answer);
+            host.StepFrame();
+            Assert.False(host.ShowsText("レビューしますか？"));
+            host.Tap(new Vector2(40, 40));
+            Assert.Equal(1, game.Clicks);
+        }
+    }
+
+    [Fact]
+    public void The_review_card_closes_its_launch_and_a_toast_shows_without_blocking()
+    {
+        var (host, game) = GameUnderOverlay();
+        using (host)
+        {
+            var review = StoreReview.For(host.World);
+            var request = review.RequestReviewFlow();
+            host.StepFrame();
+            var launch = review.LaunchReviewFlow(request);
+            host.StepFrame();
+            Assert.True(host.ShowsText("Enjoying the game?"));
+
+            host.Tap("NativeOverlay/ReviewCard/Card/btn_later");
+            Assert.False(review.IsCardShown);
+            Assert.False(launch.KeepWaiting);
+
+            Toasts.For(host.World).Show("Copied to the clipboard", seconds: 1);
+            host.StepFrame();
+            Assert.True(host.ShowsText("Copied to the clipboard"));
+            host.Tap(new Vector2(40, 40));
+            Assert.Equal(1, game.Clicks);
+            host.StepSeconds(1.1);
+            Assert.False(host.ShowsText("Copied to the clipboard"));
+        }
+    }
+}
