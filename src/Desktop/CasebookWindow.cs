@@ -21,7 +21,7 @@ public sealed class CasebookWindow : Microsoft.Xna.Framework.Game
     private readonly DesktopOptions _options;
     private readonly GraphicsDeviceManager _graphics;
     private readonly InputPump _input = new();
-    private FontLibrary? _fonts;
+    private FontSystems? _fonts;
     private DrawListPainter? _painter;
     private Letterbox _box;
     private int _windowedWidth = DefaultWidth;
@@ -67,8 +67,8 @@ public sealed class CasebookWindow : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        _fonts = new FontLibrary(_world.Assets, _world.Log);
-        _painter = new DrawListPainter(GraphicsDevice, _fonts);
+        _fonts = new FontSystems(_world.Assets, _world.Log);
+        _painter = new DrawListPainter(GraphicsDevice, _fonts, Casebook.Engine.UI.FontLibrary.Of(_world));
     }
 
     protected override void Update(GameTime gameTime)

@@ -1,7 +1,11 @@
 using System.Numerics;
+using System.Text;
 using Casebook.Engine.Core;
 using Casebook.Engine.Rendering;
+using FontStashSharp;
 using Microsoft.Xna.Framework.Graphics;
+using UiFonts = Casebook.Engine.UI.FontLibrary;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
 
@@ -19,13 +23,15 @@ public sealed class DrawListPainter : IDisposable
     private readonly GraphicsDevice _device;
     private readonly QuadBatch _batch;
     private readonly TextureCache _textures;
-    private readonly FontLibrary _fonts;
+    private readonly FontSystems _fonts;
+    private readonly UiFonts _metrics;
     private readonly Stack<Rect> _clips = new();
 
-    public DrawListPainter(GraphicsDevice device, FontLibrary fonts)
+    public DrawListPainter(GraphicsDevice device, FontSystems fonts, UiFonts metrics)
     {
         _device = device;
         _fonts = fonts;
+        _metrics = metrics;
         _batch = new QuadBatch(device);
         _textures = new TextureCache(device);
     }
@@ -93,9 +99,12 @@ public sealed class DrawListPainter : IDisposable
             Premultiply(c.Color));
     }
 
+    // Each glyph goes where the UI's layout put it (its whole-pixel advances and kerning at the text's
+    // size), so that widths, alignment and wrapping agree with what the UI measured headless. Glyphs are
+    // rasterised at the pixels they cover in the window, then shrunk back to virtual pixels.
     private void DrawText(in DrawCommand c, float screenScale)
     {
-        if (string.IsNullOrEmpty(c.Text) || c.Color.A <= 0f || c.FontSize <= 0f)
+        if (string.IsNullOrEmpty(c.Text) || c.Color.A <= 0f || c.FontSize <= 0f || c.Scale == 0f)
         {
             return;
         }
@@ -104,22 +113,38 @@ public sealed class DrawListPainter : IDisposable
         {
             return;
         }
-        float scale = c.Scale == 0f ? 0f : c.Scale;
-        float virtualSize = c.FontSize * Math.Abs(scale);
-        if (virtualSize <= 0f)
-        {
-            return;
-        }
-        // Rasterise at the pixels the text covers in the window, then shrink back to virtual pixels.
+        var metrics = _metrics.Get(c.Font);
+        int size = Math.Max(1, (int)MathF.Round(c.FontSize));
+        float virtualSize = size * Math.Abs(c.Scale);
         int deviceSize = Math.Max(1, (int)MathF.Round(virtualSize * screenScale));
-        float toVirtual = virtualSize / deviceSize * MathF.Sign(scale);
-        float baseline = font.BaselineAt(c.Text, deviceSize);
-        var textToVirtual = Matrix3x2.CreateTranslation(0, -baseline)
-            * Matrix3x2.CreateScale(toVirtual, -toVirtual)
-            * Matrix3x2.CreateRotation(c.Rotation * MathF.PI / 180f)
-            * Matrix3x2.CreateTranslation(c.P0);
-        _batch.GlyphTransform = textToVirtual;
-        font.System.GetFont(deviceSize).DrawText(_batch, c.Text, Microsoft.Xna.Framework.Vector2.Zero, Premultiply(c.Color));
+        // Device pixels of the glyph back to the text's own units; the placement then scales and turns it.
+        float toText = size / (float)deviceSize;
+        var place = Matrix3x2.CreateScale(c.Scale) * Matrix3x2.CreateRotation(c.Rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(c.P0);
+        var atlas = font.System.GetFont(deviceSize);
+        var color = Premultiply(c.Color);
+        string text = c.Text;
+        float x = 0;
+        int previous = -1;
+        for (int i = 0; i < text.Length;)
+        {
+            int length = char.IsSurrogatePair(text, i) ? 2 : 1;
+            int codepoint = char.ConvertToUtf32(text, i);
+            if (previous >= 0)
+            {
+                x += metrics.Kerning(previous, codepoint, size);
+            }
+            if (!Rune.IsWhiteSpace(new Rune(codepoint)))
+            {
+                float ascent = font.FaceFor(codepoint).AscentAt(deviceSize);
+                _batch.GlyphTransform = Matrix3x2.CreateTranslation(0, -ascent)
+                    * Matrix3x2.CreateScale(toText, -toText)
+                    * Matrix3x2.CreateTranslation(x, 0) * place;
+                atlas.DrawText(_batch, new StringSegment(text, i, length), XnaVector2.Zero, color);
+            }
+            x += metrics.Advance(codepoint, size);
+            previous = codepoint;
+            i += length;
+        }
     }
 
     private void AddQuad(Texture2D texture, Rect r, Color color) =>

@@ -1,4 +1,3 @@
-using System.Text;
 using Casebook.Engine.Assets;
 using Casebook.Engine.Core;
 using FontStashSharp;
@@ -12,7 +11,7 @@ namespace Casebook.Desktop.Rendering;
 /// glyphs are rasterised on demand into 2048 x 2048 atlases; a full atlas starts another, and past
 /// <see cref="MaxAtlases"/> the font's atlases are cleared between frames and refilled.
 /// </summary>
-public sealed class FontLibrary : IDisposable
+public sealed class FontSystems : IDisposable
 {
     public const string DefaultFont = "main-regular";
     public const int AtlasSize = 2048;
@@ -26,7 +25,7 @@ public sealed class FontLibrary : IDisposable
     private readonly Dictionary<string, LoadedFont?> _fonts = new(StringComparer.Ordinal);
     private List<FontFace>? _fallbacks;
 
-    public FontLibrary(AssetStore assets, Log log)
+    public FontSystems(AssetStore assets, Log log)
     {
         _assets = assets;
         _log = log;
@@ -157,27 +156,17 @@ public sealed class FontLibrary : IDisposable
     /// <summary>A FontStashSharp font system with the faces it searches, in order.</summary>
     public sealed record LoadedFont(string Name, FontSystem System, IReadOnlyList<FontFace> Faces)
     {
-        /// <summary>
-        /// Where FontStashSharp puts the baseline below the line's top: at the ascent of the face that
-        /// holds the text's first drawable character.
-        /// </summary>
-        public float BaselineAt(string text, float size)
+        /// <summary>The face FontStashSharp draws a character from: the first that has it (the first face for none).</summary>
+        public FontFace FaceFor(int codepoint)
         {
-            foreach (var rune in text.EnumerateRunes())
+            foreach (var face in Faces)
             {
-                if (Rune.IsWhiteSpace(rune))
+                if (face.HasGlyph(codepoint))
                 {
-                    continue;
-                }
-                foreach (var face in Faces)
-                {
-                    if (face.HasGlyph(rune.Value))
-                    {
-                        return face.AscentAt(size);
-                    }
+                    return face;
                 }
             }
-            return Faces[0].AscentAt(size);
+            return Faces[0];
         }
     }
 }

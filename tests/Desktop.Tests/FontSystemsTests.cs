@@ -3,14 +3,14 @@ using Casebook.Testing;
 
 namespace Casebook.Desktop.Tests;
 
-public sealed class FontLibraryTests : IDisposable
+public sealed class FontSystemsTests : IDisposable
 {
     private readonly TestHost _host = new(contentRoots: TestHost.ContentFor("riddle"));
-    private readonly FontLibrary _fonts;
+    private readonly FontSystems _fonts;
 
-    public FontLibraryTests()
+    public FontSystemsTests()
     {
-        _fonts = new FontLibrary(_host.World.Assets, _host.Log);
+        _fonts = new FontSystems(_host.World.Assets, _host.Log);
     }
 
     public void Dispose()
@@ -38,19 +38,18 @@ public sealed class FontLibraryTests : IDisposable
     {
         var font = _fonts.Get(name)!;
 
-        Assert.EndsWith(FontLibrary.DefaultFont + ".ttf", font.Faces[0].Path);
+        Assert.EndsWith(FontSystems.DefaultFont + ".ttf", font.Faces[0].Path);
         Assert.Single(_host.Log.Entries, e => e.Message.Contains(name));
     }
 
     [Fact]
-    public void The_baseline_sits_at_the_ascent_of_the_face_holding_the_first_character()
+    public void Each_character_is_drawn_from_the_first_face_that_has_it()
     {
         var font = _fonts.Get(null)!;
 
-        float ascent = font.Faces[0].AscentAt(40);
-        Assert.InRange(ascent, 25, 40);
-        Assert.Equal(ascent, font.BaselineAt("  事件 File", 40));
-        Assert.Equal(2 * ascent, font.BaselineAt("A", 80), 3);
+        Assert.Same(font.Faces[0], font.FaceFor('事'));
+        Assert.Same(font.Faces[0], font.FaceFor(0x10FFFD));
+        Assert.Equal(2 * font.Faces[0].AscentAt(40), font.Faces[0].AscentAt(80), 3);
     }
 
     [SkippableFact]
@@ -61,6 +60,7 @@ public sealed class FontLibraryTests : IDisposable
         var font = _fonts.Get(null)!;
 
         Assert.False(font.Faces[0].HasGlyph('한'));
-        Assert.Contains(font.Faces, f => f.HasGlyph('한') && f.HasGlyph('국'));
+        Assert.True(font.FaceFor('한').HasGlyph('한'));
+        Assert.True(font.FaceFor('국').HasGlyph('국'));
     }
 }
