@@ -1,0 +1,68 @@
+using Casebook.Engine.Core;
+using Casebook.Game.Ads;
+using Casebook.Game.Data;
+
+namespace Casebook.Game.Frame;
+
+// The bar at the top of the layer shell: back, case list and settings. It is moved by
+// UIManager.IsHeader only, never shown as a dialog.
+public sealed class Header : DialogBase
+{
+    private GameObject? _btnBack;
+    private GameObject? _btnList;
+    private GameObject? _btnSpecial;
+    private GameObject? _btnConfig;
+    private GameObject? _btnQ;
+
+    public UIManager.DialogType _selectDialog { get; init; }
+
+    public Action? BackCallback { get; set; }
+
+    public override void Create()
+    {
+        base.Create();
+        _btnBack = World.Find("btn_back");
+        _btnList = World.Find("btn_list");
+        _btnSpecial = World.Find("btn_special");
+        _btnConfig = World.Find("btn_config");
+        _btnQ = World.Find("btn_Q");
+        SetPointerClick("btn_list", OnList);
+        SetPointerClick("btn_back", OnBack);
+        SetPointerClick("btn_special", static () => { });
+        SetPointerClick("btn_config", OnConfig);
+    }
+
+    public bool HasButton(string name) => name switch
+    {
+        "btn_back" => _btnBack is not null,
+        "btn_list" => _btnList is not null,
+        "btn_special" => _btnSpecial is not null,
+        "btn_config" => _btnConfig is not null,
+        "btn_Q" => _btnQ is not null,
+        _ => false,
+    };
+
+    private void OnList()
+    {
+        if (AdvertisingManager.Instance is { } ads)
+        {
+            ads.InterstitialCount++;
+            if (ads.InterstitialCount >= MasterData.Status.InterstitialCount)
+            {
+                ads.ShowInterstitial();
+            }
+        }
+        LayerManager.Instance?.ChangeLayer("ListLayer", true);
+    }
+
+    private void OnBack() => BackCallback?.Invoke();
+
+    private void OnConfig()
+    {
+        if (UIManager.Instance is { } ui)
+        {
+            ui.DialogDispTime = 0.5f;
+            ui.ShowDialog("ConfigDialog");
+        }
+    }
+}

@@ -1,0 +1,90 @@
+using Casebook.Engine.Core;
+
+namespace Casebook.Game.Frame;
+
+// The layer shell's full screens: registered by object name (= class name) at start-up, one shown at a
+// time, switched at once or behind the fade cover.
+public sealed class LayerManager : SingletonComponent<LayerManager>
+{
+    private readonly SortedDictionary<string, GameObject> _layersDictionary = new(StringComparer.Ordinal);
+
+    // The screens in scene order; the first one is shown at start.
+    public List<GameObject> Layers { get; } = [];
+
+    public FadeLayer? Fade { get; set; }
+
+    public GameObject? LayersParent { get; private set; }
+
+    public string? LayerNanme { get; private set; }
+
+    public string? PrevLayerName { get; private set; }
+
+    public float FadeTime { get; set; }
+
+    public IReadOnlyCollection<string> RegisteredNames => _layersDictionary.Keys;
+
+    public void Initialize()
+    {
+        LayersParent = World.Find("Layers");
+        Fade?.Create();
+        foreach (var layer in Layers)
+        {
+            var screen = ScreenOf(layer);
+            screen.Create();
+            _layersDictionary.Add(layer.Name, layer);
+            layer.SetActive(false);
+        }
+        SetLayer(Layers[0].Name);
+    }
+
+    public void SetLayer(string name)
+    {
+        var target = _layersDictionary[name];
+        PrevLayerName = LayerNanme;
+        LayerNanme = name;
+        foreach (var layer in _layersDictionary.Values)
+        {
+            layer.SetActive(false);
+        }
+        ScreenOf(target).Initialize();
+    }
+
+    public void ChangeLayer(string name, bool dispLayer)
+    {
+        if (Fade is null)
+        {
+            throw new InvalidOperationException("The scene has no fade cover for screen changes.");
+        }
+        Fade.CrossFade(name, dispLayer);
+    }
+
+    public void PreInitialize(string name) => ScreenOf(_layersDictionary[name]).PreInitialize();
+
+    public LayerBase? GetLayer(string? layerName)
+    {
+        if (layerName is null || _layersDictionary.Count == 0)
+        {
+            return null;
+        }
+        World.Log.Info(layerName);
+        return _layersDictionary.TryGetValue(layerName, out var layer) ? layer.GetComponent(layerName) as LayerBase : null;
+    }
+
+    public bool IsRegistered(string name) => _layersDictionary.ContainsKey(name);
+
+    public void BackLayer()
+    {
+        foreach (var layer in _layersDictionary.Values)
+        {
+            layer.SetActive(false);
+        }
+        LayerNanme = PrevLayerName;
+        ScreenOf(_layersDictionary[LayerNanme!]).Initialize();
+    }
+
+    public void SetCover(float param, float time) => Fade?.SetCover(param, time);
+
+    private static LayerBase ScreenOf(GameObject layer) =>
+        layer.GetComponent(layer.Name) as LayerBase
+        ?? throw new InvalidOperationException($"The screen object '{layer.Name}' carries no screen of that name.");
+}

@@ -1,0 +1,170 @@
+using Casebook.Engine.Core;
+using Casebook.Engine.Tween;
+using Casebook.Engine.UI;
+
+namespace Casebook.Game.Frame;
+
+// The layer shell's dialogs (registered by object name = class name), the two dim overlays behind
+// them, the header bar and the global button lock.
+public sealed class UIManager : SingletonComponent<UIManager>
+{
+    public const float DialogShownY = 0f;
+    public const float DialogHiddenY = -2000f;
+    public const float HeaderShownY = 609f;
+    public const float HeaderHiddenY = 725f;
+    private const float OverlayAlpha = 0.95f;
+
+    private readonly SortedDictionary<string, GameObject> _dialogsDictionary = new(StringComparer.Ordinal);
+
+    public enum DialogType
+    {
+        CaseBackground = 0,
+        SiteCondition = 1,
+        Suspect = 2,
+        Special = 3,
+    }
+
+    public List<GameObject> Dialogs { get; } = [];
+
+    public GameObject? HeaderObject { get; set; }
+
+    // The dim overlay right behind the dialogs.
+    public Image? DialogFade { get; set; }
+
+    // The outer overlay; play screens also use it to stop input while something covers them.
+    public Image? OverFade { get; set; }
+
+    // While set, every click component ignores pointer events. One lock per running game.
+    public static bool ButtonLock
+    {
+        get => World.CurrentOrNull?.Services.Get<LockFlag>()?.Locked ?? false;
+        set => World.Current.Services.GetOrAdd(() => new LockFlag()).Locked = value;
+    }
+
+    public float HeaderDispTime { get; set; }
+
+    public float DialogDispTime { get; set; }
+
+    public int NowPage { get; set; } = 1;
+
+    public int MaxPage { get; set; } = 4;
+
+    public IReadOnlyCollection<string> RegisteredNames => _dialogsDictionary.Keys;
+
+    public bool IsHeader
+    {
+        set
+        {
+            if (HeaderObject is null)
+            {
+                return;
+            }
+            FrameTweens.Kill(HeaderObject.Transform, World);
+            FrameTweens.MoveLocalY(HeaderObject.Transform, value ? HeaderShownY : HeaderHiddenY, HeaderDispTime);
+        }
+    }
+
+    public Action? CallbackBtnBack
+    {
+        set
+        {
+            if (HeaderObject?.GetComponent<Header>() is { } header)
+            {
+                header.BackCallback = value;
+            }
+        }
+    }
+
+    public void Initialize()
+    {
+        IsHeader = false;
+        ButtonLock = false;
+        foreach (var dialog in Dialogs)
+        {
+            var component = dialog.GetComponent(dialog.Name) as DialogBase
+                ?? throw new InvalidOperationException($"The dialog object '{dialog.Name}' carries no dialog of that name.");
+            _dialogsDictionary.Add(dialog.Name, dialog);
+            component.Create();
+            dialog.SetActive(false);
+        }
+        if (OverFade is not null)
+        {
+            OverFade.Enabled = false;
+        }
+        HeaderObject?.GetComponent<Header>()?.Create();
+    }
+
+    public void ShowDialog(string name) => Show(name, OverlayAlpha, 0.3f, OverlayAlpha, 0.5f);
+
+    // For the connection dialogs: both overlays are on, so they block input, but stay clear.
+    public void ShowNoAniDialog(string name) => Show(name, 0f, 0.01f, 0f, 0.01f);
+
+    private void Show(string name, float overAlpha, float overSeconds, float dimAlpha, float dimSeconds)
+    {
+        var dialog = DialogOf(_dialogsDictionary[name]);
+        if (OverFade is not null)
+        {
+            OverFade.Enabled = true;
+        }
+        if (DialogFade is not null)
+        {
+            DialogFade.Enabled = true;
+            DialogFade.GameObject.SetActive(true);
+            DialogFade.Color = DialogFade.Color.WithAlpha(0f);
+        }
+        Fade(OverFade, overAlpha, overSeconds, null);
+        dialog.Initialize();
+        dialog.Show();
+        Fade(DialogFade, dimAlpha, dimSeconds, null);
+    }
+
+    public void HideDialog(string name, bool isFadeOut)
+    {
+        if (!_dialogsDictionary.TryGetValue(name, out var dialog))
+        {
+            return;
+        }
+        FrameTweens.Kill(dialog.Transform, World);
+        FrameTweens.MoveLocalY(dialog.Transform, DialogHiddenY, DialogDispTime);
+        if (!isFadeOut)
+        {
+            return;
+        }
+        var over = OverFade;
+        Fade(over, 0f, 0.3f, () => over!.Enabled = false);
+        var dim = DialogFade;
+        Fade(dim, 0f, 0.5f, () => dim!.GameObject.SetActive(false));
+    }
+
+    // A new fade on an overlay replaces the one running, so an earlier hide cannot switch it off later.
+    private static void Fade(Image? image, float alpha, float seconds, Action? done)
+    {
+        if (image is null)
+        {
+            return;
+        }
+        FrameTweens.Kill(image, image.World);
+        var tween = FrameTweens.Fade(image, alpha, seconds);
+        if (done is not null)
+        {
+            tween.OnComplete(done);
+        }
+    }
+
+    public DialogBase GetDialog(string dialogname) => DialogOf(_dialogsDictionary[dialogname]);
+
+    public bool IsRegistered(string name) => _dialogsDictionary.ContainsKey(name);
+
+    public Header? SetHeaderItem() => HeaderObject?.GetComponent<Header>();
+
+    public void FlickDialog(DialogType type, int direction, int num)
+    {
+    }
+
+    private static DialogBase DialogOf(GameObject dialog) => (DialogBase)dialog.GetComponent(dialog.Name)!;
+
+    private sealed class LockFlag
+    {
+        public bool Locked;
+    }
+}

@@ -1,0 +1,68 @@
+using Casebook.Engine.Core;
+using Casebook.Game.Ads;
+using Casebook.Game.CaseMode;
+using Casebook.Game.Consent;
+using Casebook.Game.Data;
+using Casebook.Game.Frame;
+using Casebook.Game.Frame.Layouts;
+
+namespace Casebook.Game.Scenes;
+
+// The layer shell's game scene: the managers, then "Canvas" with the background, "Layers" (the
+// screens, first one shown at start), the header bar, the fade cover and "OverUI" (the two dim
+// overlays and the dialogs above them).
+public static class RiddleScene
+{
+    public const string Name = "riddle";
+
+    public static void Build(World world) => Build(world, null);
+
+    // moreScreens adds screens after the splash (tests use it for screens of their own).
+    public static void Build(World world, Action<SceneBuilder>? moreScreens)
+    {
+        var scene = new SceneBuilder(world);
+        var layers = scene.Manager(new LayerManager());
+        var ui = scene.Manager(new UIManager { HeaderDispTime = 0.25f, DialogDispTime = 0.5f });
+        scene.Manager(new GameManager { isDebugMode = false });
+        // The first scene a launch opens holds the one data manager; it outlives the scene.
+        scene.Manager(new RemoteDataManager());
+        scene.Manager(new SaveManager());
+        scene.Manager(new SoundManager());
+        scene.Manager(new ModelManager());
+        scene.Manager(new ParticleManager());
+        scene.Manager(new ShareManager());
+        scene.Manager(new AdvertisingManager());
+        scene.Manager(new ATTVNXManager());
+        scene.Manager(new AnalyticsManager());
+        scene.Manager(new EtokiManager());
+
+        var canvas = scene.Canvas("Canvas");
+        canvas.Child("bg").Stretch().AddImage("ui/bg_riddle").RaycastTarget = false;
+        scene.ScreensUnder(canvas.Child("Layers").Stretch(), layers);
+        var splash = new SplashLayer { LayerFadeTime = 0.4f };
+        SplashLayout.Build(scene.Screen(splash));
+        moreScreens?.Invoke(scene);
+        // Until the case mode's title screen is in the scene, the splash moves on to itself.
+        splash.SendLayerName = scene.HasScreen("EtokiTopLayer") ? "EtokiTopLayer" : nameof(SplashLayer);
+
+        var header = canvas.Child("Header").With(new Header());
+        var fade = canvas.Child("FadeLayer").Stretch().With(new FadeLayer());
+        fade.Child("bg").Stretch().AddImage(null, Palette.Cover).Enabled = false;
+
+        var over = canvas.Child("OverUI").Stretch();
+        var overFade = over.Child("OverFade").Stretch().AddImage(null, Palette.Dim);
+        var dialogFade = over.Child("DialogFade").Stretch().AddImage(null, Palette.Dim);
+        ui.OverFade = overFade;
+        ui.DialogFade = dialogFade;
+        ui.HeaderObject = header.Object;
+        layers.Fade = fade.Object.GetComponent<FadeLayer>();
+        scene.DialogsUnder(over.Child("Dialogs").Stretch(), ui);
+        ConnectionDialogLayout.Network(Parked(scene.Dialog(new NetworkDialog())));
+        ConnectionDialogLayout.OffLine(Parked(scene.Dialog(new OffLineDialog())));
+
+        HeaderLayout.Build(header, withList: scene.HasScreen("ListLayer"), withConfig: scene.HasDialog("ConfigDialog"));
+    }
+
+    // Dialogs wait off screen until they are shown.
+    private static UiNode Parked(UiNode dialog) => dialog.At(0, UIManager.DialogHiddenY);
+}

@@ -1,0 +1,174 @@
+using Casebook.Engine.Json;
+using Casebook.Game.Frame;
+using Casebook.Testing;
+
+namespace Casebook.Game.Tests.Frame;
+
+public class ProgressTests
+{
+    private const string FiveRecordSave =
+        "{\"game_manager\":{\"last_level_completed\":1,\"last_section_completed\":2,\"level_save_data\":["
+        + "{\"level_number\":0,\"stage_id\":1,\"status\":2,\"hint\":\"1,0,0,0,0,0,0,0,0,0\",\"clearLevel\":3},"
+        + "{\"level_number\":1,\"stage_id\":2,\"status\":2,\"hint\":\"0,1,1,0,0,0,0,0,0,0\",\"clearLevel\":4},"
+        + "{\"level_number\":2,\"stage_id\":3,\"status\":0,\"hint\":\"0,0,0,0,0,0,0,0,0,0\",\"clearLevel\":1},"
+        + "{\"level_number\":3,\"stage_id\":4,\"status\":1,\"hint\":\"0,0,0,0,0,0,0,0,0,0\",\"clearLevel\":0},"
+        + "{\"level_number\":4,\"stage_id\":5,\"status\":1,\"hint\":\"0,0,0,0,0,0,0,0,0,0\",\"clearLevel\":0}]}}";
+
+    private static JsonNode ReadSave(RiddleGame game) => JsonNode.Parse(File.ReadAllText(Path.Combine(game.Host.DataPath, "save.json")));
+
+    [Fact]
+    public void First_launch_sets_the_first_run_keys_and_fresh_records_and_a_second_launch_refills_nothing()
+    {
+        string data = Path.Combine(Path.GetTempPath(), "casebook-tests", Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var first = new RiddleGame(dataFolder: data))
+            {
+                first.StartLoaded();
+                var prefs = first.World.Prefs;
+                Assert.True(first.Game.IsFirstOpen);
+                Assert.Equal(1, prefs.GetInt("FIRST_OPEN_FLAG"));
+                Assert.Equal(1, prefs.GetInt("SOUND_SETTING"));
+                Assert.Equal(1, prefs.GetInt("opened_stage_0_0"));
+                Assert.Equal(first.Status.HintCount, prefs.GetInt("badge_count"));
+                Assert.Equal(0, prefs.GetInt("LAST_PLAYED_STAGE"));
+                Assert.Equal([0, 1, 2, 3, 4, 5, 6], first.Game.levelSaveDatas.Keys.ToArray());
+                Assert.Equal([0, 1, 1, 1, 1, 1, 1], first.Game.levelSaveDataList.Select(r => r.status).ToArray());
+                Assert.Equal([1, 2, 3, 4, 5, 6, 7], first.Game.levelSaveDataList.Select(r => r.stageId).ToArray());
+                Assert.Equal("0", first.Game.SelectStageName);
+
+                first.Game.LevelCompleted(0);
+                first.Game.SaveLastStage();
+                prefs.SetInt("badge_count", 1);
+                first.World.Pause(true);
+                var save = ReadSave(first);
+                Assert.Equal(7, save["game_manager"]["level_save_data"].Count);
+                Assert.Equal(2, save["game_manager"]["level_save_data"][0]["status"].AsInt);
+                Assert.Equal(File.ReadAllText(Path.Combine(data, "save.json")), File.ReadAllText(Path.Combine(data, "save_backup.json")));
+            }
+
+            using var second = new RiddleGame(dataFolder: data);
+            second.StartLoaded();
+            Assert.False(second.Game.IsFirstOpen);
+            Assert.Equal(1, second.World.Prefs.GetInt("badge_count"));
+            Assert.Equal(1, second.Game.LastCompletedStage);
+            Assert.Equal([2, 0, 1, 1, 1, 1, 1], second.Game.levelSaveDataList.Select(r => r.status).ToArray());
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_pause_during_the_data_wait_writes_back_the_saved_record_unchanged()
+    {
+        using var game = new RiddleGame(masterFile: "unpublished.json");
+        File.WriteAllText(Path.Combine(game.Host.DataPath, "save.json"), FiveRecordSave);
+        game.Start();
+        game.Host.StepSeconds(2);
+        game.World.Pause(true);
+
+        Assert.Equal(JsonNode.Parse(FiveRecordSave)["game_manager"].ToString(), ReadSave(game)["game_manager"].ToString());
+    }
+
+    [Fact]
+    public void A_pause_during_the_data_wait_with_no_saved_record_writes_none()
+    {
+        using var game = new RiddleGame(masterFile: "unpublished.json");
+        game.Start();
+        game.Host.StepSeconds(2);
+        game.World.Pause(true);
+        game.World.Pause(false);
+        Assert.False(ReadSave(game).HasKey("game_manager"));
+
+        // Once the records are ready the game's record joins the save file.
+        RiddleGame.DataArrives();
+        game.Host.StepSeconds(1);
+        game.World.Pause(true);
+        Assert.Equal(7, ReadSave(game)["game_manager"]["level_save_data"].Count);
+    }
+
+    [Fact]
+    public void A_master_file_with_more_stages_rebuilds_one_record_per_stage_in_stage_order()
+    {
+        using var game = new RiddleGame();
+        File.WriteAllText(Path.Combine(game.Host.DataPath, "save.json"), FiveRecordSave);
+        game.World.Prefs.SetInt("FIRST_OPEN_FLAG", 1);
+        game.World.Prefs.SetInt("LAST_PLAYED_STAGE", 2);
+        game.StartLoaded();
+
+        var list = game.Game.levelSaveDataList;
+        Assert.Equal(7, list.Count);
+        for (int i = 0; i < list.Count; i++)
+        {
+            Assert.Same(game.Game.levelSaveDatas[i], list[i]);
+            Assert.Equal(i + 1, list[i].stageId);
+        }
+        Assert.Equal([2, 2, 0, 1, 1, 1, 1], list.Select(r => r.status).ToArray());
+        Assert.Equal("0,1,1,0,0,0,0,0,0,0", list[1].hints);
+        Assert.Equal(4, list[1].clearLevel);
+        Assert.Equal("0,0,0,0,0,0,0,0,0,0", list[6].hints);
+        Assert.Equal(0, list[6].clearLevel);
+    }
+
+    [Theory]
+    [InlineData(2, 2, 3, true, 3)]
+    [InlineData(6, 6, 0, false, 7)]
+    [InlineData(1, 3, 3, false, 2)]
+    public void Completing_a_case_moves_the_frontier_and_unlocks_the_next(int level, int frontier, int newFrontier, bool result, int selected)
+    {
+        using var game = new RiddleGame();
+        game.StartLoaded();
+        var gm = game.Game;
+        gm.LastCompletedStage = frontier;
+        gm.LastCompletedSection = 2;
+
+        Assert.Equal(result, gm.LevelCompleted(level));
+        Assert.Equal(newFrontier, gm.LastCompletedStage);
+        Assert.Equal(result ? 0 : 2, gm.LastCompletedSection);
+        Assert.Equal(2, gm.levelSaveDataList[level].status);
+        Assert.Equal(selected, gm.SelectStageNumber);
+        Assert.Equal(selected.ToString(System.Globalization.CultureInfo.InvariantCulture), gm.SelectStageName);
+        if (level + 1 < gm.levelSaveDataList.Count)
+        {
+            Assert.Equal(0, gm.levelSaveDataList[level + 1].status);
+        }
+    }
+
+    [Fact]
+    public void Clear_counts_badges_and_counters_follow_their_rules()
+    {
+        using var game = new RiddleGame();
+        game.StartLoaded();
+        var gm = game.Game;
+        gm.levelSaveDatas[0].clearLevel = 3;
+        gm.AddClearCount(0, 1);
+        Assert.Equal(3, gm.levelSaveDatas[0].clearLevel);
+        gm.levelSaveDatas[0].clearLevel = 2;
+        gm.AddClearCount(0, 2);
+        Assert.Equal(3, gm.levelSaveDatas[0].clearLevel);
+
+        gm.SetBadgeCount(0);
+        gm.UpdateBadgeCount();
+        Assert.Equal(game.Status.HintCount, gm.GetBadgeCount());
+        gm.UpdateBadgeCount();
+        Assert.Equal(game.Status.HintCount - 1, gm.GetBadgeCount());
+
+        gm.SetClearedStage(1, 2);
+        gm.SetClearedStage(0, 0);
+        Assert.Equal(2, gm.GetAllClearCount());
+        Assert.Equal(1, game.World.Prefs.GetInt("cleared_stage1_2"));
+        Assert.Equal(3 + 4, gm.GetSectionCount(2));
+        Assert.Equal(25, gm.GetAllStageCount());
+        gm.FirstCheck[GameManager.FirstCheckKey(1, 0)] = true;
+        gm.FirstCheck[GameManager.FirstCheckKey(1, 3)] = false;
+        Assert.Equal(1, gm.GetFirstClearCount(1));
+        Assert.Equal(2, gm.GetFinishedSection(1));
+
+        // A missing record is made blank on first use.
+        var blank = gm.GetLevelSaveData(40);
+        Assert.Equal(3, blank.status);
+        Assert.Equal("0,0,0,0,0,0,0,0,0,0", blank.hints);
+    }
+}
