@@ -17,6 +17,7 @@ internal static class CanvasWalker
         public bool Clips;
         public bool ShowGraphic;
         public bool OwnLayer;
+        public bool HasShadow;
     }
 
     private static Node Read(GameObject go)
@@ -39,6 +40,9 @@ internal static class CanvasWalker
                     break;
                 case RectMask2D { Enabled: true }:
                     node.Clips = true;
+                    break;
+                case Shadow { Enabled: true }:
+                    node.HasShadow = true;
                     break;
                 case Canvas { Enabled: true } c:
                     node.OwnLayer = c.OverrideSorting;
@@ -85,6 +89,10 @@ internal static class CanvasWalker
         context.World = world;
         if (node.Graphic is { } graphic && node.ShowGraphic && go.Transform is RectTransform)
         {
+            if (node.HasShadow)
+            {
+                DrawShadows(go, graphic, world, context);
+            }
             graphic.Draw(context);
         }
         var children = go.Transform.Children;
@@ -104,6 +112,37 @@ internal static class CanvasWalker
             }
         }
         context.Alpha = alpha;
+    }
+
+    // Shadows and outlines: copies of the graphic in one colour, offset in its own units, drawn beneath it.
+    private static void DrawShadows(GameObject go, Graphic graphic, Matrix3x2 world, UiDrawContext context)
+    {
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Shadow { Enabled: true } shadow)
+            {
+                continue;
+            }
+            context.Override = shadow.EffectColor;
+            context.OverrideUsesGraphicAlpha = shadow.UseGraphicAlpha;
+            var d = shadow.EffectDistance;
+            int copies = shadow is Outline ? 4 : 1;
+            for (int k = 0; k < copies; k++)
+            {
+                var offset = k switch
+                {
+                    0 => d,
+                    1 => new Vector2(d.X, -d.Y),
+                    2 => new Vector2(-d.X, d.Y),
+                    _ => -d,
+                };
+                context.World = Matrix3x2.CreateTranslation(offset) * world;
+                graphic.Draw(context);
+            }
+        }
+        context.Override = null;
+        context.World = world;
     }
 
     /// <summary>Appends the graphics under <paramref name="point"/> in drawing order (the last is topmost).</summary>

@@ -16,6 +16,7 @@ public sealed class Text : Graphic, IReadableText
     private LayoutKey _cachedKey;
     private TextLayout? _cached;
     private int _cachedSize;
+    private FontLibrary? _fonts;
 
     /// <summary>The text shown (tags included); the toolkit this mirrors calls it "text".</summary>
     public string Value
@@ -77,9 +78,11 @@ public sealed class Text : Graphic, IReadableText
 
     private float? WrapWidth => HorizontalOverflow == HorizontalWrapMode.Wrap ? RectTransform.Rect.Width : null;
 
-    private IFontMetrics Regular => FontLibrary.Of(World).Get(RegularFontName);
+    private FontLibrary Fonts => _fonts ??= FontLibrary.Of(World);
 
-    private IFontMetrics Bold => FontLibrary.Of(World).Get(BoldFontName);
+    private IFontMetrics Regular => Fonts.Get(RegularFontName);
+
+    private IFontMetrics Bold => Fonts.Get(BoldFontName);
 
     private float BlockHeight(int lines, int size)
     {
@@ -168,7 +171,8 @@ public sealed class Text : Graphic, IReadableText
             };
             foreach (var segment in line.Segments)
             {
-                var color = context.Final(segment.Color ?? Color, Tint);
+                // A tagged colour replaces the text's colour but keeps its alpha, so fading a text fades all of it.
+                var color = context.Final(segment.Color is { } tagged ? tagged with { A = tagged.A * Color.A } : Color, Tint);
                 if (color.A <= 0f)
                 {
                     continue;

@@ -13,8 +13,19 @@ internal sealed class UiDrawContext
     public float Alpha = 1f;
     public FontLibrary Fonts = null!;
 
-    public Color Final(Color color, Color tint) =>
-        new(color.R * tint.R, color.G * tint.G, color.B * tint.B, color.A * tint.A * Alpha);
+    /// <summary>While a shadow or outline copy is drawn: its colour, and whether the graphic's alpha multiplies it.</summary>
+    public Color? Override;
+    public bool OverrideUsesGraphicAlpha;
+
+    public Color Final(Color color, Color tint)
+    {
+        if (Override is { } o)
+        {
+            float a = OverrideUsesGraphicAlpha ? o.A * color.A * tint.A : o.A;
+            return o with { A = a * Alpha };
+        }
+        return new(color.R * tint.R, color.G * tint.G, color.B * tint.B, color.A * tint.A * Alpha);
+    }
 
     /// <summary>A quad over a local rectangle (y up); <paramref name="uv"/> is in texture space (v down from the top).</summary>
     public void Quad(Texture? texture, Rect uv, Rect local, Color color, float effect)

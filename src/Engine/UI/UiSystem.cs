@@ -56,10 +56,17 @@ public sealed class UiSystem
         {
             _canvases.Add(canvas);
         }
-        if (canvas.EffectiveRenderMode == RenderMode.ScreenSpaceCamera && !_cameraLayers.ContainsKey(canvas.EffectiveSortingOrder))
+    }
+
+    // A camera canvas draws in the layer of its sorting order, made the first time the order is seen (a
+    // changed order draws from the next frame on).
+    private void EnsureCameraLayer(Canvas canvas)
+    {
+        int order = canvas.EffectiveSortingOrder;
+        if (canvas.EffectiveRenderMode == RenderMode.ScreenSpaceCamera && !_cameraLayers.ContainsKey(order))
         {
-            var layer = new CanvasLayer(this, RenderMode.ScreenSpaceCamera, canvas.EffectiveSortingOrder, canvas.EffectiveSortingOrder);
-            _cameraLayers[canvas.EffectiveSortingOrder] = layer;
+            var layer = new CanvasLayer(this, RenderMode.ScreenSpaceCamera, order, order);
+            _cameraLayers[order] = layer;
             Renderer.Of(_world).Add(layer);
         }
     }
@@ -150,6 +157,7 @@ public sealed class UiSystem
             if (!canvas.IsDestroyed && canvas.IsActiveAndEnabled && canvas.IsLayer)
             {
                 FillTreePath(canvas);
+                EnsureCameraLayer(canvas);
                 _ordered.Add(canvas);
             }
         }

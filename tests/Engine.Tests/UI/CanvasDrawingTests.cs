@@ -137,4 +137,46 @@ public sealed class CanvasDrawingTests
         Assert.Contains("Hello", host.VisibleTexts().Single());
         Assert.Equal("Hello\nred word", text.DisplayText);
     }
+
+    [Fact]
+    public void An_outline_draws_four_offset_copies_beneath_the_text_fading_with_it()
+    {
+        using var host = Host();
+        var canvas = Canvas(host.World);
+        var go = Element("Title", canvas.Transform, Vector2.Zero, new Vector2(400, 100));
+        go.AddComponent(new Text { Value = "<color=#ffff00>Clear!</color>", Color = new Color(1, 1, 1, 0.5f) });
+        go.AddComponent(new Outline { EffectColor = Color.Black, EffectDistance = new Vector2(2, 2) });
+
+        var texts = Frame(host.World).Where(c => c.Kind == DrawCommandKind.Text).ToArray();
+
+        Assert.Equal(5, texts.Length);
+        var main = texts[4];
+        Assert.Equal(new Color(1, 1, 0, 0.5f), main.Color);
+        Assert.Equal(
+            new[] { new Vector2(2, 2), new Vector2(2, -2), new Vector2(-2, 2), new Vector2(-2, -2) },
+            texts.Take(4).Select(t => t.P0 - main.P0));
+        Assert.All(texts.Take(4), t => Assert.Equal(new Color(0, 0, 0, 0.5f), t.Color));
+    }
+
+    [Fact]
+    public void Overlay_canvases_draw_above_camera_canvases_then_by_sorting_order_then_hierarchy()
+    {
+        using var host = Host();
+        var names = new[] { ("B", RenderMode.ScreenSpaceOverlay, 0), ("A", RenderMode.ScreenSpaceOverlay, 0), ("Top", RenderMode.ScreenSpaceOverlay, 3), ("World", RenderMode.ScreenSpaceCamera, 9) };
+        var colors = new Dictionary<Color, string>();
+        float shade = 0.1f;
+        foreach (var (name, mode, order) in names)
+        {
+            var canvas = Canvas(host.World, name, order);
+            canvas.RenderMode = mode;
+            var color = new Color(shade, 0, 0);
+            shade += 0.2f;
+            colors[color] = name;
+            Image(Stretch("Fill", canvas.Transform), color);
+        }
+        host.StepFrame();
+        var order2 = Frame(host.World).Where(c => c.Kind == DrawCommandKind.Quad).Select(c => colors[c.Color]);
+        Assert.Equal(new[] { "World", "B", "A", "Top" }, order2);
+        Assert.Equal("Top", UiSystem.Of(host.World).RaycastTop(VirtualScreen.Center).Canvas.Name);
+    }
 }
