@@ -10,5 +10,6 @@ public static class Palette
     public static readonly Color Accent = new(0.91f, 0.42f, 0.45f);
     public static readonly Color ButtonLabel = Color.White;
     public static readonly Color Dim = new(0.12f, 0.08f, 0.1f, 0f);
+    public static readonly Color Shade = new(0.12f, 0.08f, 0.1f, 0.45f);
     public static readonly Color Cover = new(1f, 0.97f, 0.94f, 0f);
 }

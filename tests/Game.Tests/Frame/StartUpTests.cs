@@ -92,6 +92,13 @@ public class StartUpTests
         Assert.Equal(1, game.World.FindObjectOfType<ATTVNXManager>()!.InitAdvertisingCount);
         Assert.Equal(RemoteDataManager.Instance!.GetData()!.Length, game.Game.levelSaveDataList.Count);
         Assert.Single(game.Ads.Calls, c => c == "SetUpAdvertising");
+
+        // A retry that lands after the data was taken in changes nothing.
+        game.Game.GetRemoteData();
+        game.Host.SettleRequests();
+        game.Host.StepSeconds(2);
+        Assert.Equal(1, game.World.FindObjectOfType<ATTVNXManager>()!.InitAdvertisingCount);
+        Assert.Equal(RemoteDataManager.Instance!.GetData()!.Length, game.Game.levelSaveDataList.Count);
     }
 
     [Fact]

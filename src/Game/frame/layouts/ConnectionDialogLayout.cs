@@ -18,6 +18,8 @@ public static class ConnectionDialogLayout
 
     private static void Build(UiNode dialog, string title, string message, string button)
     {
+        // The overlays stay clear for these dialogs, so the card brings its own shade.
+        dialog.Child("shade").Stretch().AddImage(null, Palette.Shade);
         var bg = dialog.Image("bg", "ui/dialog", 0, 0, 620, 560);
         bg.Image("icon", "ui/icon_question", 0, 215, 96, 96);
         bg.Text("title", title, 40, Palette.Ink, 0, 125, 560, 60, bold: true);
