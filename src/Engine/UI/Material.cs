@@ -1,3 +1,5 @@
+using Casebook.Engine.Core;
+
 namespace Casebook.Engine.UI;
 
 /// <summary>
@@ -9,6 +11,7 @@ public sealed class Material
     public const string EffectAmount = "_EffectAmount";
 
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
 
     public Material(string name = "")
     {
@@ -23,6 +26,10 @@ public sealed class Material
         {
             _floats[key] = value;
         }
+        foreach (var (key, value) in source._colors)
+        {
+            _colors[key] = value;
+        }
     }
 
     public string Name { get; set; }
@@ -32,5 +39,10 @@ public sealed class Material
     /// <summary>0 for a value never set.</summary>
     public float GetFloat(string name) => _floats.GetValueOrDefault(name);
 
-    public bool HasProperty(string name) => _floats.ContainsKey(name);
+    public void SetColor(string name, Color value) => _colors[name] = value;
+
+    /// <summary>White for a colour never set.</summary>
+    public Color GetColor(string name) => _colors.TryGetValue(name, out var c) ? c : Color.White;
+
+    public bool HasProperty(string name) => _floats.ContainsKey(name) || _colors.ContainsKey(name);
 }

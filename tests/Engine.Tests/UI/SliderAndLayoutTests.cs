@@ -63,8 +63,12 @@ public sealed class SliderAndLayoutTests
         var gridGo = Element("Grid", canvas.Transform, Vector2.Zero, new Vector2(400, 400));
         gridGo.AddComponent(new GridLayoutGroup
         {
-            CellSize = new Vector2(100, 50), Spacing = new Vector2(10, 20), Constraint = GridConstraint.FixedColumnCount, ConstraintCount = 2,
-            ChildAlignment = TextAnchor.UpperCenter, Padding = new RectOffset(0, 0, 30, 0),
+            CellSize = new Vector2(100, 50),
+            Spacing = new Vector2(10, 20),
+            Constraint = GridConstraint.FixedColumnCount,
+            ConstraintCount = 2,
+            ChildAlignment = TextAnchor.UpperCenter,
+            Padding = new RectOffset(0, 0, 30, 0),
         });
         for (int i = 0; i < 5; i++)
         {
