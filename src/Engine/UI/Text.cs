@@ -76,7 +76,8 @@ public sealed class Text : Graphic, IReadableText
 
     private string BoldFontName => Font is null || Font == FontLibrary.DefaultFont ? FontLibrary.BoldFont : Font;
 
-    private float? WrapWidth => HorizontalOverflow == HorizontalWrapMode.Wrap ? RectTransform.Rect.Width : null;
+    // A rectangle with no width yet (a node still being sized) does not wrap, rather than stacking one character a line.
+    private float? WrapWidth => HorizontalOverflow == HorizontalWrapMode.Wrap && RectTransform.Rect.Width > 0 ? RectTransform.Rect.Width : null;
 
     private FontLibrary Fonts => _fonts ??= FontLibrary.Of(World);
 

@@ -102,4 +102,17 @@ public sealed class TextLayoutTests
         int lines = text.Layout().Lines.Count;
         Assert.True((lines - 1) * font.LineHeight(size) + font.Ascent(size) - font.Descent(size) <= 50.01f);
     }
+
+    [Fact]
+    public void A_text_in_a_rectangle_without_width_stays_on_one_line_and_wraps_once_sized()
+    {
+        using var host = Host();
+        var canvas = Canvas(host.World);
+        var go = Element("Label", canvas.Transform, System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero);
+        var text = new Text { Value = "ドアの足あと", FontSize = 30 };
+        go.AddComponent(text);
+        Assert.Single(text.Layout().Lines);
+        ((RectTransform)go.Transform).SizeDelta = new System.Numerics.Vector2(70, 100);
+        Assert.True(text.Layout().Lines.Count >= 2);
+    }
 }
