@@ -1,0 +1,42 @@
+using Casebook.Game.Frame;
+
+namespace Casebook.Game.Tests.Frame;
+
+public sealed class ListLayer : LayerBase
+{
+}
+
+public class HeaderTests
+{
+    [Fact]
+    public void The_list_button_counts_toward_an_interstitial_and_opens_the_case_list()
+    {
+        using var game = new RiddleGame(screens: scene => scene.Screen(new ListLayer()));
+        game.StartLoaded();
+        game.Status.InterstitialCount = 2;
+        // The splash moves on (to itself, in this scene) and brings the header in.
+        game.Host.StepSeconds(3.5);
+        var header = game.UI.HeaderObject!.GetComponent<Header>()!;
+        Assert.True(header.HasButton("btn_list"));
+        Assert.False(header.HasButton("btn_config"));
+
+        int backs = 0;
+        game.UI.CallbackBtnBack = () => backs++;
+        game.Host.Tap("Canvas/Header/btn_back");
+        Assert.Equal(1, backs);
+
+        string[] Press()
+        {
+            game.Ads.ClearCalls();
+            game.Host.Tap("Canvas/Header/btn_list");
+            game.Host.StepSeconds(1.5);
+            return game.Ads.Calls.Where(c => c == "ShowInterstitial").ToArray();
+        }
+
+        Assert.Empty(Press());
+        Assert.Equal("ListLayer", game.Layers.LayerNanme);
+        Assert.Single(Press());
+        Assert.Single(Press());
+        Assert.Equal(3, game.Ads.InterstitialCount);
+    }
+}
