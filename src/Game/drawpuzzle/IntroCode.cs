@@ -1,0 +1,66 @@
+using Casebook.Engine.Core;
+
+namespace Casebook.Game.DrawPuzzle;
+
+// The title: start, sound on and off, review and the privacy policy; it starts the ad SDKs.
+public sealed class IntroCode : ScreenCode
+{
+    public const string TemplateName = "Prefabs/prefabIntroBase";
+
+    public GameObject? objectIntroBase;
+    public int state;
+
+    public override void init()
+    {
+        objectIntroBase = BeginScreen(MainProcessCode.STATE_INTRO, TemplateName);
+        soundCode?.playBGM(0, true);
+        mainProcessCode?.HideViewArea(settingsToo: true);
+        state = 0;
+        setStatus();
+        setupAd();
+    }
+
+    public void setStatus()
+    {
+        bool on = mainProcessCode?.data_volume == 1f;
+        ShellView.SetActive(objectIntroBase, "anim/base/INPUT_BUTTON_SOUND_ON", on);
+        ShellView.SetActive(objectIntroBase, "anim/base/INPUT_BUTTON_SOUND_OFF", !on);
+    }
+
+    public override void process()
+    {
+        var main = mainProcessCode;
+        if (main is null)
+        {
+            return;
+        }
+        if (state == 1)
+        {
+            main.selected_quest = main.ClampedQuest(main.data_current_quest);
+            main.HideViewArea(settingsToo: false);
+            main.setChangeState(MainProcessCode.STATE_PLAY);
+            return;
+        }
+        if (CheckInput(InputCode.INPUT_BUTTON_START))
+        {
+            Click();
+            state = 1;
+        }
+        if (main.CheckSoundButtons())
+        {
+            main.ToggleSound(setStatus);
+        }
+        if (CheckInput(InputCode.INPUT_BUTTON_REVIEW))
+        {
+            Click();
+            main.callReview();
+        }
+        if (CheckInput(InputCode.INPUT_BUTTON_INFO))
+        {
+            Click();
+            main.callPP();
+        }
+    }
+
+    public override void destroy() => DestroyBase(ref objectIntroBase);
+}
