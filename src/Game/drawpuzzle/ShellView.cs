@@ -1,4 +1,5 @@
 using Casebook.Engine.Core;
+using Casebook.Engine.UI;
 
 namespace Casebook.Game.DrawPuzzle;
 
@@ -12,13 +13,22 @@ public static class ShellView
 
     public static void SetText(GameObject? root, string path, string text)
     {
-        if (Child(root, path)?.GetComponent<IShellText>() is { } label)
+        var child = Child(root, path);
+        if (child?.GetComponent<IShellText>() is { } label)
         {
             label.Value = text;
         }
+        else if (child?.GetComponent<Text>() is { } uiText)
+        {
+            uiText.Value = text;
+        }
     }
 
-    public static string? TextOf(GameObject? root, string path) => Child(root, path)?.GetComponent<IShellText>()?.Value;
+    public static string? TextOf(GameObject? root, string path)
+    {
+        var child = Child(root, path);
+        return child?.GetComponent<IShellText>()?.Value ?? child?.GetComponent<Text>()?.Value;
+    }
 
     public static IClipPlayer? Clips(GameObject? root, string path) => Child(root, path)?.GetComponent<IClipPlayer>();
 }

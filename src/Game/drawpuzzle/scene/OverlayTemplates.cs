@@ -1,0 +1,180 @@
+using System.Numerics;
+using Casebook.Engine.Core;
+using static Casebook.Game.DrawPuzzle.Scene.ShellParts;
+
+namespace Casebook.Game.DrawPuzzle.Scene;
+
+// The twelve overlays of the shell and the stroke trail, set on the hub as its templates. Overlays
+// sit in front of every screen (lower z), the fade in front of them all.
+public static class OverlayTemplates
+{
+    private const float OverlayZ = -20f;
+    private static readonly Vector2 Wide = new(3.6f, 0.95f);
+    private static readonly Vector2 Round = new(0.9f, 0.9f);
+
+    public static void SetOn(World world, MainProcessCode main)
+    {
+        main.prefabFade = Make(world, "Prefabs/prefabFade", Fade);
+        main.prefabSetting = Make(world, "Prefabs/prefabSetting", Setting);
+        main.prefabReview = Make(world, "Prefabs/prefabReview", Review);
+        main.prefabSuccess = Make(world, "Prefabs/prefabSuccess", w => Effect(w, "objectSuccess", "success", "○", Accent));
+        main.prefabFailure = Make(world, "Prefabs/prefabFailure", w => Effect(w, "objectFailure", "miss", "×", new Color(0.35f, 0.45f, 0.8f)));
+        main.prefabClear = Make(world, "Prefabs/prefabClear", Clear);
+        main.prefabNext = Make(world, "Prefabs/prefabNext", Next);
+        main.prefabMiss = Make(world, "Prefabs/prefabMiss", Miss);
+        main.prefabRetry = Make(world, "Prefabs/prefabRetry", Retry);
+        main.prefabError = Make(world, "Prefabs/prefabError", Error);
+        main.prefabPopupTrapCenterBase = Make(world, "Prefabs/prefabPopupTrapCenterBase", TrapCenter);
+        main.prefabPopupNormalRectangleBase = Make(world, "Prefabs/prefabPopupNormalRectangleBase", NormalRectangle);
+        main.prefabTrail = Make(world, "Prefabs/prefabTrail", Trail);
+    }
+
+    private static Template Make(World world, string name, Func<World, GameObject> build) => world.Templates.Register(name, build);
+
+    private static GameObject Root(World world, string name, float z = OverlayZ)
+    {
+        var root = new GameObject(name, world);
+        root.Transform.LocalPosition = new Vector3(0f, 0f, z);
+        return root;
+    }
+
+    // A popup: the dimmed screen that takes every tap, and a card in the middle.
+    private static GameObject Popup(GameObject root, float height = 5.2f)
+    {
+        var b = AnimBase(root);
+        Blocker(b);
+        Picture(b, "panel", "ui/dialog", new Vector2(4.8f, height));
+        return b;
+    }
+
+    private static GameObject Fade(World world)
+    {
+        var root = Root(world, "objectFade", -40f);
+        var anim = Node(root, "anim");
+        Picture(anim, "cover", null, new Vector2(ScreenWidth, ScreenHeight), Color.Black.WithAlpha(0f));
+        Clips(anim)
+            .Add("fade_out", MainProcessCode.CHANGE_STAGE_TIMER_SPEED, (go, t) => SetAlpha(go, t))
+            .Add("fade_in", MainProcessCode.CHANGE_STAGE_TIMER_SPEED, (go, t) => SetAlpha(go, 1f - t));
+        return root;
+    }
+
+    private static GameObject Setting(World world)
+    {
+        var root = Root(world, "objectSetting");
+        var b = Popup(root);
+        Label(b, "title", "せってい", 0.42f, y: 1.9f, bold: true);
+        Label(b, "sound_caption", "サウンド", 0.3f, x: -1f, y: 0.8f);
+        Button(b, "INPUT_BUTTON_SOUND_ON", "ui/icon_music_on", 1f, 0.8f, Round);
+        Button(b, "INPUT_BUTTON_SOUND_OFF", "ui/icon_music_off", 1f, 0.8f, Round);
+        Button(b, "INPUT_BUTTON_REVIEW", "ui/btn_secondary", 0f, -0.3f, Wide, "レビューする", 0.3f);
+        Button(b, "INPUT_BUTTON_SHARE", "ui/btn_secondary", 0f, -1.3f, Wide, "シェアする", 0.3f);
+        Button(b, "INPUT_BUTTON_CLOSE", "ui/icon_close", 1.95f, 2.15f, new Vector2(0.75f, 0.75f));
+        return root;
+    }
+
+    private static GameObject Review(World world)
+    {
+        var root = Root(world, "objectReview");
+        var b = Popup(root, 4.2f);
+        Label(b, "text", "楽しんでいただけていますか？", 0.3f, y: 1.1f, bold: true);
+        Label(b, "text2", "レビューで応援してください！", 0.26f, y: 0.5f);
+        Button(b, "INPUT_BUTTON_YES", "ui/btn_primary", 0f, -0.5f, Wide, "レビューする", 0.3f);
+        Button(b, "INPUT_BUTTON_NO", "ui/btn_secondary", 0f, -1.5f, Wide, "あとで", 0.3f);
+        return root;
+    }
+
+    private static GameObject Effect(World world, string name, string clip, string mark, Color color)
+    {
+        var root = Root(world, name, OverlayZ + 5f);
+        var anim = Node(root, "anim", 0f, 0.5f);
+        var sign = Label(anim, "mark", mark, 3.2f, color: color, bold: true);
+        SetScale(sign, 0f);
+        Clips(anim)
+            .Add(clip, 0.35f, (go, t) => SetScale(Mark(go), Pop(t)))
+            .Add(clip + "_reset", 0.15f, (go, t) => SetScale(Mark(go), 1f - t));
+        return root;
+
+        static GameObject Mark(GameObject anim) => anim.Transform.Find("mark")!.GameObject;
+    }
+
+    private static GameObject Clear(World world)
+    {
+        var root = Root(world, "objectClear");
+        var b = Popup(root, 4.2f);
+        Label(b, "cover_success", "クリア！", 0.6f, y: 1f, color: Accent, bold: true);
+        Button(b, "INPUT_BUTTON_NEXT2", "ui/btn_primary", 0f, -1f, Wide, "つぎへ", 0.34f);
+        return root;
+    }
+
+    private static GameObject Next(World world)
+    {
+        var root = Root(world, "objectNext");
+        var b = Popup(root, 7.6f);
+        var sprite = Picture(b, "sprite", null, new Vector2(3.8f, 3.8f));
+        sprite.Transform.LocalPosition = new Vector3(0f, 1.2f, -0.1f);
+        var text = Node(b, "stage_text", 0f, -1.1f);
+        Label(text, "text", string.Empty, 0.32f, bold: true);
+        Button(b, "INPUT_BUTTON_NEXT2", "ui/btn_primary", 0f, -2.05f, Wide, "つぎのステージへ", 0.32f);
+        Button(b, "INPUT_BUTTON_STAGE", "ui/btn_secondary", -0.95f, -3.05f, new Vector2(1.8f, 0.85f), "ステージ一覧", 0.22f);
+        Button(b, "INPUT_BUTTON_SHARE", "ui/btn_secondary", 0.95f, -3.05f, new Vector2(1.8f, 0.85f), "シェア", 0.24f);
+        return root;
+    }
+
+    private static GameObject Miss(World world)
+    {
+        var root = Root(world, "objectMiss");
+        var b = Popup(root, 4.2f);
+        Label(b, "cover_miss", "ざんねん…", 0.56f, y: 1f, color: new Color(0.35f, 0.45f, 0.8f), bold: true);
+        Button(b, "INPUT_BUTTON_NEXT2", "ui/btn_primary", 0f, -1f, Wide, "つぎへ", 0.34f);
+        return root;
+    }
+
+    private static GameObject Retry(World world)
+    {
+        var root = Root(world, "objectRetry");
+        var b = Popup(root, 5.6f);
+        Label(b, "cover_success", "クリア！", 0.5f, y: 1.8f, color: Accent, bold: true);
+        Label(b, "cover_miss", "もう一度ためそう", 0.4f, y: 1.8f, bold: true);
+        Label(b, "success_text", "せいかい", 0.3f, y: 1.1f);
+        Label(b, "bad_text", "おしい", 0.3f, y: 1.1f);
+        Button(b, "INPUT_BUTTON_NEXT2", "ui/btn_primary", 0f, 0.6f, Wide, "もう一度", 0.34f);
+        Button(b, "INPUT_BUTTON_STAGE", "ui/btn_secondary", 0f, -0.5f, Wide, "ステージ一覧", 0.3f);
+        Button(b, "INPUT_BUTTON_ANSWER", "ui/btn_secondary", 0f, -1.6f, Wide, "動画で答えを見る", 0.28f);
+        return root;
+    }
+
+    private static GameObject Error(World world)
+    {
+        var root = Root(world, "objectError", OverlayZ - 5f);
+        var b = Popup(root, 4.2f);
+        Label(b, "text", "データを読み込めません", 0.32f, y: 1f, bold: true);
+        Label(b, "text2", "通信環境をご確認ください", 0.26f, y: 0.3f);
+        Button(b, "INPUT_BUTTON_CLOSE", "ui/btn_primary", 0f, -1f, Wide, "とじる", 0.34f);
+        return root;
+    }
+
+    private static GameObject TrapCenter(World world)
+    {
+        var root = Root(world, "objectPopupTrapCenterBase", OverlayZ - 2f);
+        var b = AnimBase(root);
+        Blocker(b, 0.7f);
+        Picture(b, "frame", "ui/panel", new Vector2(3.4f, 2.9f));
+        Button(b, "INPUT_BUTTON_CLOSE", "ui/icon_close", 1.75f, 1.55f, new Vector2(0.7f, 0.7f));
+        return root;
+    }
+
+    private static GameObject NormalRectangle(World world)
+    {
+        var root = Root(world, "objectPopupNormalRectangleBase", OverlayZ - 1f);
+        Picture(root, "frame", "ui/panel_soft", new Vector2(3.4f, 2.9f)).Transform.LocalPosition = new Vector3(0f, -3.3f, 0f);
+        return root;
+    }
+
+    private static GameObject Trail(World world)
+    {
+        var root = new GameObject("objectTrail", world);
+        root.Transform.LocalPosition = new Vector3(0f, 0f, -12f);
+        root.AddComponent(new StrokeTrail());
+        return root;
+    }
+}
