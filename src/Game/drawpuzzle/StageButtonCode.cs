@@ -14,7 +14,11 @@ public sealed class StageButtonCode : LayerBase
     public SoundCode? soundCode;
 
     // Set in the template: the list's canvas.
-    public Canvas? _canvas { get; set; }
+    public Canvas? ListCanvas
+    {
+        get => _canvas;
+        init => _canvas = value;
+    }
 
     private Template? _Listitem;
     private ScrollRect? _scrollRect;

@@ -10,6 +10,7 @@ public static class GameScenes
     private static readonly (string Name, string ShellFolder, Action<World> Build)[] s_scenes =
     [
         (RiddleScene.Name, "riddle", RiddleScene.Build),
+        (DrawPuzzle.Scene.DrawingScene.Name, "drawing", DrawPuzzle.Scene.DrawingScene.Build),
     ];
 
     public static IEnumerable<string> Names => s_scenes.Select(s => s.Name);

@@ -50,7 +50,7 @@ public static class StageTemplates
         var scrollRect = new ScrollRect { Content = rect, Viewport = UiRect(viewport), Horizontal = false, Vertical = true, MovementType = MovementType.Clamped };
         scroll.AddComponent(scrollRect);
 
-        root.AddComponent(new StageButtonCode { _canvas = canvas });
+        root.AddComponent(new StageButtonCode { ListCanvas = canvas });
         return root;
     }
 
