@@ -46,7 +46,8 @@ public static class RiddleScene
         splash.SendLayerName = scene.HasScreen("EtokiTopLayer") ? "EtokiTopLayer" : nameof(SplashLayer);
 
         var header = canvas.Child("Header").With(new Header());
-        var fade = canvas.Child("FadeLayer").Stretch().With(new FadeLayer());
+        // The cover sits two levels below the canvas, like the screens, so it finds the canvas to fill.
+        var fade = canvas.Child("Cover").Stretch().Child("FadeLayer").Stretch().With(new FadeLayer());
         fade.Child("bg").Stretch().AddImage(null, Palette.Cover).Enabled = false;
 
         var over = canvas.Child("OverUI").Stretch();

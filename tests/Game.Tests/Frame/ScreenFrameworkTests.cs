@@ -108,6 +108,8 @@ public class ScreenFrameworkTests
         int start = game.Frame;
         var cover = game.Layers.Fade!.Cover!;
         Assert.True(cover.Enabled);
+        Assert.Same(game.Host.Object("Canvas").GetComponent<Casebook.Engine.UI.Canvas>(), game.Layers.Fade.TargetCanvas);
+        Assert.Equal(game.Layers.Fade.TargetCanvas!.RectTransform.Size, cover.RectTransform.Size);
 
         game.StepToFrame(start + 29);
         Assert.Equal("PlainLayer", game.Layers.LayerNanme);
