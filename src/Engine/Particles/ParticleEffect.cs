@@ -9,9 +9,11 @@ namespace Casebook.Engine.Particles;
 /// A particle effect made from a <see cref="ParticleTemplate"/>, simulated after the frame's per-frame
 /// calls on scaled time and drawn by the 2-D world's cameras. It is playing from <see cref="Play"/> while
 /// it emits and while any particle lives; a one-shot effect stops emitting after <see cref="Duration"/>.
-/// Random picks come from the world's source, so a seeded world repeats an effect exactly.
+/// Random picks come from the world's source, so a seeded world repeats an effect exactly. With
+/// <see cref="ScreenDrawOrder"/> set it draws through the main camera at that place among the screen's
+/// draw sources instead (above overlay canvases, say), not among the world's renderers.
 /// </summary>
-public sealed class ParticleEffect : WorldRenderer
+public sealed class ParticleEffect : WorldRenderer, IDrawSource
 {
     private readonly List<Particle> _particles = new();
     private long _syncTicks;
@@ -25,6 +27,11 @@ public sealed class ParticleEffect : WorldRenderer
     }
 
     public ParticleTemplate Template { get; }
+
+    /// <summary>Set before the effect is attached: draws at this order among the screen's sources (see <see cref="Casebook.Engine.UI.UiSystem.OverlayDrawOrder"/>).</summary>
+    public int? ScreenDrawOrder { get; init; }
+
+    int IDrawSource.DrawOrder => ScreenDrawOrder ?? 0;
 
     /// <summary>Seconds of one emission cycle.</summary>
     public float Duration => Template.Duration;
@@ -65,8 +72,35 @@ public sealed class ParticleEffect : WorldRenderer
 
     protected override void OnEnable()
     {
-        base.OnEnable();
+        if (ScreenDrawOrder is null)
+        {
+            base.OnEnable();
+        }
+        else
+        {
+            Renderer.Of(World).Add(this);
+        }
         _syncTicks = World.Clock.Ticks;
+    }
+
+    protected override void OnDisable()
+    {
+        if (ScreenDrawOrder is null)
+        {
+            base.OnDisable();
+        }
+        else
+        {
+            Renderer.Of(World).Remove(this);
+        }
+    }
+
+    void IDrawSource.Collect(DrawList list)
+    {
+        if (World2D.Of(World).MainCamera is { } camera)
+        {
+            Draw(camera, list);
+        }
     }
 
     protected override void LateUpdate()

@@ -91,6 +91,15 @@ public sealed class Camera : Behaviour, IDrawSource
         Renderer.Of(World).Remove(this);
     }
 
+    private static bool DrawsAfter(WorldRenderer a, WorldRenderer b)
+    {
+        if (a.SortingOrder != b.SortingOrder)
+        {
+            return a.SortingOrder > b.SortingOrder;
+        }
+        return a.Transform.Position.Z < b.Transform.Position.Z;
+    }
+
     public void Collect(DrawList list)
     {
         var rect = PixelRect;
@@ -101,12 +110,19 @@ public sealed class Camera : Behaviour, IDrawSource
         }
         _drawing.Clear();
         _drawing.AddRange(World2D.Of(World).Renderers);
-        // Stable: equal renderers keep the order they were enabled in.
-        var sorted = _drawing.Select((r, i) => (r, i))
-            .OrderBy(x => x.r.SortingOrder)
-            .ThenByDescending(x => x.r.Transform.Position.Z)
-            .ThenBy(x => x.i);
-        foreach (var (renderer, _) in sorted)
+        // A stable insertion sort (no allocation): equal renderers keep the order they were enabled in.
+        for (int i = 1; i < _drawing.Count; i++)
+        {
+            var item = _drawing[i];
+            int j = i - 1;
+            while (j >= 0 && DrawsAfter(_drawing[j], item))
+            {
+                _drawing[j + 1] = _drawing[j];
+                j--;
+            }
+            _drawing[j + 1] = item;
+        }
+        foreach (var renderer in _drawing)
         {
             renderer.Draw(this, list);
         }

@@ -26,19 +26,22 @@ public sealed class SpriteRenderer : WorldRenderer
         {
             return Array.Empty<Vector2>();
         }
-        var size = Sprite.BoundsSize;
+        Corners(out var c0, out var c1, out var c2, out var c3);
+        return new[] { c0, c1, c2, c3 };
+    }
+
+    private void Corners(out Vector2 c0, out Vector2 c1, out Vector2 c2, out Vector2 c3)
+    {
+        var size = Sprite!.BoundsSize;
         var min = -Sprite.Pivot * size;
         var max = min + size;
         float x0 = FlipX ? -min.X : min.X, x1 = FlipX ? -max.X : max.X;
         float y0 = FlipY ? -min.Y : min.Y, y1 = FlipY ? -max.Y : max.Y;
         var m = Transform.LocalToWorld;
-        return new[]
-        {
-            Vector2.Transform(new Vector2(x0, y0), m),
-            Vector2.Transform(new Vector2(x1, y0), m),
-            Vector2.Transform(new Vector2(x1, y1), m),
-            Vector2.Transform(new Vector2(x0, y1), m),
-        };
+        c0 = Vector2.Transform(new Vector2(x0, y0), m);
+        c1 = Vector2.Transform(new Vector2(x1, y0), m);
+        c2 = Vector2.Transform(new Vector2(x1, y1), m);
+        c3 = Vector2.Transform(new Vector2(x0, y1), m);
     }
 
     /// <summary>The axis-aligned world rectangle the picture covers.</summary>
@@ -62,10 +65,10 @@ public sealed class SpriteRenderer : WorldRenderer
         {
             return;
         }
-        var c = WorldCorners();
+        Corners(out var c0, out var c1, out var c2, out var c3);
         var texture = Sprite.Texture;
         var px = Sprite.PixelRect;
         var uv = new Rect(px.X / texture.Width, px.Y / texture.Height, px.Width / texture.Width, px.Height / texture.Height);
-        list.Quad(texture, uv, camera.WorldToScreen(c[0]), camera.WorldToScreen(c[1]), camera.WorldToScreen(c[2]), camera.WorldToScreen(c[3]), Color);
+        list.Quad(texture, uv, camera.WorldToScreen(c0), camera.WorldToScreen(c1), camera.WorldToScreen(c2), camera.WorldToScreen(c3), Color);
     }
 }

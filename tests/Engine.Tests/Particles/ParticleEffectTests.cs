@@ -52,6 +52,22 @@ public class ParticleEffectTests
     }
 
     [Fact]
+    public void Effect_with_a_screen_draw_order_draws_over_overlay_canvases()
+    {
+        using var host = new TestHost();
+        new GameObject("Main Camera", host.World).AddComponent(new Camera());
+        var canvas = Casebook.Engine.Tests.UI.UiBuilder.Canvas(host.World);
+        Casebook.Engine.Tests.UI.UiBuilder.Image(Casebook.Engine.Tests.UI.UiBuilder.Element("Cover", canvas.Transform, Vector2.Zero, new Vector2(750, 1334)), Color.Black);
+        var go = new GameObject("clear", host.World);
+        go.AddComponent(new ParticleEffect(Confetti) { ScreenDrawOrder = Casebook.Engine.UI.UiSystem.OverlayDrawOrder + 1 });
+
+        var quads = Renderer.Of(host.World).BuildFrame().Commands.ToArray().Where(c => c.Kind == DrawCommandKind.Quad).ToArray();
+        Assert.Equal(21, quads.Length);
+        Assert.Equal(Color.Black, quads[0].Color);
+        Assert.Empty(World2D.Of(host.World).Renderers);
+    }
+
+    [Fact]
     public void Same_seed_gives_the_same_effect()
     {
         static IReadOnlyList<Vector2> Run(int seed)

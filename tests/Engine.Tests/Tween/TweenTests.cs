@@ -112,6 +112,31 @@ public class TweenTests
     }
 
     [Fact]
+    public void Nested_sequence_plays_in_place_and_completing_the_outer_fires_what_lay_ahead()
+    {
+        var (host, t) = Setup();
+        using var _ = host;
+        var log = new List<string>();
+        var inner = t.CreateSequence()
+            .AppendCallback(() => log.Add("inner start"))
+            .Append(t.TweenLocalMoveY(1f, 0.5f).SetEase(Ease.Linear))
+            .AppendCallback(() => log.Add("inner end"));
+        var outer = t.CreateSequence()
+            .AppendInterval(0.5f)
+            .Append(inner)
+            .AppendCallback(() => log.Add("outer end"))
+            .OnComplete(() => log.Add("complete"));
+        host.StepFrames(45);
+        Assert.Equal(0.5f, t.LocalPosition.Y, 4);
+        Assert.Equal(new[] { "inner start" }, log);
+        outer.Complete();
+        Assert.Equal(new[] { "inner start", "inner end", "outer end", "complete" }, log);
+        Assert.Equal(1f, t.LocalPosition.Y);
+        Assert.True(outer.IsKilled);
+        Assert.Throws<InvalidOperationException>(() => outer.AppendInterval(1f));
+    }
+
+    [Fact]
     public void Kill_mid_way_leaves_the_value_and_kill_with_complete_jumps_to_the_end()
     {
         var (host, t) = Setup();
