@@ -179,4 +179,19 @@ public sealed class CanvasDrawingTests
         Assert.Equal(new[] { "World", "B", "A", "Top" }, order2);
         Assert.Equal("Top", UiSystem.Of(host.World).RaycastTop(VirtualScreen.Center).Canvas.Name);
     }
+
+    [Fact]
+    public void A_raw_image_samples_its_uv_rect_counted_from_the_texture_bottom()
+    {
+        using var host = Host();
+        var canvas = Canvas(host.World);
+        var go = Element("Photo", canvas.Transform, Vector2.Zero, new Vector2(100, 100));
+        var texture = Texture.Solid(8, 8, 1, 2, 3);
+        go.AddComponent(new RawImage { Texture = texture, UvRect = new Rect(0.25f, 0.5f, 0.5f, 0.5f) });
+
+        var quad = Frame(host.World).Single();
+
+        Assert.Same(texture, quad.Texture);
+        Assert.Equal(new Rect(0.25f, 0f, 0.5f, 0.5f), quad.Uv); // the top half, v counted down from the top
+    }
 }

@@ -111,4 +111,22 @@ public sealed class HitTestingTests
         Assert.True(ui.RaycastTop(UiBuilder.Screen(0, 190)).IsValid);
         Assert.False(ui.RaycastTop(UiBuilder.Screen(50, 0)).IsValid);
     }
+
+    [Fact]
+    public void A_nested_canvas_that_overrides_sorting_catches_pointers_above_later_siblings()
+    {
+        using var host = Host();
+        var canvas = Canvas(host.World);
+        var popup = Element("Popup", canvas.Transform, Vector2.Zero, new Vector2(200, 200));
+        Image(popup);
+        var nested = (Canvas)popup.AddComponent(new Canvas { SortingOrder = 0 });
+        var cover = Element("Cover", canvas.Transform, Vector2.Zero, new Vector2(300, 300));
+        Image(cover);
+        var ui = UiSystem.Of(host.World);
+        Assert.Equal("Cover", ui.RaycastTop(UiBuilder.Screen(0, 0)).GameObject.Name);
+        nested.OverrideSorting = true;
+        nested.SortingOrder = 2;
+        Assert.Equal("Popup", ui.RaycastTop(UiBuilder.Screen(0, 0)).GameObject.Name);
+        Assert.Equal(1f, nested.ScaleFactor);
+    }
 }

@@ -115,4 +115,14 @@ public sealed class TextLayoutTests
         ((RectTransform)go.Transform).SizeDelta = new System.Numerics.Vector2(70, 100);
         Assert.True(text.Layout().Lines.Count >= 2);
     }
+
+    [Fact]
+    public void Characters_the_font_lacks_are_measured_at_one_em_in_wide_scripts()
+    {
+        using var host = Host();
+        var font = FontLibrary.Of(host.World).Get(null);
+        Assert.False(font.HasGlyph('한'));
+        Assert.Equal(30, font.Advance('한', 30));
+        Assert.Equal(3 * 30, Lay("한국어", null).Width);
+    }
 }
