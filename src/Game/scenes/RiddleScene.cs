@@ -17,13 +17,13 @@ public static class RiddleScene
 
     public static void Build(World world) => Build(world, null);
 
-    // moreScreens adds screens after the splash (tests use it for screens of their own).
-    public static void Build(World world, Action<SceneBuilder>? moreScreens)
+    // moreScreens adds screens after the splash; game replaces the game manager's settings (tests use both).
+    public static void Build(World world, Action<SceneBuilder>? moreScreens, GameManager? game = null)
     {
         var scene = new SceneBuilder(world);
         var layers = scene.Manager(new LayerManager());
         var ui = scene.Manager(new UIManager { HeaderDispTime = 0.25f, DialogDispTime = 0.5f });
-        scene.Manager(new GameManager { isDebugMode = false });
+        scene.Manager(game ?? new GameManager { isDebugMode = false });
         // The first scene a launch opens holds the one data manager; it outlives the scene.
         scene.Manager(new RemoteDataManager());
         scene.Manager(new SaveManager());

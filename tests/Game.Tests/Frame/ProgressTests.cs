@@ -171,4 +171,20 @@ public class ProgressTests
         Assert.Equal(3, blank.status);
         Assert.Equal("0,0,0,0,0,0,0,0,0,0", blank.hints);
     }
+
+    [Theory]
+    [InlineData(GameManager.AddMode.Chat, 1, -1)]
+    [InlineData(GameManager.AddMode.Chat, 0, 0)]
+    [InlineData(GameManager.AddMode.None, 1, 0)]
+    public void A_chat_shell_in_review_mode_starts_before_the_first_section(GameManager.AddMode mode, int review, int section)
+    {
+        using var game = new RiddleGame(masterFile: "unpublished.json", game: () => new GameManager { addMode = mode, isDebugMode = false });
+        game.Start();
+        RiddleGame.DataArrives(json => System.Text.RegularExpressions.Regex.Replace(json, "\"isReview\":\\s*0", $"\"isReview\": {review}"));
+        game.Host.StepSeconds(1);
+        Assert.True(game.Game.LoadDone);
+        Assert.Equal(review, game.Status.IsReview);
+        Assert.Equal(section, game.Game.LastCompletedSection);
+        Assert.Equal(section, game.World.Prefs.GetInt("LAST_PLAYED_SECTION"));
+    }
 }

@@ -17,7 +17,7 @@ internal sealed class RiddleGame : IDisposable
     public const string Scene = "riddle-test";
     private readonly string _content;
 
-    public RiddleGame(string? masterFile = null, Action<SceneBuilder>? screens = null, string? dataFolder = null)
+    public RiddleGame(string? masterFile = null, Action<SceneBuilder>? screens = null, string? dataFolder = null, Func<GameManager>? game = null)
     {
         RemoteDataManager.ResetForTests();
         _content = Path.Combine(Path.GetTempPath(), "casebook-tests", "content-" + Guid.NewGuid().ToString("N"));
@@ -35,7 +35,7 @@ internal sealed class RiddleGame : IDisposable
             {
                 DeviceInfo.For(world).SystemLanguage = SystemLanguage.Japanese;
                 GameScenes.Register(world);
-                world.Scenes.Register(Scene, w => RiddleScene.Build(w, screens));
+                world.Scenes.Register(Scene, w => RiddleScene.Build(w, screens, game?.Invoke()));
             },
             [_content, .. roots],
             dataFolder);
@@ -96,9 +96,10 @@ internal sealed class RiddleGame : IDisposable
     public void PublishMasterFile() => File.Copy(PackagedMasterFile, Path.Combine(_content, MasterFileName!), overwrite: true);
 
     // As a finished download would leave it.
-    public static void DataArrives()
+    public static void DataArrives(Func<string, string>? edit = null)
     {
-        Assert.True(RemoteDataManager.SaveMsgData(File.ReadAllText(PackagedMasterFile)));
+        string json = File.ReadAllText(PackagedMasterFile);
+        Assert.True(RemoteDataManager.SaveMsgData(edit is null ? json : edit(json)));
         RemoteDataManager.done = true;
     }
 
