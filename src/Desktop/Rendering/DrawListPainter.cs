@@ -38,11 +38,21 @@ public sealed class DrawListPainter : IDisposable
 
     public int DrawCalls => _batch.DrawCalls;
 
+    private const int SweepEveryFrames = 600;
+    private int _painted;
+
     public void Paint(DrawList list, Letterbox box)
     {
         _fonts.TrimAtlases();
+        if (++_painted % SweepEveryFrames == 0)
+        {
+            _textures.Sweep();
+        }
         var window = _device.PresentationParameters;
+        // The bars: the whole window, so the last frame's scissor must not cut the clear short.
         _device.Viewport = new Viewport(0, 0, window.BackBufferWidth, window.BackBufferHeight);
+        _device.RasterizerState = RasterizerState.CullNone;
+        _device.ScissorRectangle = new XnaRectangle(0, 0, window.BackBufferWidth, window.BackBufferHeight);
         _device.Clear(XnaColor.Black);
         _device.Viewport = new Viewport(box.X, box.Y, box.Width, box.Height);
         _device.BlendState = BlendState.AlphaBlend;

@@ -23,6 +23,7 @@ public sealed class FontSystems : IDisposable
     private readonly AssetStore _assets;
     private readonly Log _log;
     private readonly Dictionary<string, LoadedFont?> _fonts = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _trimmed = new(StringComparer.Ordinal);
     private List<FontFace>? _fallbacks;
 
     public FontSystems(AssetStore assets, Log log)
@@ -60,6 +61,10 @@ public sealed class FontSystems : IDisposable
         {
             if (font is not null && font.System.Atlases.Count > MaxAtlases)
             {
+                if (_trimmed.Add(font.Name))
+                {
+                    _log.Info($"Glyph atlases of '{font.Name}' cleared after {font.System.Atlases.Count}; glyphs are drawn again as needed.");
+                }
                 font.System.Reset();
             }
         }
@@ -98,6 +103,7 @@ public sealed class FontSystems : IDisposable
         {
             system.AddFont(face.Bytes);
         }
+        system.CurrentAtlasFull += (_, _) => _log.Info($"Glyph atlas of '{name}' is full; atlas {system.Atlases.Count + 1} started.");
         return new LoadedFont(name, system, faces);
     }
 

@@ -6,7 +6,9 @@ namespace Casebook.Desktop.Rendering;
 
 /// <summary>
 /// The GPU copies of the engine's pictures, premultiplied at upload, re-uploaded when a picture's
-/// version changes, with one baked copy per picture for the picture effect (its latest level).
+/// version changes, with one baked copy per picture for the picture effect (its latest level). GPU
+/// copies of pictures the game has let go (downloaded ones, pictures of a finished case) are freed by
+/// <see cref="Sweep"/>.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -25,7 +27,7 @@ public sealed class TextureCache : IDisposable
     {
         if (texture.BackendHandle is not GpuTexture gpu || gpu.Owner != this)
         {
-            gpu = new GpuTexture(this);
+            gpu = new GpuTexture(this, texture);
             texture.BackendHandle = gpu;
             _all.Add(gpu);
         }
@@ -65,23 +67,47 @@ public sealed class TextureCache : IDisposable
         return existing;
     }
 
+    /// <summary>Frees the GPU copies of pictures nothing holds any more; call between frames.</summary>
+    public int Sweep()
+    {
+        int freed = _all.RemoveAll(gpu =>
+        {
+            if (gpu.Picture.TryGetTarget(out _))
+            {
+                return false;
+            }
+            gpu.Free();
+            return true;
+        });
+        return freed;
+    }
+
+    public int Count => _all.Count;
+
     public void Dispose()
     {
         foreach (var gpu in _all)
         {
-            gpu.Plain?.Dispose();
-            gpu.Baked?.Dispose();
+            gpu.Free();
         }
         _all.Clear();
     }
 
-    private sealed class GpuTexture(TextureCache owner)
+    // Holds its picture weakly: the picture holds this, and only the game decides how long it lives.
+    private sealed class GpuTexture(TextureCache owner, Texture picture)
     {
         public TextureCache Owner { get; } = owner;
+        public WeakReference<Texture> Picture { get; } = new(picture);
         public Texture2D? Plain;
         public int PlainVersion;
         public Texture2D? Baked;
         public int BakedVersion;
         public int BakedLevel;
+
+        public void Free()
+        {
+            Plain?.Dispose();
+            Baked?.Dispose();
+        }
     }
 }

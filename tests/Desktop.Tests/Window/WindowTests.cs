@@ -46,6 +46,24 @@ public sealed class WindowTests : IDisposable
         Assert.True(File.Exists(Path.Combine(_folder, "data", "log.txt")), "the log was not written to the data folder");
     }
 
+    [SkippableFact]
+    public void A_wide_window_letterboxes_the_portrait_screen_between_black_bars()
+    {
+        var server = VirtualDisplay.FindServer();
+        Skip.If(server is null, "Xvfb is not on the PATH.");
+        using var display = VirtualDisplay.Start(server!);
+        string shot = Path.Combine(_folder, "wide.png");
+
+        var (code, output) = RunApp(display.Display, "--scene", "Gallery", "--size", "900x500", "--screenshot", shot, "--data-dir", Path.Combine(_folder, "data"));
+
+        Assert.True(code == 0, $"exit {code}:\n{output}");
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+        Assert.Equal((900, 500), (image.Width, image.Height));
+        // 500 px high holds a 281 px wide screen: bars of about 309 px either side.
+        Assert.All(Region(image, 0, 0, 300, 500).Concat(Region(image, 600, 0, 300, 500)), p => Assert.Equal((0, 0, 0), (p.R, p.G, p.B)));
+        Assert.Contains(Region(image, 320, 100, 260, 300), p => p.R > 200 && p.G > 200);
+    }
+
     [Fact]
     public void An_unknown_option_prints_usage_and_exits_2()
     {
