@@ -62,6 +62,23 @@ public class TweenTests
         Assert.Equal(1f, value);
     }
 
+    public static TheoryData<Ease> AllEases() => new(Enum.GetValues<Ease>());
+
+    [Theory]
+    [MemberData(nameof(AllEases))]
+    public void Every_ease_runs_from_0_to_1_without_jumps(Ease ease)
+    {
+        Assert.Equal(0f, Easing.Evaluate(ease, 0f));
+        Assert.Equal(1f, Easing.Evaluate(ease, 1f));
+        float last = 0f;
+        for (int i = 1; i <= 1000; i++)
+        {
+            float value = Easing.Evaluate(ease, i / 1000f);
+            Assert.True(MathF.Abs(value - last) < 0.05f, $"{ease} jumps from {last} to {value} at {i / 1000f}");
+            last = value;
+        }
+    }
+
     [Fact]
     public void Flash_with_an_even_pass_count_comes_back_to_the_start()
     {
