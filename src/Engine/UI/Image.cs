@@ -35,6 +35,9 @@ public sealed class Image : Graphic
 
     public float PixelsPerUnitMultiplier { get; set; } = 1f;
 
+    /// <summary>Above 0, a point hits only where the sprite's alpha (0..1) is at least this (simple and filled images; sliced ones use their rectangle).</summary>
+    public float AlphaHitTestMinimumThreshold { get; set; }
+
     public override float PreferredWidth => Sprite?.Size.X ?? 0f;
 
     public override float PreferredHeight => Sprite?.Size.Y ?? 0f;
@@ -45,6 +48,32 @@ public sealed class Image : Graphic
         {
             RectTransform.Size = Sprite.Size;
         }
+    }
+
+    public override bool IsRaycastLocationValid(Vector2 localPoint)
+    {
+        if (AlphaHitTestMinimumThreshold <= 0f || Sprite is null || Type is ImageType.Sliced or ImageType.Tiled)
+        {
+            return true;
+        }
+        var rect = RectTransform.Rect;
+        if (PreserveAspect)
+        {
+            rect = FitAspect(rect, Sprite.Size);
+        }
+        if (rect.Width <= 0 || rect.Height <= 0 || !rect.Contains(localPoint))
+        {
+            return false;
+        }
+        float fx = (localPoint.X - rect.X) / rect.Width;
+        float fy = (localPoint.Y - rect.Y) / rect.Height;
+        var p = Sprite.PixelRect;
+        var texture = Sprite.Texture;
+        // Pixel rows run from the texture's top; the rectangle's y runs up.
+        int x = Math.Clamp((int)(p.X + fx * p.Width), 0, texture.Width - 1);
+        int y = Math.Clamp((int)(p.Y + (1 - fy) * p.Height), 0, texture.Height - 1);
+        float alpha = texture.Pixels[(y * texture.Width + x) * 4 + 3] / 255f;
+        return alpha >= AlphaHitTestMinimumThreshold;
     }
 
     internal override void Draw(UiDrawContext context)

@@ -6,6 +6,9 @@ namespace Casebook.Engine.UI;
 /// <summary>The state of the pointer (touch 0) as handlers see it; positions in virtual screen pixels.</summary>
 public sealed class PointerEventData
 {
+    /// <summary>Always 0: the mouse is the one touch.</summary>
+    public int PointerId => 0;
+
     public Vector2 Position { get; internal set; }
 
     /// <summary>Movement since the previous frame.</summary>

@@ -129,4 +129,21 @@ public sealed class HitTestingTests
         Assert.Equal("Popup", ui.RaycastTop(UiBuilder.Screen(0, 0)).GameObject.Name);
         Assert.Equal(1f, nested.ScaleFactor);
     }
+
+    [Fact]
+    public void A_picture_with_an_alpha_threshold_catches_only_its_opaque_pixels()
+    {
+        using var host = Host();
+        var canvas = Canvas(host.World);
+        // 2 x 2 pixels: the top row opaque, the bottom row clear.
+        var pixels = new byte[] { 9, 9, 9, 255, 9, 9, 9, 255, 0, 0, 0, 0, 0, 0, 0, 0 };
+        var go = Element("Badge", canvas.Transform, Vector2.Zero, new Vector2(100, 100));
+        var image = Image(go);
+        image.Sprite = new Casebook.Engine.Assets.Sprite(new Casebook.Engine.Assets.Texture(2, 2, pixels));
+        var ui = UiSystem.Of(host.World);
+        Assert.True(ui.RaycastTop(UiBuilder.Screen(0, -25)).IsValid);
+        image.AlphaHitTestMinimumThreshold = 0.5f;
+        Assert.False(ui.RaycastTop(UiBuilder.Screen(0, -25)).IsValid);
+        Assert.True(ui.RaycastTop(UiBuilder.Screen(0, 25)).IsValid);
+    }
 }
