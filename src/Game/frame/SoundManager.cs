@@ -1,22 +1,204 @@
+using Casebook.Engine.Audio;
+using Casebook.Engine.Core;
+using Casebook.Game.Data;
+
 namespace Casebook.Game.Frame;
 
-// Sounds by id. Nothing plays yet: the sound list, the audio sources and the on/off switches come
-// later; a play only records its id so that button sounds can be followed.
-public sealed class SoundManager : SingletonComponent<SoundManager>
+// The layer shell's sounds by id. Each sound played gets its own child object with an audio source;
+// one-shots are removed the frame after they end, loops when stopped or when their kind is switched
+// off. The two on/off switches are kept in the save file as "sound_manager".
+public sealed class SoundManager : SingletonComponent<SoundManager>, ISaveable
 {
-    private readonly List<string> _played = [];
+    public const string SAVE_ID = "sound_manager";
+    public const string MUSIC_KEY = "is_music_on";
+    public const string SOUND_EFFECTS_KEY = "is_sound_effects_on";
+    public const string NoSoundInfo = "[SoundManager] There is no Sound Info with the given id: ";
 
-    public bool IsMusicOn { get; set; } = true;
+    public enum SoundType
+    {
+        SoundEffect = 0,
+        Music = 1,
+    }
 
-    public bool IsSoundEffectsOn { get; set; } = true;
+    public sealed class SoundInfo
+    {
+        public string id { get; init; } = "";
 
-    public IReadOnlyList<string> Played => _played;
+        public AudioClip? audioClip { get; init; }
+
+        public SoundType type { get; init; } = SoundType.SoundEffect;
+
+        public bool playAndLoopOnStart { get; init; }
+
+        public float clipVolume { get; init; } = 1f;
+    }
+
+    public sealed record PlayingSound(SoundInfo soundInfo, AudioSource audioSource);
+
+    private List<PlayingSound> playingAudioSources = [];
+    private List<PlayingSound> loopingAudioSources = [];
+
+    public List<SoundInfo> soundInfos { get; init; } = [];
+
+    public bool IsMusicOn { get; set; }
+
+    public bool IsSoundEffectsOn { get; set; }
+
+    public string SaveId => SAVE_ID;
+
+    public IReadOnlyList<PlayingSound> PlayingAudioSources => playingAudioSources;
+
+    public IReadOnlyList<PlayingSound> LoopingAudioSources => loopingAudioSources;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        SaveManager.Instance?.Register(this);
+        playingAudioSources = [];
+        loopingAudioSources = [];
+        if (!LoadSave())
+        {
+            IsMusicOn = true;
+            IsSoundEffectsOn = true;
+        }
+    }
+
+    protected override void Start()
+    {
+        foreach (var info in soundInfos.Where(s => s.playAndLoopOnStart).ToList())
+        {
+            Play(info.id, true, 0f);
+        }
+    }
+
+    protected override void Update()
+    {
+        for (int i = 0; i < playingAudioSources.Count; i++)
+        {
+            var sound = playingAudioSources[i];
+            if (sound.audioSource.IsPlaying)
+            {
+                continue;
+            }
+            Destroy(sound.audioSource.GameObject);
+            playingAudioSources.RemoveAt(i);
+            i--;
+        }
+    }
 
     public void Play(string id) => Play(id, false, 0f);
 
-    public void Play(string id, bool loop, float playDelay) => _played.Add(id);
-
-    public void Stop(string id)
+    public void Play(string id, bool loop, float playDelay)
     {
+        var info = soundInfos.Find(s => s.id == id);
+        if (info is null)
+        {
+            Log.Error(NoSoundInfo + id);
+            return;
+        }
+        if (!IsOn(info.type))
+        {
+            return;
+        }
+        var holder = new GameObject("sound_" + id, Transform);
+        var source = holder.AddComponent(new AudioSource { Clip = info.audioClip, Loop = loop, Volume = info.clipVolume }) as AudioSource;
+        source!.Time = 0f;
+        if (playDelay > 0f)
+        {
+            source.PlayDelayed(playDelay);
+        }
+        else
+        {
+            source.Play();
+        }
+        (loop ? loopingAudioSources : playingAudioSources).Add(new PlayingSound(info, source));
+    }
+
+    public void Stop(string id) => StopWhere(s => s.soundInfo.id == id);
+
+    public void Stop(SoundType type) => StopWhere(s => s.soundInfo.type == type);
+
+    public void Pause(string id)
+    {
+        foreach (var sound in Sounds(id))
+        {
+            sound.audioSource.Pause();
+        }
+    }
+
+    public void UnPause(string id)
+    {
+        foreach (var sound in Sounds(id))
+        {
+            sound.audioSource.UnPause();
+        }
+    }
+
+    public void SetSoundTypeOnOff(SoundType type, bool isOn)
+    {
+        if (IsOn(type) == isOn)
+        {
+            return;
+        }
+        if (type == SoundType.Music)
+        {
+            IsMusicOn = isOn;
+        }
+        else
+        {
+            IsSoundEffectsOn = isOn;
+        }
+        if (isOn)
+        {
+            PlayAtStart(type);
+        }
+        else
+        {
+            Stop(type);
+        }
+    }
+
+    public Dictionary<string, object> Save() => new(StringComparer.Ordinal)
+    {
+        [MUSIC_KEY] = IsMusicOn,
+        [SOUND_EFFECTS_KEY] = IsSoundEffectsOn,
+    };
+
+    public bool LoadSave()
+    {
+        var record = SaveManager.Instance?.LoadSave(this);
+        if (record is null)
+        {
+            return false;
+        }
+        IsMusicOn = record[MUSIC_KEY].AsBool;
+        IsSoundEffectsOn = record[SOUND_EFFECTS_KEY].AsBool;
+        return true;
+    }
+
+    private bool IsOn(SoundType type) => type == SoundType.Music ? IsMusicOn : IsSoundEffectsOn;
+
+    private void PlayAtStart(SoundType type)
+    {
+        foreach (var info in soundInfos.Where(s => s.type == type && s.playAndLoopOnStart).ToList())
+        {
+            Play(info.id, true, 0f);
+        }
+    }
+
+    private IEnumerable<PlayingSound> Sounds(string id) =>
+        playingAudioSources.Concat(loopingAudioSources).Where(s => s.soundInfo.id == id);
+
+    private void StopWhere(Predicate<PlayingSound> match)
+    {
+        foreach (var list in new[] { playingAudioSources, loopingAudioSources })
+        {
+            foreach (var sound in list.FindAll(match))
+            {
+                sound.audioSource.Stop();
+                Destroy(sound.audioSource.GameObject);
+            }
+            list.RemoveAll(match);
+        }
     }
 }

@@ -27,10 +27,11 @@ public static class RiddleScene
         // The first scene a launch opens holds the one data manager; it outlives the scene.
         scene.Manager(new RemoteDataManager());
         scene.Manager(new SaveManager());
-        scene.Manager(new SoundManager());
+        scene.Manager(new SoundManager { soundInfos = SoundList.Riddle(world) });
         scene.Manager(new ModelManager());
         scene.Manager(new ParticleManager());
         scene.Manager(new ShareManager());
+        scene.Manager(new LocalPushManager());
         scene.Manager(new AdvertisingManager());
         scene.Manager(new ATTVNXManager());
         scene.Manager(new AnalyticsManager());
@@ -60,8 +61,24 @@ public static class RiddleScene
         scene.DialogsUnder(over.Child("Dialogs").Stretch(), ui);
         ConnectionDialogLayout.Network(Parked(scene.Dialog(new NetworkDialog())));
         ConnectionDialogLayout.OffLine(Parked(scene.Dialog(new OffLineDialog())));
+        CommonDialogs(scene);
 
         HeaderLayout.Build(header, withList: scene.HasScreen("ListLayer"), withConfig: scene.HasDialog("ConfigDialog"));
+    }
+
+    private static void CommonDialogs(SceneBuilder scene)
+    {
+        var assets = scene.World.Assets;
+        var config = new ConfigDialog
+        {
+            _bgmOn = assets.LoadSprite(ConfigDialogLayout.MusicOnSprite),
+            _bgmOff = assets.LoadSprite(ConfigDialogLayout.MusicOffSprite),
+        };
+        ConfigDialogLayout.Build(Parked(scene.Dialog(config)));
+        CommonDialogLayout.Review(Parked(scene.Dialog(new ReviewDialog())));
+        CommonDialogLayout.Start(Parked(scene.Dialog(new StartDialog())));
+        CommonDialogLayout.Tutorial(Parked(scene.Dialog(new TutorialDialog())));
+        CommonDialogLayout.Restart(Parked(scene.Dialog(new RestartDialog())));
     }
 
     // Dialogs wait off screen until they are shown.

@@ -1,0 +1,81 @@
+using Casebook.Engine.Audio;
+using Casebook.Game.Frame;
+
+namespace Casebook.Game.Tests.Frame;
+
+public class SoundTests
+{
+    private static SoundManager Sound(RiddleGame game) => game.Host.Object("SoundManager").GetComponent<SoundManager>()!;
+
+    private static string[] Children(RiddleGame game) =>
+        game.Host.Object("SoundManager").Transform.Children.Where(c => !c.GameObject.IsDestroyed).Select(c => c.GameObject.Name).ToArray();
+
+    [Fact]
+    public void The_music_loops_from_the_start_and_one_shots_go_the_frame_after_they_end()
+    {
+        using var game = new RiddleGame();
+        game.StartLoaded();
+        var sound = Sound(game);
+        Assert.Equal(["sound_bgk_music"], Children(game));
+        Assert.Contains(AudioSystem.For(game.World).Plays, p => p.ClipName == "sounds/bgk_music" && p.Loop);
+
+        sound.Play("btn_click");
+        var click = sound.PlayingAudioSources.Single().audioSource;
+        int frames = (int)Math.Ceiling(click.Clip!.Length * 60);
+        game.Host.StepFrames(frames - 1);
+        Assert.Contains("sound_btn_click", Children(game));
+        game.Host.StepFrames(2);
+        Assert.Equal(["sound_bgk_music"], Children(game));
+        Assert.Empty(sound.PlayingAudioSources);
+
+        sound.Play("no_such_sound");
+        Assert.True(game.World.Log.Contains(SoundManager.NoSoundInfo + "no_such_sound"));
+    }
+
+    [Fact]
+    public void Switches_stop_and_restart_their_kind_and_one_stop_ends_every_source_of_an_id()
+    {
+        using var game = new RiddleGame();
+        game.StartLoaded();
+        var sound = Sound(game);
+
+        sound.SetSoundTypeOnOff(SoundManager.SoundType.Music, true);
+        Assert.Single(sound.LoopingAudioSources);
+
+        sound.SetSoundTypeOnOff(SoundManager.SoundType.SoundEffect, false);
+        sound.Play("btn_click");
+        Assert.Empty(sound.PlayingAudioSources);
+
+        sound.Play("bgk_music", true, 0f);
+        Assert.Equal(2, sound.LoopingAudioSources.Count);
+        sound.Stop("bgk_music");
+        game.Host.StepFrame();
+        Assert.Empty(sound.LoopingAudioSources);
+        Assert.Empty(Children(game));
+
+        sound.SetSoundTypeOnOff(SoundManager.SoundType.Music, false);
+        sound.Play("bgk_music", true, 0f);
+        Assert.Empty(sound.LoopingAudioSources);
+        sound.SetSoundTypeOnOff(SoundManager.SoundType.Music, true);
+        Assert.Single(sound.LoopingAudioSources);
+    }
+
+    [Fact]
+    public void The_switches_are_kept_in_the_save_file_and_read_at_the_next_launch()
+    {
+        using var game = new RiddleGame();
+        game.StartLoaded();
+        var sound = Sound(game);
+        sound.SetSoundTypeOnOff(SoundManager.SoundType.Music, false);
+        game.World.Pause(true);
+        string save = File.ReadAllText(Path.Combine(game.Host.DataPath, "save.json"));
+        Assert.Contains("\"sound_manager\":{\"is_music_on\":false,\"is_sound_effects_on\":true}", save);
+
+        game.Host.Restart();
+        game.StartLoaded();
+        sound = Sound(game);
+        Assert.False(sound.IsMusicOn);
+        Assert.True(sound.IsSoundEffectsOn);
+        Assert.Empty(sound.LoopingAudioSources);
+    }
+}
