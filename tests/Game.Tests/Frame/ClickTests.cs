@@ -98,7 +98,7 @@ public class ClickTests
         var fx = game.Host.Object("Canvas/Layers/QuietLayer/btn_fx").GetComponent<QZ_Button>()!;
         Assert.All(Enum.GetValues<CustomClickEvent.CallbackType>(), t => Assert.True(fx.HasCallback(t)));
         game.Host.Tap("Canvas/Layers/QuietLayer/btn_sound");
-        Assert.Equal(["btn_click"], SoundManager.Instance!.Played.ToArray());
+        Assert.Equal(["btn_click"], SoundManager.Instance!.PlayingAudioSources.Select(s => s.soundInfo.id).ToArray());
     }
 }
 

@@ -11,7 +11,7 @@ public class DialogFrameworkTests
         using var game = new RiddleGame();
         game.Start();
         game.Host.StepSeconds(0.6);
-        Assert.Equal(["NetworkDialog", "OffLineDialog"], game.UI.RegisteredNames.ToArray());
+        Assert.Equal(["ConfigDialog", "NetworkDialog", "OffLineDialog", "RestartDialog", "ReviewDialog", "StartDialog", "TutorialDialog"], game.UI.RegisteredNames.ToArray());
         foreach (var name in game.UI.RegisteredNames)
         {
             Assert.False(game.Dialog(name).ActiveSelf);
@@ -62,11 +62,11 @@ public class DialogFrameworkTests
         ui.ShowDialog("OffLineDialog");
         game.Host.StepSeconds(0.5);
         ui.HideDialog("OffLineDialog", false);
-        ui.HideDialog("ConfigDialog", true);
+        ui.HideDialog("NoSuchDialog", true);
         game.Host.StepSeconds(0.5);
         Assert.True(game.OverFade.Enabled);
         Assert.Equal(0.95f, game.OverFade.Color.A, 3);
-        Assert.Throws<KeyNotFoundException>(() => ui.ShowDialog("ConfigDialog"));
+        Assert.Throws<KeyNotFoundException>(() => ui.ShowDialog("NoSuchDialog"));
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public class HeaderTests
         game.Host.StepSeconds(3.5);
         var header = game.UI.HeaderObject!.GetComponent<Header>()!;
         Assert.True(header.HasButton("btn_list"));
-        Assert.False(header.HasButton("btn_config"));
+        Assert.True(header.HasButton("btn_config"));
 
         int backs = 0;
         game.UI.CallbackBtnBack = () => backs++;
