@@ -42,6 +42,9 @@ public sealed class GameObject : EngineObject
 
     public Transform Transform { get; private set; }
 
+    /// <summary>The drawing layer number (0 is the default layer); carried for code that groups objects by it.</summary>
+    public int Layer { get; set; }
+
     public Scene Scene { get; internal set; }
 
     public bool ActiveSelf => _activeSelf;

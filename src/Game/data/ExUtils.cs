@@ -1,4 +1,7 @@
+using System.Numerics;
 using Casebook.Engine.Core;
+using Casebook.Engine.Particles;
+using Casebook.Engine.Physics2D;
 
 namespace Casebook.Game.Data;
 
@@ -45,6 +48,47 @@ public static class ExUtils
 
     public static void DebugBlue(string msg)
     {
+    }
+
+    // Makes the packaged particle object at path, places, scales and plays it, and destroys it once its
+    // effect has run its duration. A path with no packaged object makes nothing (one log line).
+    public static GameObject? ShowPs(string path, Vector3 position, Vector3 scale)
+    {
+        var world = World.Current;
+        if (world.Templates.Find(path) is not { } template)
+        {
+            GameLog.Warning($"### No particle object at {path}");
+            return null;
+        }
+        var go = world.Instantiate(template);
+        go.Transform.Position = position;
+        go.Transform.LocalScale = scale;
+        var effect = go.GetComponentInChildren<ParticleEffect>(includeInactive: true);
+        effect?.Play();
+        world.Destroy(go, effect?.Duration ?? 0f);
+        return go;
+    }
+
+    // Mirrors every vertex in x and turns the triangles round so they still face the viewer.
+    public static Mesh? Flip(Mesh? mesh)
+    {
+        if (mesh is null)
+        {
+            return null;
+        }
+        mesh.Vertices = mesh.Vertices.Select(v => v with { X = -v.X }).ToArray();
+        FlipNormals(mesh);
+        return mesh;
+    }
+
+    public static void FlipNormals(Mesh mesh)
+    {
+        var triangles = mesh.Triangles;
+        for (int i = 0; i + 2 < triangles.Length; i += 3)
+        {
+            (triangles[i], triangles[i + 2]) = (triangles[i + 2], triangles[i]);
+        }
+        mesh.Triangles = triangles;
     }
 
     // Mirrors the object in x; with rotation, its y angle too unless it is a multiple of 90 degrees.

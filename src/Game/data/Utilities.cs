@@ -1,3 +1,4 @@
+using Casebook.Engine.Physics2D;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -144,6 +145,31 @@ public static class Utilities
         Texture.Solid(width, height, ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
 
     private static byte ToByte(float channel) => (byte)Math.Round(Math.Clamp(channel, 0f, 1f) * 255f);
+
+    /// <summary>The main camera's view width in world units (2 x size x aspect); 0 without a camera.</summary>
+    public static float WorldWidth => World2D.Of(World.Current).MainCamera is { } c ? 2f * c.OrthographicSize * c.Aspect : 0f;
+
+    /// <summary>The main camera's view height in world units (2 x size); 0 without a camera.</summary>
+    public static float WorldHeight => World2D.Of(World.Current).MainCamera is { } c ? 2f * c.OrthographicSize : 0f;
+
+    // A canvas drawn among the world has the main camera as its camera; an overlay canvas has none.
+    public static Camera? GetCanvasCamera(Transform canvasChild) =>
+        GetCanvas(canvasChild) is { } canvas && canvas.RootCanvas.RenderMode != RenderMode.ScreenSpaceOverlay
+            ? World2D.Of(canvasChild.World).MainCamera
+            : null;
+
+    public static void SetLayer(GameObject gameObject, int layer, bool applyToChildren)
+    {
+        gameObject.Layer = layer;
+        if (!applyToChildren)
+        {
+            return;
+        }
+        foreach (var child in gameObject.Transform.Children)
+        {
+            SetLayer(child.GameObject, layer, applyToChildren: true);
+        }
+    }
 
     public static Canvas? GetCanvas(Transform transform) => transform.GameObject.GetComponentInParent<Canvas>();
 

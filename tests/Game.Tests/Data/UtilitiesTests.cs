@@ -192,4 +192,73 @@ public class CanvasUtilitiesTests
         Utilities.SetAlpha(image, 0.25f);
         Assert.Equal(new Color(1, 0.5f, 0, 0.25f), image.Color);
     }
+
+    [Fact]
+    public void World_size_follows_the_main_camera_and_canvas_cameras_only_exist_off_the_overlay()
+    {
+        using var host = new TestHost();
+        Assert.Equal(0f, Utilities.WorldWidth);
+        var cameraObject = new GameObject("Main Camera", host.World);
+        cameraObject.AddComponent(new Casebook.Engine.Physics2D.Camera { OrthographicSize = 5f });
+        Assert.Equal(10f, Utilities.WorldHeight, 4);
+        Assert.Equal(10f * 750f / 1334f, Utilities.WorldWidth, 4);
+
+        var overlay = new GameObject("Overlay", host.World);
+        overlay.AddComponent(new RectTransform());
+        overlay.AddComponent(new Canvas());
+        var worldCanvas = new GameObject("WorldCanvas", host.World);
+        worldCanvas.AddComponent(new RectTransform());
+        worldCanvas.AddComponent(new Canvas { RenderMode = RenderMode.ScreenSpaceCamera });
+        var child = new GameObject("Child", worldCanvas.Transform);
+
+        Assert.Null(Utilities.GetCanvasCamera(overlay.Transform));
+        Assert.Same(cameraObject.GetComponent<Casebook.Engine.Physics2D.Camera>(), Utilities.GetCanvasCamera(child.Transform));
+    }
+
+    [Fact]
+    public void SetLayer_reaches_descendants_only_when_asked()
+    {
+        using var host = new TestHost();
+        var root = new GameObject("Root", host.World);
+        var child = new GameObject("Child", root.Transform);
+        var grandchild = new GameObject("Grandchild", child.Transform);
+
+        Utilities.SetLayer(root, 5, applyToChildren: false);
+        Assert.Equal((5, 0, 0), (root.Layer, child.Layer, grandchild.Layer));
+        Utilities.SetLayer(root, 8, applyToChildren: true);
+        Assert.Equal((8, 8, 8), (root.Layer, child.Layer, grandchild.Layer));
+    }
+
+    [Fact]
+    public void Flip_mirrors_vertices_and_turns_each_triangle_round()
+    {
+        var mesh = new Casebook.Engine.Physics2D.Mesh([new Vector3(1, 2, 0), new Vector3(-3, 4, 0), new Vector3(5, 6, 0)], [0, 1, 2]);
+        Assert.Same(mesh, ExUtils.Flip(mesh));
+        Assert.Equal(new[] { new Vector3(-1, 2, 0), new Vector3(3, 4, 0), new Vector3(-5, 6, 0) }, mesh.Vertices);
+        Assert.Equal(new[] { 2, 1, 0 }, mesh.Triangles);
+        Assert.Null(ExUtils.Flip(null));
+    }
+
+    [Fact]
+    public void ShowPs_plays_the_packaged_effect_where_asked_and_removes_it_after_its_duration()
+    {
+        using var host = new TestHost();
+        host.World.Templates.Register("Prefab/Particle/clear", w =>
+        {
+            var go = new GameObject("clear", w);
+            go.AddComponent(new Casebook.Engine.Particles.ParticleEffect(new Casebook.Engine.Particles.ParticleTemplate { Duration = 0.5f, PlayOnAwake = false }));
+            return go;
+        });
+
+        var shown = ExUtils.ShowPs("Prefab/Particle/clear", new Vector3(1, 2, 0), new Vector3(2, 2, 2));
+
+        Assert.NotNull(shown);
+        Assert.Equal(new Vector3(1, 2, 0), shown!.Transform.Position);
+        Assert.True(shown.GetComponent<Casebook.Engine.Particles.ParticleEffect>()!.IsEmitting);
+        host.StepFrames(29);
+        Assert.False(shown == null);
+        host.StepFrame();
+        Assert.True(shown == null);
+        Assert.Null(ExUtils.ShowPs("Prefab/Particle/none", Vector3.Zero, Vector3.One));
+    }
 }
