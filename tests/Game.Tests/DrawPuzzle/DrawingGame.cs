@@ -152,6 +152,15 @@ internal sealed class DrawingGame : IDisposable
         Stroke([.. path]);
     }
 
+    // Draws the current stage right: through every marker, or any line where there are none.
+    public void ClearStage()
+    {
+        var markers = Markers();
+        StrokeThrough(markers.Count > 0 ? markers : [new Vector2(-1f, 0f), new Vector2(1f, 1f)]);
+        Host.StepFrames(2);
+        Assert.True(Play.finish, "the stroke did not clear the stage");
+    }
+
     // The markers of the stage on screen, in world units.
     public IReadOnlyList<Vector2> Markers() =>
         Enumerable.Range(0, Play.marker_count).Select(i => new Vector2(Play.vec3_pos_array[i].X, Play.vec3_pos_array[i].Y)).ToList();

@@ -20,6 +20,25 @@ public sealed class PlayFlowTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    public void Every_sample_stage_is_cleared_by_one_stroke_through_its_markers_in_order(int stage)
+    {
+        using var game = new DrawingGame();
+        game.StartAtStage(stage);
+        game.ClearStage();
+        Assert.Equal(2, game.Main.sub_state);
+    }
+
+    [Theory]
     [InlineData(8, true)]
     [InlineData(7, false)]
     public void The_star_needs_eight_of_its_ten_markers_at_a_clear_ratio_of_seventy(int through, bool cleared)
