@@ -59,6 +59,8 @@ public sealed class CasebookWindow : Microsoft.Xna.Framework.Game
     /// <summary>Exit code for the program: non-zero when the screenshot could not be written.</summary>
     public int ExitCode { get; private set; }
 
+    private bool RunIsOver => _options.ExitAfterFrames is int last && _world.Clock.FrameCount >= last;
+
     protected override void Initialize()
     {
         base.Initialize();
@@ -81,7 +83,12 @@ public sealed class CasebookWindow : Microsoft.Xna.Framework.Game
         }
         _f11Held = f11;
         _input.Pump(_world.Input, Mouse.GetState(Window), keys, _box, IsActive);
-        _world.Step(GameClock.TicksPerFrame);
+        // A timed run stops stepping at its last frame, even when a slow start makes MonoGame catch up
+        // with several updates before one draw: the picture is of that frame exactly.
+        if (!RunIsOver)
+        {
+            _world.Step(GameClock.TicksPerFrame);
+        }
         if (_world.HasQuit)
         {
             Exit();
@@ -95,12 +102,14 @@ public sealed class CasebookWindow : Microsoft.Xna.Framework.Game
         {
             return;
         }
-        _painter.Paint(Renderer.Of(_world).BuildFrame(), _box);
-        if (_options.ExitAfterFrames is int last && _world.Clock.FrameCount >= last)
+        var frame = Renderer.Of(_world).BuildFrame();
+        _painter.Paint(frame, _box);
+        if (RunIsOver)
         {
             if (_options.ScreenshotPath is { } path)
             {
-                ExitCode = Screenshot.Save(GraphicsDevice, path, _world.Log) ? 0 : 1;
+                var painter = _painter;
+                ExitCode = Screenshot.Save(GraphicsDevice, () => painter.Paint(frame, _box), path, _world.Clock.FrameCount, _world.Log) ? 0 : 1;
             }
             Exit();
         }

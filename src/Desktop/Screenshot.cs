@@ -4,17 +4,27 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Casebook.Desktop;
 
-/// <summary>Saves what the window shows (the back buffer, before it is presented) as a PNG file.</summary>
+/// <summary>
+/// Saves what the window shows as a PNG file: the frame is painted once more into an off-screen picture
+/// of the window's size, so that the file does not depend on the window system having caught up with
+/// the window (a freshly mapped window's surface may still have its old size).
+/// </summary>
 public static class Screenshot
 {
-    public static bool Save(GraphicsDevice device, string path, Log log)
+    public static bool Save(GraphicsDevice device, Action paint, string path, int frame, Log log)
     {
         var pp = device.PresentationParameters;
         int width = pp.BackBufferWidth, height = pp.BackBufferHeight;
         var pixels = new XnaColor[width * height];
         try
         {
-            device.GetBackBufferData(pixels);
+            using (var target = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None))
+            {
+                device.SetRenderTarget(target);
+                paint();
+                device.SetRenderTarget(null);
+                target.GetData(pixels);
+            }
             for (int i = 0; i < pixels.Length; i++)
             {
                 pixels[i].A = 255;
@@ -28,7 +38,7 @@ public static class Screenshot
             texture.SetData(pixels);
             using var file = File.Create(path);
             texture.SaveAsPng(file, width, height);
-            log.Info($"Screenshot saved: {path} ({width} x {height}).");
+            log.Info($"Screenshot saved: {path} ({width} x {height}), frame {frame}.");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or InvalidOperationException)

@@ -43,7 +43,24 @@ public sealed class WindowTests : IDisposable
         // Body text is dark on the light page.
         var body = Region(image, 20, 100, 300, 60);
         Assert.Contains(body, p => p.R < 80 && p.G < 80 && p.B < 80);
-        Assert.True(File.Exists(Path.Combine(_folder, "data", "log.txt")), "the log was not written to the data folder");
+        // The picture is of frame 10 exactly, however the window's start-up went.
+        Assert.Contains("frame 10.", File.ReadAllText(Path.Combine(_folder, "data", "log.txt")));
+    }
+
+    [SkippableFact]
+    public void The_default_scene_opens_as_the_run_command_would_open_it()
+    {
+        var server = VirtualDisplay.FindServer();
+        Skip.If(server is null, "Xvfb is not on the PATH.");
+        using var display = VirtualDisplay.Start(server!);
+        string shot = Path.Combine(_folder, "default.png");
+
+        var (code, output) = RunApp(display.Display, "--screenshot", shot, "--data-dir", Path.Combine(_folder, "data"));
+
+        Assert.True(code == 0, $"exit {code}:\n{output}");
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        Assert.True(DistinctColours(image) > 20, "the picture is nearly blank");
     }
 
     [SkippableFact]
