@@ -1,4 +1,5 @@
 using Casebook.Engine.Core;
+using Casebook.Engine.Physics2D;
 using Casebook.Game.Ads;
 using Casebook.Game.CaseMode;
 using Casebook.Game.Consent;
@@ -29,7 +30,10 @@ public static class RiddleScene
         scene.Manager(new SaveManager());
         scene.Manager(new SoundManager { soundInfos = SoundList.Riddle(world) });
         scene.Manager(new ModelManager());
-        scene.Manager(new ParticleManager());
+        // The world camera behind the canvases; effects are drawn through it.
+        new GameObject("Main Camera", world).AddComponent(new Camera());
+        ParticleTemplates.Register(world);
+        scene.Manager(new ParticleManager { _useParticles = [ParticleTemplates.Clear] });
         scene.Manager(new ShareManager());
         scene.Manager(new LocalPushManager());
         scene.Manager(new AdvertisingManager());
