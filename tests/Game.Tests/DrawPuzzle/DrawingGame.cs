@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.RegularExpressions;
 using Casebook.Engine.Core;
 using Casebook.Engine.Device;
+using Casebook.Engine.Physics2D;
 using Casebook.Game.Data;
 using Casebook.Game.DrawPuzzle;
 using Casebook.Game.DrawPuzzle.Scene;
@@ -109,7 +110,7 @@ internal sealed class DrawingGame : IDisposable
     // The active button of that name in front of all others, as the finger would find it.
     public GameObject Button(string name)
     {
-        var found = World.FindObjectsOfType<ShellCollider>()
+        var found = World.FindObjectsOfType<BoxCollider2D>()
             .Where(c => c.IsActiveAndEnabled && c.GameObject.Name == name)
             .OrderBy(c => c.Transform.Position.Z)
             .FirstOrDefault();
@@ -119,7 +120,7 @@ internal sealed class DrawingGame : IDisposable
 
     public void TapButton(string name) => Host.Tap(ScreenOf(Button(name)));
 
-    public bool HasButton(string name) => World.FindObjectsOfType<ShellCollider>().Any(c => c.IsActiveAndEnabled && c.GameObject.Name == name);
+    public bool HasButton(string name) => World.FindObjectsOfType<BoxCollider2D>().Any(c => c.IsActiveAndEnabled && c.GameObject.Name == name);
 
     // One stroke through world points: down at the first, a move a frame to each next, up at the last.
     public void Stroke(params Vector2[] points)

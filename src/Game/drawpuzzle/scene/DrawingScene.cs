@@ -1,5 +1,6 @@
 using Casebook.Engine.Audio;
 using Casebook.Engine.Core;
+using Casebook.Engine.Physics2D;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
 
@@ -54,7 +55,7 @@ public static class DrawingScene
         Child(system, new IntroCode());
         Child(system, new StageCode { _Listitem = world.Templates.Find(StageTemplates.ListItemName) });
         Child(system, new PlayCode());
-        new GameObject("Main Camera", system.Transform);
+        new GameObject("Main Camera", system.Transform).AddComponent(new Camera { OrthographicSize = ShellStageWorld.HalfHeight, BackgroundColor = ShellParts.Paper });
         var audios = new GameObject("audios", system.Transform);
         new GameObject("AudioBGM", audios.Transform).AddComponent(new AudioSource { Loop = true });
         for (int i = 0; i < 4; i++)

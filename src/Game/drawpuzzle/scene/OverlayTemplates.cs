@@ -1,5 +1,6 @@
 using System.Numerics;
 using Casebook.Engine.Core;
+using Casebook.Engine.Physics2D;
 using static Casebook.Game.DrawPuzzle.Scene.ShellParts;
 
 namespace Casebook.Game.DrawPuzzle.Scene;
@@ -174,6 +175,7 @@ public static class OverlayTemplates
     {
         var root = new GameObject("objectTrail", world);
         root.Transform.LocalPosition = new Vector3(0f, 0f, -12f);
+        root.AddComponent(new TrailRenderer { Width = 0.16f, Color = new Color(0.16f, 0.38f, 0.9f), MinVertexDistance = 0.05f, Lifetime = float.PositiveInfinity });
         root.AddComponent(new StrokeTrail());
         return root;
     }

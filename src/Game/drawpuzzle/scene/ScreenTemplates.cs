@@ -46,9 +46,11 @@ public static class ScreenTemplates
 
     private static GameObject Play(World world)
     {
+        // In front of the stage picture (z -10), so the buttons, letters and finger draw over it.
         var root = new GameObject("prefabPlayBase", world);
+        root.Transform.LocalPosition = new Vector3(0f, 0f, -11f);
         var b = AnimBase(root);
-        Picture(b, "bg", "ui/bg_drawing", Full);
+        Picture(b, "bg", "ui/bg_drawing", Full).Transform.LocalPosition = new Vector3(0f, 0f, 30f);
         Picture(b, "plimso", "ui/panel_soft", Full, Accent.WithAlpha(0.35f)).SetActive(false);
 
         var stage = Node(b, "stage_text", 0f, 4.35f);

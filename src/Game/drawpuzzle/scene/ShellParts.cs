@@ -1,5 +1,6 @@
 using System.Numerics;
 using Casebook.Engine.Core;
+using Casebook.Engine.Physics2D;
 
 namespace Casebook.Game.DrawPuzzle.Scene;
 
@@ -45,7 +46,7 @@ public static class ShellParts
         var go = Picture(parent, name, sprite, size);
         go.Transform.LocalPosition = new Vector3(x, y, -0.5f);
         go.Transform.LocalScale = new Vector3(RestScale, RestScale, 1f);
-        go.AddComponent(new ShellCollider { Size = size });
+        go.AddComponent(new BoxCollider2D { Size = size });
         if (label is not null)
         {
             Label(go, "label", label, labelHeight, color: Color.White, bold: true);
@@ -57,7 +58,7 @@ public static class ShellParts
     public static GameObject Blocker(GameObject parent, float dim = 0.55f)
     {
         var go = Picture(parent, "blocker", null, new Vector2(ScreenWidth, ScreenHeight), Color.Black.WithAlpha(dim));
-        go.AddComponent(new ShellCollider { Size = new Vector2(ScreenWidth, ScreenHeight) });
+        go.AddComponent(new BoxCollider2D { Size = new Vector2(ScreenWidth, ScreenHeight) });
         return go;
     }
 
