@@ -2,6 +2,7 @@ using Casebook.Engine.Core;
 using Casebook.Engine.Physics2D;
 using Casebook.Game.Ads;
 using Casebook.Game.CaseMode;
+using Casebook.Game.CaseMode.Layouts;
 using Casebook.Game.Consent;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
@@ -39,13 +40,14 @@ public static class RiddleScene
         scene.Manager(new AdvertisingManager());
         scene.Manager(new ATTVNXManager());
         scene.Manager(new AnalyticsManager());
-        scene.Manager(new EtokiManager());
+        scene.Manager(EtokiSceneLayout.Manager());
 
         var canvas = scene.Canvas("Canvas");
         canvas.Child("bg").Stretch().AddImage("ui/bg_riddle").RaycastTarget = false;
         scene.ScreensUnder(canvas.Child("Layers").Stretch(), layers);
         var splash = new SplashLayer { LayerFadeTime = 0.4f };
         SplashLayout.Build(scene.Screen(splash));
+        EtokiSceneLayout.Screens(scene);
         moreScreens?.Invoke(scene);
         // Until the case mode's title screen is in the scene, the splash moves on to itself.
         splash.SendLayerName = scene.HasScreen("EtokiTopLayer") ? "EtokiTopLayer" : nameof(SplashLayer);
@@ -66,6 +68,7 @@ public static class RiddleScene
         ConnectionDialogLayout.Network(Parked(scene.Dialog(new NetworkDialog())));
         ConnectionDialogLayout.OffLine(Parked(scene.Dialog(new OffLineDialog())));
         CommonDialogs(scene);
+        EtokiSceneLayout.Dialogs(scene);
 
         HeaderLayout.Build(header, withList: scene.HasScreen("ListLayer"), withConfig: scene.HasDialog("ConfigDialog"));
     }

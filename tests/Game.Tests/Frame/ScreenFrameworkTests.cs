@@ -17,7 +17,7 @@ public class ScreenFrameworkTests
     {
         using var game = Loaded();
         var layers = game.Layers;
-        Assert.Equal(["BannerLayer", "InterstitialLayer", "PlainLayer", "RectangleLayer", "RectangleTrapLayer", "SplashLayer", "TrapLayer"], layers.RegisteredNames.ToArray());
+        Assert.Equal(["BannerLayer", "EtokiPlayLayer", "EtokiTopLayer", "InterstitialLayer", "PlainLayer", "RectangleLayer", "RectangleTrapLayer", "SplashLayer", "TrapLayer"], layers.RegisteredNames.ToArray());
         Assert.Equal(1, game.Host.Object("PlainLayer").GetComponent<PlainLayer>()!.Created);
         Assert.True(game.Host.World.Log.Contains("対象のUIが見つかりません.:btn_missing"));
 
@@ -31,8 +31,8 @@ public class ScreenFrameworkTests
         Assert.True(game.Host.IsActive("Canvas/Layers/PlainLayer"));
 
         layers.PreInitialize("RectangleLayer");
-        Assert.Null(layers.GetLayer("EtokiTopLayer"));
-        Assert.Throws<KeyNotFoundException>(() => layers.SetLayer("EtokiTopLayer"));
+        Assert.Null(layers.GetLayer("NoSuchLayer"));
+        Assert.Throws<KeyNotFoundException>(() => layers.SetLayer("NoSuchLayer"));
     }
 
     [Fact]

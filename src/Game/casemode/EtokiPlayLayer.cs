@@ -1,0 +1,776 @@
+using System.Globalization;
+using System.Numerics;
+using Casebook.Engine.Assets;
+using Casebook.Engine.Core;
+using Casebook.Engine.Tween;
+using Casebook.Engine.UI;
+using Casebook.Game.Data;
+using Casebook.Game.Frame;
+
+namespace Casebook.Game.CaseMode;
+
+// The picture-riddle play screen: the section's picture, progress markers, case number and clear
+// count, one of the intros, the question, then one answer (a tap on the picture or the letter tiles)
+// and the switch to the clear or miss screen. The tap judge and the countdown are in
+// EtokiPlayLayer.Judge.cs, the letter-tile words in EtokiPlayLayer.Moji.cs.
+public sealed partial class EtokiPlayLayer : LayerBase
+{
+    public const string LayerName = "EtokiPlayLayer";
+    public const string ClearLayerName = "EtokiClearLayer";
+    public const string MissLayerName = "EtokiMissLayer";
+    public const string StageSelectLayerName = "EtokiStageSelectLayer";
+    public const string TopLayerName = "EtokiTopLayer";
+    public const string CasePrefix = "CASE ";
+    private const float ResultDelay = 1.2f;
+
+    public enum SpriteResourceType
+    {
+        MY_RESOURCES = 0,
+        DOWNLOAD = 1,
+    }
+
+    public enum AnswerPattern
+    {
+        TAP_IMAGE = 0,
+        TAP_ANSWER_BUTTON = 1,
+    }
+
+    private GameObject? _cover;
+    private Image? _stageImage;
+    private GameObject? _answerLayer;
+    private Image? _answerImage;
+    private Image? _beforeStageImage;
+    private GameObject? _mojiire;
+    private GameObject? _title;
+    private Text? _titleText;
+    private Text? _stageText;
+    private Text? _clearText;
+    private Text? _badgeText;
+    private GameObject? _answerButton;
+    private Material? _stageImageMaterial;
+    private bool _showHintDialog;
+    private bool _introShown;
+    private bool _leaving;
+
+    // Editor-set switches and objects of the screen (the scene sets them).
+    public SpriteResourceType _spriteResourceType { get; set; }
+
+    public AnswerPattern _answerPattern { get; set; }
+
+    public float _longTapTime { get; set; } = 1f;
+
+    public bool _touchPositionMirror { get; set; }
+
+    public bool _usePlayAndReplayCase { get; set; }
+
+    public bool _useAnswerIllust { get; set; }
+
+    public bool _useBadge { get; set; }
+
+    public bool _showQuestion { get; set; } = true;
+
+    public bool _isEffect { get; set; }
+
+    public bool _isTitle { get; set; }
+
+    public bool _isFrontispiece { get; set; }
+
+    public bool _isMojiire { get; set; }
+
+    public bool _isFadeStageImage { get; set; }
+
+    public bool _isShake { get; set; }
+
+    public bool _comparisonMode { get; set; }
+
+    public GameObject? _badge { get; set; }
+
+    public GameObject? _tutorialDialog { get; set; }
+
+    public GameObject? _confirmDialog { get; set; }
+
+    public GameObject? _answerIcon { get; set; }
+
+    public GameObject? _touchBlock { get; set; }
+
+    public List<GameObject> _progressList { get; set; } = [];
+
+    public string? _progresOffImage { get; set; }
+
+    public string? _progresOnImage { get; set; }
+
+    public Color _progresOffColor { get; set; } = Color.White;
+
+    public Color _progresOnColor { get; set; } = Color.White;
+
+    // Template names of the title card and the two case covers.
+    public string? _casePrefab { get; set; }
+
+    public string? _playPrefab { get; set; }
+
+    public string? _replayPrefab { get; set; }
+
+    public Section? currentSectionData { get; private set; }
+
+    public bool IsTitle { get; private set; }
+
+    public bool IsFadeStageImage { get; private set; }
+
+    public bool AnswerChecked => _answerCheck;
+
+    private static GameManager Game => GameManager.Instance ?? throw new InvalidOperationException("The scene has no GameManager.");
+
+    private static EtokiManager? Etoki => EtokiManager.Instance;
+
+    public override void Create()
+    {
+        base.Create();
+        IsTitle = _isTitle;
+        IsFadeStageImage = _isFadeStageImage;
+        Game.IsRetry = false;
+        Game.IsNext = false;
+        _answerIcon?.SetActive(false);
+        _touchBlock?.SetActive(false);
+        if (Etoki?.EnableTimer == true)
+        {
+            CreateTimer();
+        }
+        _cover = Child("Cover");
+        _stageImage = Child("StageImage")?.GetComponent<Image>();
+        _answerLayer = Child("StageImage/AnswerLayer");
+        _answerImage = Child("AnswerImage")?.GetComponent<Image>();
+        _beforeStageImage = Child("BeforeStageImage")?.GetComponent<Image>();
+        _mojiire = Child("Mojiire");
+        _title = Child("Title");
+        _titleText = Child("Title/txt_title")?.GetComponent<Text>();
+        _stageText = Child("StageText")?.GetComponent<Text>();
+        _clearText = Child("stage_clear/clear_text")?.GetComponent<Text>();
+        _badgeText = Child("btn_hint/badge/Text")?.GetComponent<Text>();
+        if (_stageImage is not null)
+        {
+            _stageImage.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+            _stageImage.Material ??= new Material("StageImage");
+            _stageImageMaterial = _stageImage.Material;
+            StageImageTap.On(_stageImage.GameObject, OnClickStageImage);
+        }
+        BindIfPresent("btn_back", OnPointerClickBtnBack);
+        BindIfPresent("btn_hint", OnPointerClickHint);
+        BindIfPresent("btn_question", OnPointerClickQuestion);
+        BindIfPresent("btn_setting", OnPointerBtnConfig);
+        BindIfPresent("ConfirmDialog/btn_yes", OnPointerBtnYes);
+        BindIfPresent("ConfirmDialog/btn_no", OnPointerBtnNo);
+        BindIfPresent("Scroll View/btn_close", OnPointerBtnTutorialClose);
+        if (!_useBadge)
+        {
+            _badge?.SetActive(false);
+        }
+        if (_isMojiire && _mojiire is not null)
+        {
+            CollectMojiLists(_mojiire.Transform);
+        }
+        if (_answerLayer is not null)
+        {
+            _answerLayer.SetActive(Etoki?.UseDebugMode == true);
+            StageImageTap.On(_answerLayer, OnClickAnswer);
+        }
+        if (_answerPattern == AnswerPattern.TAP_ANSWER_BUTTON)
+        {
+            _answerButton = Child("AnswerButton");
+            BindIfPresent("AnswerButton", CheckAnswerConfirmation);
+            _answerButton?.SetActive(false);
+        }
+    }
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        _introShown = false;
+        _leaving = false;
+        var game = Game;
+        game.GetPlayData();
+        var stage = MasterData.Stages[game.SelectStageNumber];
+        var sections = stage.Section ?? [];
+        if (game.addMode == GameManager.AddMode.LINE)
+        {
+            game.CurrentSection = sections.Length - 1;
+        }
+        currentSectionData = sections[game.CurrentSection];
+        if (Child("txt_question")?.GetComponent<Text>() is { } question)
+        {
+            question.Value = currentSectionData.Question ?? string.Empty;
+        }
+        SetStageImage(stage);
+        SetDebugMode(game.SelectStageNumber, game.CurrentSection);
+        if (Etoki?.EnableTimer == true)
+        {
+            SetTimer();
+        }
+        if (_cover is not null)
+        {
+            _cover.SetActive(true);
+            if (_cover.GetComponent<Image>() is { } coverImage)
+            {
+                coverImage.Color = new Color(0f, 0f, 0f, 0f);
+                coverImage.Enabled = false;
+            }
+        }
+        _title?.SetActive(false);
+        _titleText?.GameObject.SetActive(false);
+        if (_stageText is not null)
+        {
+            _stageText.GameObject.SetActive(false);
+            _stageText.Transform.LocalScale = Vector3.One;
+            _stageText.Value = CasePrefix + (ParseStageName(game.SelectStageName) + 1).ToString(CultureInfo.InvariantCulture);
+        }
+        _stageImage?.GameObject.SetActive(true);
+        ShowBadge();
+        IsLongTap = false;
+        IsTap = false;
+        _tapTime = 0f;
+        SetProgress(sections.Length, game.CurrentSection);
+        if (_clearText is not null)
+        {
+            _clearText.Value = game.GetAllClearCount().ToString(CultureInfo.InvariantCulture) + "/" + game.GetAllStageCount().ToString(CultureInfo.InvariantCulture);
+        }
+        string? previous = LayerManager.Instance?.PrevLayerName;
+        if (previous is StageSelectLayerName or TopLayerName)
+        {
+            ShowTitle();
+        }
+        if (UIManager.Instance is { } ui)
+        {
+            ui.CallbackBtnBack = OnPointerClickBtnBack;
+        }
+        ResumeAfterRetryOrNext(game);
+        _answerCheck = false;
+        if (_isMojiire)
+        {
+            CheckMojiire();
+        }
+        _answerButton?.SetActive(false);
+        Child("IamgeBackGround")?.SetActive(false);
+        Invoke(nameof(StartTimer), 1f);
+    }
+
+    public override void PreInitialize()
+    {
+        if (_stageImage is not null)
+        {
+            float scale = _isEffect ? 2f : 1f;
+            _stageImage.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        }
+    }
+
+    private void ResumeAfterRetryOrNext(GameManager game)
+    {
+        if (!game.IsRetry && !game.IsNext)
+        {
+            return;
+        }
+        // One opening per showing: when the intro already runs (entered from the title or the list
+        // with a flag left over), the flags are only cleared.
+        if (!_introShown)
+        {
+            if (game.IsRetry)
+            {
+                if (_usePlayAndReplayCase)
+                {
+                    ShowTitle();
+                }
+                else
+                {
+                    ShowQuestion();
+                }
+            }
+            else if (game.CurrentSection != 0)
+            {
+                ShowQuestion();
+            }
+            else
+            {
+                if (_stageImage is not null)
+                {
+                    _stageImage.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+                    _stageImage.GameObject.SetActive(true);
+                }
+                ShowTitle();
+            }
+        }
+        game.IsRetry = false;
+        game.IsNext = false;
+    }
+
+    private static int ParseStageName(string? name) =>
+        int.TryParse(name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) ? value : 0;
+
+    private void ShowBadge()
+    {
+        if (_useBadge && MasterData.Status.IsReview != 1)
+        {
+            if (_badgeText is not null)
+            {
+                _badgeText.Value = Game.GetBadgeCount().ToString(CultureInfo.InvariantCulture);
+            }
+            return;
+        }
+        _badge?.SetActive(false);
+    }
+
+    private void SetProgress(int count, int current)
+    {
+        var off = LoadSprite(_progresOffImage);
+        var on = LoadSprite(_progresOnImage);
+        for (int i = 0; i < _progressList.Count; i++)
+        {
+            var marker = _progressList[i];
+            if (count == 1 || i + 1 > count)
+            {
+                marker.SetActive(false);
+                continue;
+            }
+            marker.SetActive(true);
+            var position = marker.Transform.LocalPosition;
+            marker.Transform.LocalPosition = new Vector3(-(count - 1) * 60 + 120 * i, position.Y, 0f);
+            bool isCurrent = i == current;
+            if (marker.GetComponent<Image>() is { } image)
+            {
+                image.Sprite = isCurrent ? on : off;
+            }
+            if (marker.Transform.Find("Text")?.GameObject.GetComponent<Text>() is { } label)
+            {
+                label.Color = isCurrent ? _progresOnColor : _progresOffColor;
+            }
+        }
+    }
+
+    private void SetStageImage(StageData stage)
+    {
+        if (_stageImage is null)
+        {
+            return;
+        }
+        if (_spriteResourceType == SpriteResourceType.DOWNLOAD)
+        {
+            DownloadStageImage(stage.Illust);
+            return;
+        }
+        var section = currentSectionData!;
+        int current = Game.CurrentSection;
+        if (stage.Illust is not null)
+        {
+            _stageImage.Sprite = PictureName.Load(World, PictureName.Stage, stage.Illust);
+        }
+        else if (_isFadeStageImage && current != 0)
+        {
+            SetFadeStageImage(stage, current);
+        }
+        else
+        {
+            _stageImage.Sprite = PictureName.Load(World, PictureName.Stage, section.Illust);
+        }
+        if (_comparisonMode)
+        {
+            _stageImage.Sprite = PictureName.Load(World, PictureName.Stage, stage.Illust2);
+        }
+        if (_useAnswerIllust && _answerImage is not null)
+        {
+            _answerImage.Sprite = PictureName.Load(World, PictureName.Answer, section.AnswerImage);
+        }
+        SetStageImageSize();
+        if (_useAnswerIllust)
+        {
+            _stageImage.Color = _stageImage.Color.WithAlpha(1f);
+        }
+    }
+
+    private void SetFadeStageImage(StageData stage, int current)
+    {
+        _stageImage!.Color = Color.White.WithAlpha(0f);
+        var sections = stage.Section!;
+        if (_beforeStageImage is not null)
+        {
+            _beforeStageImage.Sprite = PictureName.Load(World, PictureName.Stage, sections[current - 1].Illust);
+        }
+        _stageImage.Sprite = PictureName.Load(World, PictureName.Stage, sections[current].Illust);
+    }
+
+    private void DownloadStageImage(string? address)
+    {
+        // Only web addresses are fetched; anything else in the case file loads nothing.
+        if (_stageImage is null || !Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        {
+            World.Log.Warning("### stage picture address refused: " + address);
+            return;
+        }
+        StartCoroutine(QZ.Network.NetworkFunction.DownloadImage(uri.AbsoluteUri, _stageImage, SetStageImageSize));
+    }
+
+    public void FadeStageImage()
+    {
+        if (_isFadeStageImage && Game.CurrentSection != 0 && _stageImage is not null)
+        {
+            FadeStageImageTo(1f, 2.5f);
+        }
+    }
+
+    public void SetHeader(bool status)
+    {
+        foreach (string name in new[] { "btn_back", "btn_hint", "btn_question", "btn_setting" })
+        {
+            Child(name)?.SetActive(status);
+        }
+    }
+
+    // Intro, first matching variant: the case cover, the zoom with the title plate, the title card, or
+    // the question at once.
+    private void ShowTitle()
+    {
+        if (_introShown)
+        {
+            return;
+        }
+        _introShown = true;
+        var game = Game;
+        var stage = MasterData.Stages[game.SelectStageNumber];
+        if (_usePlayAndReplayCase)
+        {
+            ScaleStageImage(1f);
+            string? template = game.IsRetry ? _replayPrefab : _playPrefab;
+            if (Instantiate(template)?.GetComponent<EtokiCoverCase>() is { } cover)
+            {
+                cover.Setup();
+            }
+            return;
+        }
+        if (_isEffect)
+        {
+            ShowZoomIntro(stage, game);
+            return;
+        }
+        _stageText?.GameObject.SetActive(false);
+        ScaleStageImage(1f);
+        if (!_isTitle)
+        {
+            ShowQuestion();
+            return;
+        }
+        if (Instantiate(_casePrefab)?.GetComponent<EtokiPlayTitleLayer>() is { } card)
+        {
+            card.SetText(game.SelectStageNumber + 1, stage.StageName);
+        }
+        else
+        {
+            ShowQuestion();
+        }
+    }
+
+    private void ShowZoomIntro(StageData stage, GameManager game)
+    {
+        if (_titleText is not null)
+        {
+            _titleText.Value = stage.StageName ?? string.Empty;
+        }
+        _stageImageMaterial?.SetFloat(Material.EffectAmount, 1f);
+        _touchBlock?.SetActive(true);
+        var sequence = this.CreateSequence();
+        bool full = LayerManager.Instance?.PrevLayerName == TopLayerName || currentSectionData?.SectionID == 1;
+        float plateTime = full ? 0.5f : 0.01f;
+        float zoomTime = full ? 0.5f : 0.01f;
+        float backdropTime = full ? 0.3f : 0.01f;
+        if (full)
+        {
+            sequence.AppendInterval(0.3f)
+                .AppendCallback(() =>
+                {
+                    _title?.SetActive(true);
+                    if (_title is not null)
+                    {
+                        _title.Transform.LocalScale = _title.Transform.LocalScale with { Y = 0f };
+                    }
+                })
+                .Append(ScaleY(_title, 1f, plateTime))
+                .AppendCallback(ShowTitleTexts)
+                .AppendInterval(2f)
+                .Append(ScaleY(_title, 0f, plateTime))
+                .Join(ScaleY(_stageText?.GameObject, 0f, plateTime))
+                .AppendInterval(1f);
+        }
+        else
+        {
+            game.IsRetry = false;
+            if (UIManager.Instance is { } ui)
+            {
+                ui.IsHeader = true;
+            }
+            _title?.SetActive(true);
+            ShowTitleTexts();
+            sequence.Append(ScaleY(_title, 0f, plateTime))
+                .Join(ScaleY(_stageText?.GameObject, 0f, plateTime))
+                .AppendInterval(2f);
+        }
+        sequence.AppendCallback(() =>
+        {
+            if (UIManager.Instance is { } ui)
+            {
+                ui.IsHeader = true;
+            }
+            if (UIManager.Instance?.OverFade is { } overFade)
+            {
+                overFade.KillTweens();
+                TweenRunner.Of(World).To(() => overFade.Color.A, a => overFade.Color = overFade.Color.WithAlpha(a), 0.8f, backdropTime, overFade.GameObject, overFade);
+            }
+        });
+        if (_stageImage is not null)
+        {
+            sequence.Append(_stageImage.Transform.TweenScale(new Vector3(1f, 1f, 1f), zoomTime));
+        }
+        sequence.Join(this.TweenValue(1f, 0f, zoomTime, v => _stageImageMaterial?.SetFloat(Material.EffectAmount, v)));
+        // The question opens once the picture is back at full size.
+        sequence.AppendCallback(ShowQuestion);
+    }
+
+    private void ShowTitleTexts()
+    {
+        _stageText?.GameObject.SetActive(true);
+        _titleText?.GameObject.SetActive(true);
+    }
+
+    private Tween ScaleY(GameObject? target, float y, float seconds) =>
+        target is null ? this.TweenValue(0f, 0f, seconds, _ => { }) : target.Transform.TweenScaleY(y, seconds);
+
+    private void ScaleStageImage(float scale)
+    {
+        if (_stageImage is not null)
+        {
+            _stageImage.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        }
+    }
+
+    // A copy of a template under "OverUI", in front of the screens.
+    private GameObject? Instantiate(string? template)
+    {
+        if (template is null || !World.Templates.Contains(template))
+        {
+            World.Log.Warning("### template not found: " + template);
+            return null;
+        }
+        var overUi = Transform.Parent?.Parent?.Find("OverUI");
+        return World.Instantiate(template, overUi);
+    }
+
+    public void ShowQuestion()
+    {
+        Game.isPlaying = false;
+        if (UIManager.Instance is { } ui)
+        {
+            ui.DialogDispTime = 0.5f;
+            if (ui.OverFade is { } overFade)
+            {
+                overFade.Enabled = true;
+            }
+        }
+        // The zoom intro's blocker goes once the question is up.
+        _touchBlock?.SetActive(false);
+        DoShowQuestion();
+    }
+
+    public void DoShowQuestion()
+    {
+        var game = Game;
+        var ui = UIManager.Instance;
+        if (Etoki?.usePlayQuestionView == true)
+        {
+            game.isPlaying = true;
+            return;
+        }
+        if (!_showQuestion)
+        {
+            game.isPlaying = true;
+            if (ui is not null)
+            {
+                ui.DialogDispTime = 0.5f;
+                if (ui.OverFade is { } overFade)
+                {
+                    overFade.Enabled = false;
+                }
+            }
+            return;
+        }
+        game.isPlaying = false;
+        if (ui is null)
+        {
+            return;
+        }
+        if (ui.OverFade is { } fade)
+        {
+            fade.Enabled = true;
+        }
+        if (game.addMode == GameManager.AddMode.LINE)
+        {
+            ui.DialogDispTime = 0f;
+            ui.ShowDialog("EtokiLogDialog");
+            return;
+        }
+        ui.DialogDispTime = 0.5f;
+        ui.ShowDialog("QuestionDialog");
+    }
+
+    public void OnPointerClickBtnBack()
+    {
+        SoundManager.Instance?.Play("btn_click");
+        var game = Game;
+        game.isPlaying = false;
+        // Leaving ends the try: nothing judged or counted down here may switch screens afterwards.
+        _leaving = true;
+        _isTimerStop = true;
+        CancelInvoke(nameof(ShowClearLayer));
+        CancelInvoke(nameof(ShowMissLayer));
+        CancelInvoke(nameof(ShowResultDialog));
+        CancelInvoke(nameof(StartTimer));
+        LayerManager.Instance?.ChangeLayer(StageSelectLayerName, true);
+        if (_useAnswerIllust && _stageImage is not null)
+        {
+            _stageImage.KillTweens();
+            FadeStageImageTo(1f, 0.1f);
+        }
+    }
+
+    public void OnPointerClickHint()
+    {
+        SoundManager.Instance?.Play("btn_click");
+        var game = Game;
+        if (!game.isPlaying)
+        {
+            return;
+        }
+        var ui = UIManager.Instance;
+        if (ui is null)
+        {
+            return;
+        }
+        game.isPlaying = false;
+        ui.DialogDispTime = 0f;
+        if (ui.GetDialog("HintDialog") is IHintDialog hint)
+        {
+            hint.Callback = () =>
+            {
+                _showHintDialog = false;
+                ShowBadge();
+            };
+        }
+        _showHintDialog = true;
+        ui.ShowDialog("HintDialog");
+    }
+
+    public void OnPointerClickQuestion()
+    {
+        SoundManager.Instance?.Play("btn_click");
+        var game = Game;
+        if (!game.isPlaying || UIManager.Instance is not { } ui)
+        {
+            return;
+        }
+        game.isPlaying = false;
+        if (game.addMode == GameManager.AddMode.LINE)
+        {
+            game.onClickQuestionBtn = true;
+            ui.ShowDialog("EtokiLogDialog");
+            return;
+        }
+        ui.ShowDialog("QuestionDialog");
+    }
+
+    public void OnPointerBtnConfig()
+    {
+        SoundManager.Instance?.Play("btn_click");
+        var game = Game;
+        if (!game.isPlaying || UIManager.Instance is not { } ui)
+        {
+            return;
+        }
+        game.isPlaying = false;
+        ui.DialogDispTime = 0.5f;
+        ui.ShowDialog("ConfigDialog");
+    }
+
+    public void OnPointerBtnYes() => _confirmDialog?.SetActive(false);
+
+    public void OnPointerBtnNo() => _confirmDialog?.SetActive(false);
+
+    public void OnPointerBtnTutorialClose()
+    {
+        _tutorialDialog?.SetActive(false);
+        Game.SetTutorialPlayed();
+    }
+
+    public void ShowClearLayer()
+    {
+        if (_leaving)
+        {
+            return;
+        }
+        LayerManager.Instance?.SetLayer(ClearLayerName);
+        AfterResult();
+    }
+
+    public void ShowMissLayer()
+    {
+        if (_leaving)
+        {
+            return;
+        }
+        LayerManager.Instance?.SetLayer(MissLayerName);
+        AfterResult();
+        if (_showHintDialog)
+        {
+            UIManager.Instance?.HideDialog("HintDialog", true);
+        }
+    }
+
+    private void AfterResult()
+    {
+        _answerIcon?.SetActive(false);
+        if (_useAnswerIllust && _stageImage is not null)
+        {
+            _stageImage.KillTweens();
+            FadeStageImageTo(1f, 0.1f);
+        }
+    }
+
+    public void DoShowResultDialog(bool isClear)
+    {
+        if (UIManager.Instance?.GetDialog("ResultDialog") is IResultDialog result)
+        {
+            result.SetResultEvent(isClear);
+        }
+        Invoke(nameof(ShowResultDialog), ResultDelay);
+    }
+
+    public void ShowResultDialog()
+    {
+        if (_leaving)
+        {
+            return;
+        }
+        UIManager.Instance?.ShowDialog("ResultDialog");
+        _answerIcon?.SetActive(false);
+    }
+
+    private void FadeStageImageTo(float alpha, float seconds)
+    {
+        var image = _stageImage!;
+        TweenRunner.Of(World).To(() => image.Color.A, a => image.Color = image.Color.WithAlpha(a), alpha, seconds, image.GameObject, image);
+    }
+
+    private Sprite? LoadSprite(string? name) => name is null ? null : World.Assets.LoadSprite(name);
+
+    private GameObject? Child(string path) => Transform.Find(path)?.GameObject;
+
+    private void BindIfPresent(string path, Action action)
+    {
+        if (Child(path) is not null)
+        {
+            SetPointerClick(path, action);
+        }
+    }
+}

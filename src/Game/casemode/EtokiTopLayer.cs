@@ -1,0 +1,240 @@
+using System.Globalization;
+using Casebook.Engine.Core;
+using Casebook.Engine.Device;
+using Casebook.Engine.Tween;
+using Casebook.Engine.UI;
+using Casebook.Game.Ads;
+using Casebook.Game.Data;
+using Casebook.Game.Frame;
+
+namespace Casebook.Game.CaseMode;
+
+// The picture-riddle title: music, privacy and review buttons, the opening, and the start button,
+// which resumes at the last completed case and section and routes by the added mode and review mode.
+public sealed class EtokiTopLayer : LayerBase
+{
+    public const string PlayLayerName = EtokiPlayLayer.LayerName;
+    private bool _starting;
+
+    public enum IsOpening
+    {
+        None = 0,
+        Startup = 1,
+        Playtap = 2,
+    }
+
+    public string? _bgmOn { get; set; }
+
+    public string? _bgmOff { get; set; }
+
+    public IsOpening _isOpening { get; set; }
+
+    // Template name of the opening screen.
+    public string? OpeningLayer { get; set; }
+
+    // The screen the last start went to (null while none).
+    public string? StartedLayerName { get; private set; }
+
+    private static GameManager Game => GameManager.Instance ?? throw new InvalidOperationException("The scene has no GameManager.");
+
+    private bool BGM
+    {
+        set
+        {
+            if (SoundManager.Instance is { } sound)
+            {
+                sound.IsMusicOn = value;
+                sound.IsSoundEffectsOn = value;
+            }
+            Game.IsBGM = value;
+            SetMusicSprite(value);
+            if (value)
+            {
+                SoundManager.Instance?.Play("bgk_music", true, 0f);
+            }
+            else
+            {
+                SoundManager.Instance?.Stop("bgk_music");
+            }
+        }
+    }
+
+    public override void Create()
+    {
+        base.Create();
+        SetPointerUp("btn_start", OnPointerUpBtnStart);
+        SetPointerUp("btn_i", OnPointerBtnI);
+        SetPointerUp("btn_music", OnPointerBtnBGM);
+        SetPointerUp("btn_review", OnPointerBtnReview);
+        CheckSound();
+    }
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        _starting = false;
+        AdvertisingManager.Instance?.ShowBanner();
+        SetMusicSprite(Game.IsBGM);
+        if (_isOpening == IsOpening.Startup)
+        {
+            WaitLoadMethod(ShowOpening);
+        }
+        if (LayerManager.Instance is { } layers)
+        {
+            layers.FadeTime = 0.75f;
+        }
+    }
+
+    public void CheckSound() => BGM = Game.LoadSoundSetting();
+
+    private void SetMusicSprite(bool on)
+    {
+        string? sprite = on ? _bgmOn : _bgmOff;
+        if (sprite is not null && Transform.Find("btn_music")?.GameObject.GetComponent<Image>() is { } image)
+        {
+            image.Sprite = World.Assets.LoadSprite(sprite);
+        }
+    }
+
+    public void OnPointerBtnBGM()
+    {
+        var game = Game;
+        BGM = !game.IsBGM;
+        game.SetSoundSetting();
+    }
+
+    public void OnPointerBtnI()
+    {
+        SoundManager.Instance?.Play("btn_click");
+        var settings = SettingsAsset.Load<EditorSettingData>(World.Assets, World.Log, EditorSettingData.AssetName);
+        UrlOpener.For(World).Open(settings?.PRIVACY_POLICY);
+    }
+
+    public void OnPointerBtnReview()
+    {
+        SoundManager.Instance?.Play("btn_click");
+        UrlOpener.For(World).Open(MasterData.Status.ShareLink);
+    }
+
+    public void OnPointerBtnShare()
+    {
+        var settings = SettingsAsset.Load<EditorSettingData>(World.Assets, World.Log, EditorSettingData.AssetName);
+        ShareManager.Instance?.Share(settings?.SHARE_TEXT, false);
+    }
+
+    public void OnPointerBtnOpening()
+    {
+        if (Game.LoadDone)
+        {
+            ShowOpening();
+        }
+    }
+
+    public void ShowOpening()
+    {
+        var game = Game;
+        if (game.IsFirstOpen)
+        {
+            game.IsFirstOpen = false;
+            game.Save();
+        }
+        if (OpeningLayer is null || !World.Templates.Contains(OpeningLayer))
+        {
+            World.Log.Warning("### opening template not found: " + OpeningLayer);
+            return;
+        }
+        var opening = World.Instantiate(OpeningLayer, Transform);
+        if (opening.GetComponent<IOpeningLayer>() is { } screen)
+        {
+            screen.Opening = _isOpening;
+        }
+    }
+
+    public void OnPointerUpBtnStart()
+    {
+        var game = Game;
+        // One start per showing of the title: a second release would start a second cross-fade.
+        if (!game.LoadDone || _starting)
+        {
+            return;
+        }
+        SoundManager.Instance?.Play("btn_click");
+        ResumePosition(game);
+        var mode = game.addMode;
+        if (mode is < GameManager.AddMode.None or > GameManager.AddMode.LineChat)
+        {
+            return;
+        }
+        _starting = true;
+        int review = MasterData.Status.IsReview;
+        if (mode is GameManager.AddMode.Chat or GameManager.AddMode.TextStory)
+        {
+            if (review == 1)
+            {
+                game.CurrentSection = -1;
+            }
+            else if (review == 0 && game.CurrentSection == -1)
+            {
+                game.CurrentSection = 0;
+            }
+        }
+        bool dummy = false;
+        if (mode == GameManager.AddMode.Date)
+        {
+            int dummies = RemoteDataManager.remoteData?.dummy?.Length ?? 0;
+            dummy = game.GetSectionCount(game.SelectStageNumber) + game.CurrentSection < dummies;
+        }
+        bool openingCheck = mode is GameManager.AddMode.None or GameManager.AddMode.Chat or GameManager.AddMode.TextStory or GameManager.AddMode.LINE;
+        this.CreateSequence()
+            .AppendCallback(() => LayerManager.Instance?.PreInitialize(TargetName(game, dummy)))
+            .AppendInterval(0.1f)
+            .AppendCallback(() =>
+            {
+                game.IsRetry = false;
+                if (openingCheck && _isOpening == IsOpening.Playtap && game.IsFirstOpen)
+                {
+                    ShowOpening();
+                    _starting = false;
+                    return;
+                }
+                StartedLayerName = TargetName(game, dummy);
+                LayerManager.Instance?.ChangeLayer(StartedLayerName, true);
+            });
+    }
+
+    // A resume point outside the case list starts the first case; a section outside its case starts
+    // the case over.
+    private static void ResumePosition(GameManager game)
+    {
+        var stages = MasterData.Stages;
+        int stage = game.LastCompletedStage;
+        int section = game.LastCompletedSection;
+        if (stage < 0 || stage >= stages.Length)
+        {
+            stage = 0;
+            section = 0;
+        }
+        int sections = stages.Length == 0 ? 0 : stages[stage].Section?.Length ?? 0;
+        bool keepsMinusOne = section == -1 && game.addMode is GameManager.AddMode.Chat or GameManager.AddMode.TextStory;
+        if (!keepsMinusOne && (section < 0 || section >= sections))
+        {
+            section = 0;
+        }
+        game.SelectStageNumber = stage;
+        game.CurrentSection = section;
+        game.SelectStageName = stage.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static string TargetName(GameManager game, bool dummy)
+    {
+        bool review = MasterData.Status.IsReview == 1;
+        return game.addMode switch
+        {
+            GameManager.AddMode.Chat when review && game.CurrentSection == -1 => "ChatPlayLayer",
+            GameManager.AddMode.TextStory when review && game.CurrentSection == -1 => "TextStoryPlayLayer",
+            GameManager.AddMode.Date when review && dummy => "DateDummyPlayLayer",
+            GameManager.AddMode.LineChat when review => "AddModeLineChat",
+            _ => PlayLayerName,
+        };
+    }
+}

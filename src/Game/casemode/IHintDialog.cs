@@ -1,0 +1,7 @@
+namespace Casebook.Game.CaseMode;
+
+// What the play screen needs of the hint dialog: a call when it closes.
+public interface IHintDialog
+{
+    Action? Callback { get; set; }
+}

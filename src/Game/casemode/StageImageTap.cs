@@ -1,0 +1,26 @@
+using Casebook.Engine.Core;
+using Casebook.Engine.UI;
+using Casebook.Game.Frame;
+
+namespace Casebook.Game.CaseMode;
+
+// Hands the release of a press on a play picture to the screen, without the buttons' press scaling
+// (the picture has its own zoom and shake). Like every button it ignores input under the button lock.
+internal sealed class StageImageTap : Behaviour, IPointerUpHandler
+{
+    private Action? _released;
+
+    public static void On(GameObject target, Action released)
+    {
+        var tap = target.GetComponent<StageImageTap>() ?? (StageImageTap)target.AddComponent(new StageImageTap());
+        tap._released = released;
+    }
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        if (!UIManager.ButtonLock)
+        {
+            _released?.Invoke();
+        }
+    }
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Casebook.Engine.Core;
+using Casebook.Engine.UI;
+using Casebook.Game.Frame;
+using Casebook.Game.Scenes;
+
+namespace Casebook.Game.CaseMode.Layouts;
+
+// The play screen: progress markers and the countdown under the header, the picture large in the
+// middle (the letter-tile panel takes its place), the question button and the clear count below.
+public static class EtokiPlayLayout
+{
+    public const float PictureSize = 700f;
+    public const float PictureY = -10f;
+    public const int ProgressMarkers = 5;
+    public const int AnswerSlots = 6;
+    public const int LetterTiles = 14;
+    public const string QuestionLabel = "問題を見る";
+    public const string AnswerLabel = "これで決定";
+    public const string ClearLabel = "解決";
+
+    public static readonly Color TimeGreen = new(0.36f, 0.76f, 0.45f);
+    public static readonly Color TimeYellow = new(0.96f, 0.78f, 0.25f);
+    public static readonly Color TimeRed = new(0.9f, 0.36f, 0.36f);
+
+    public static void Build(UiNode screen, EtokiPlayLayer play)
+    {
+        screen.Image("PictureFrame", "ui/panel", 0, PictureY, PictureSize + 28, PictureSize + 28);
+        screen.Image("BeforeStageImage", null, 0, PictureY, PictureSize, PictureSize);
+        var answer = screen.Image("AnswerImage", null, 0, PictureY, PictureSize, PictureSize);
+        answer.Object.SetActive(play._useAnswerIllust);
+        var picture = screen.Child("StageImage").At(0, PictureY).Size(PictureSize, PictureSize);
+        picture.AddImage(null);
+        var box = picture.Child("AnswerLayer");
+        box.Rect.SetAnchors(Vector2.Zero, Vector2.Zero);
+        box.AddImage(null, new Color(1f, 0.2f, 0.3f, 0.35f));
+
+        BuildMojiire(screen);
+        BuildTitlePlate(screen);
+        BuildProgress(screen, play);
+        BuildTimeLine(screen);
+
+        var bottom = -455f;
+        screen.Button("btn_question", "ui/btn_secondary", -170, bottom, 320, 100, QuestionLabel);
+        var clear = screen.Image("stage_clear", "ui/panel_soft", 190, bottom, 270, 90);
+        clear.Image("icon", "ui/badge_clear", -88, 0, 64, 64);
+        clear.Text("label", ClearLabel, 26, Palette.SoftInk, 10, 18, 150, 36);
+        clear.Text("clear_text", "0/0", 34, Palette.Ink, 10, -16, 150, 44, bold: true);
+        if (play._answerPattern == EtokiPlayLayer.AnswerPattern.TAP_ANSWER_BUTTON)
+        {
+            screen.Button("AnswerButton", "ui/btn_primary", 0, bottom - 110, 360, 96, AnswerLabel);
+        }
+
+        var marker = screen.Image("AnswerMarker", "ui/badge", 0, 0, 76, 76, new Color(1f, 0.3f, 0.35f, 0.9f));
+        play._answerIcon = marker.Object;
+        var block = screen.Child("TouchBlock").Stretch();
+        block.AddImage(null, Color.Clear);
+        play._touchBlock = block.Object;
+        var cover = screen.Child("Cover").Stretch();
+        cover.AddImage(null, Color.Clear);
+    }
+
+    private static void BuildMojiire(UiNode screen)
+    {
+        var moji = screen.Child("Mojiire").At(0, PictureY).Size(PictureSize, PictureSize);
+        moji.AddImage("ui/panel_soft");
+        moji.Image("summary", null, 0, 150, 380, 380);
+        var slots = moji.Child("AnswerWord").At(0, -90).Size(PictureSize, 90);
+        for (int j = 0; j < AnswerSlots; j++)
+        {
+            var slot = slots.Child("Word_" + (j + 1)).Size(80, 80);
+            slot.AddImage("ui/tile");
+            slot.Child("Text").Stretch().AddText(string.Empty, 44, Palette.Ink, bold: true);
+            var word = new EtokiPlayWordController();
+            slot.With(word);
+            CustomClickEvent.On(slot.Object).RegisterCallback(CustomClickEvent.CallbackType.PointerClick, word.AnswerEvent, CustomClickEvent.Animation.Default);
+        }
+        var tiles = moji.Child("SelectWord").At(0, -225).Size(PictureSize, 200);
+        for (int i = 0; i < LetterTiles; i++)
+        {
+            int row = i / 7;
+            int column = i % 7;
+            var tile = tiles.Child("Word_" + (i + 1)).At(-294 + 98 * column, 48 - 100 * row).Size(88, 88);
+            tile.AddImage(EtokiPlayWordController.SelectSprite);
+            tile.Child("Text").Stretch().AddText(string.Empty, 44, Palette.Ink, bold: true);
+            var word = new EtokiPlayWordController();
+            tile.With(word);
+            CustomClickEvent.On(tile.Object).RegisterCallback(CustomClickEvent.CallbackType.PointerClick, word.SelectEvent, CustomClickEvent.Animation.Default);
+        }
+    }
+
+    private static void BuildTitlePlate(UiNode screen)
+    {
+        var plate = screen.Child("Title").At(0, PictureY).Size(SceneBuilder.CanvasWidth, 250);
+        plate.AddImage(null, new Color(0.16f, 0.11f, 0.14f, 0.82f)).RaycastTarget = false;
+        plate.Text("txt_title", string.Empty, 46, Color.White, 0, -50, 700, 80, bold: true);
+        screen.Text("StageText", EtokiPlayLayer.CasePrefix + "1", 60, Palette.Accent, 0, PictureY + 45, 700, 90, bold: true);
+    }
+
+    private static void BuildProgress(UiNode screen, EtokiPlayLayer play)
+    {
+        play._progresOffImage = "ui/progress_off";
+        play._progresOnImage = "ui/progress_on";
+        play._progresOffColor = Palette.SoftInk;
+        play._progresOnColor = Color.White;
+        var row = screen.Child("Progress").At(0, 488).Size(SceneBuilder.CanvasWidth, 70);
+        for (int i = 0; i < ProgressMarkers; i++)
+        {
+            var marker = row.Image("progress_" + i, "ui/progress_off", -240 + 120 * i, 0, 60, 60);
+            marker.Text("Text", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 30, Palette.SoftInk, 0, 0, 60, 60, bold: true);
+            play._progressList.Add(marker.Object);
+        }
+    }
+
+    private static void BuildTimeLine(UiNode screen)
+    {
+        var box = screen.Child("TimeLineBox").At(0, 408).Size(SceneBuilder.CanvasWidth, 60);
+        var slider = box.Child("TimeSlider").At(-55, 0).Size(540, 30);
+        slider.AddImage("ui/bar_bg").RaycastTarget = false;
+        var area = slider.Child("Fill Area").Stretch();
+        var fill = area.Child("Fill").Stretch();
+        fill.AddImage("ui/bar_fill", TimeRed).RaycastTarget = false;
+        var yellow = fill.Child("Yellow").Stretch();
+        yellow.AddImage("ui/bar_fill", TimeYellow).RaycastTarget = false;
+        var green = fill.Child("Green").Stretch();
+        green.AddImage("ui/bar_fill", TimeGreen).RaycastTarget = false;
+        slider.With(new Slider { FillRect = fill.Rect, Interactable = false });
+        box.Text("Count", "03:00", 38, Palette.Ink, 285, 0, 130, 56, bold: true);
+    }
+}
