@@ -6,7 +6,7 @@ namespace Casebook.Game.CaseMode;
 
 // Hands the release of a press on a play picture to the screen, without the buttons' press scaling
 // (the picture has its own zoom and shake). Like every button it ignores input under the button lock.
-internal sealed class StageImageTap : Behaviour, IPointerUpHandler
+internal sealed class StageImageTap : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
     private Action? _released;
 
@@ -14,6 +14,11 @@ internal sealed class StageImageTap : Behaviour, IPointerUpHandler
     {
         var tap = target.GetComponent<StageImageTap>() ?? (StageImageTap)target.AddComponent(new StageImageTap());
         tap._released = released;
+    }
+
+    // Taking the press makes this picture the one the release goes to.
+    public void OnPointerDown(PointerEventData eventData)
+    {
     }
 
     public void OnPointerUp(PointerEventData eventData)

@@ -1,0 +1,72 @@
+using Casebook.Game.CaseMode;
+using Casebook.Game.Frame;
+
+namespace Casebook.Game.Tests.CaseMode;
+
+public class TapJudgeTests
+{
+    // Case 1, section 1 has its answer at (600, 422), 171 x 205: x 515..685, y 320..524 from the top.
+    [Theory]
+    [InlineData(600, 422, false, true)]
+    [InlineData(515, 422, false, true)]
+    [InlineData(514, 422, false, false)]
+    [InlineData(685, 524, false, true)]
+    [InlineData(686, 422, false, false)]
+    [InlineData(600, 320, false, true)]
+    [InlineData(600, 319, false, false)]
+    [InlineData(600, 300, false, false)]
+    [InlineData(600, 300, true, true)]
+    [InlineData(600, 270, true, false)]
+    [InlineData(600, 600, true, false)]
+    public void A_tap_is_judged_on_the_answer_rectangle_and_the_result_screen_follows_72_frames_later(float x, float y, bool mirror, bool hit)
+    {
+        using var game = new CaseGame((play, _) => play._touchPositionMirror = mirror);
+        game.StartPlaying(0, 0);
+
+        game.TapPicture(x, y);
+        Assert.True(game.Play.AnswerChecked);
+        Assert.Equal(x, game.Play.TouchPosition.X);
+        Assert.Equal(mirror ? 800 - y : y, game.Play.TouchPosition.Y);
+        game.Host.StepFrames(71);
+        Assert.Equal(EtokiPlayLayer.LayerName, game.Layers.LayerNanme);
+        game.Host.StepFrame();
+        Assert.Equal(hit ? "EtokiClearLayer" : "EtokiMissLayer", game.Layers.LayerNanme);
+    }
+
+    [Fact]
+    public void The_title_starts_the_stored_case_once_with_its_number_and_clear_count()
+    {
+        using var game = new CaseGame();
+        game.Game.LastCompletedStage = 1;
+        game.Game.LastCompletedSection = 2;
+        var sounds = game.Host.Object("SoundManager").GetComponent<SoundManager>()!;
+        int clicks = sounds.Played.Count;
+        game.Host.Tap("Canvas/Layers/EtokiTopLayer/btn_start");
+        game.Host.Tap("Canvas/Layers/EtokiTopLayer/btn_start");
+        game.StepUntil(() => game.Layers.LayerNanme == EtokiPlayLayer.LayerName, 120);
+
+        Assert.Equal(["btn_click"], sounds.Played.Skip(clicks).ToArray());
+        Assert.Equal(1, game.Game.SelectStageNumber);
+        Assert.Equal(2, game.Game.CurrentSection);
+        Assert.Equal("CASE 2", game.Text("StageText"));
+        Assert.Equal("0/" + game.Stages.Sum(s => s.Section!.Length), game.Text("stage_clear/clear_text"));
+        game.StepUntil(() => game.DialogShown(nameof(QuestionDialog)), 60);
+        Assert.True(game.Host.ShowsText(game.Stages[1].Section![2].Question!));
+    }
+
+    // A resume point outside the cases starts case 1 from its first section.
+    [Theory]
+    [InlineData(1, 1, 1, 1)]
+    [InlineData(99, 2, 0, 0)]
+    [InlineData(-1, 0, 0, 0)]
+    [InlineData(1, 9, 1, 0)]
+    [InlineData(1, -1, 1, 0)]
+    public void The_resume_point_is_kept_inside_the_case_list(int stage, int section, int startedStage, int startedSection)
+    {
+        using var game = new CaseGame();
+        game.StartCase(stage, section);
+        Assert.Equal(startedStage, game.Game.SelectStageNumber);
+        Assert.Equal(startedSection, game.Game.CurrentSection);
+        Assert.Equal(startedStage.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Game.SelectStageName);
+    }
+}
