@@ -222,6 +222,7 @@ public sealed partial class EtokiPlayLayer
         // The judged try ends the countdown, so a late time-out cannot add a miss.
         _isTimerStop = true;
         Judged(hit);
+        StopGameTimer();
     }
 
     public static bool IsInAnswer(Section section, Vector2 point)

@@ -118,6 +118,8 @@ public sealed partial class EtokiPlayLayer : LayerBase
 
     public bool AnswerChecked => _answerCheck;
 
+    public Frame.Timer? GameTimer { get; private set; }
+
     private static GameManager Game => GameManager.Instance ?? throw new InvalidOperationException("The scene has no GameManager.");
 
     private static EtokiManager? Etoki => EtokiManager.Instance;
@@ -172,6 +174,12 @@ public sealed partial class EtokiPlayLayer : LayerBase
         {
             _answerLayer.SetActive(Etoki?.UseDebugMode == true);
             StageImageTap.On(_answerLayer, OnClickAnswer);
+        }
+        GameTimer = GameObject.GetComponent<Frame.Timer>();
+        if (GameTimer is not null)
+        {
+            GameTimer.Create();
+            GameTimer.TimeUpCallback = ShowMissLayer;
         }
         if (_answerPattern == AnswerPattern.TAP_ANSWER_BUTTON)
         {
@@ -247,6 +255,7 @@ public sealed partial class EtokiPlayLayer : LayerBase
         {
             CheckMojiire();
         }
+        GameTimer?.Initialize();
         _answerButton?.SetActive(false);
         Child("IamgeBackGround")?.SetActive(false);
         Invoke(nameof(StartTimer), 1f);
@@ -628,6 +637,7 @@ public sealed partial class EtokiPlayLayer : LayerBase
         CancelInvoke(nameof(ShowResultDialog));
         CancelInvoke(nameof(StartTimer));
         LayerManager.Instance?.ChangeLayer(StageSelectLayerName, true);
+        StopGameTimer();
         if (_useAnswerIllust && _stageImage is not null)
         {
             _stageImage.KillTweens();
@@ -660,6 +670,7 @@ public sealed partial class EtokiPlayLayer : LayerBase
         }
         _showHintDialog = true;
         ui.ShowDialog("HintDialog");
+        StopGameTimer();
     }
 
     public void OnPointerClickQuestion()
@@ -675,9 +686,12 @@ public sealed partial class EtokiPlayLayer : LayerBase
         {
             game.onClickQuestionBtn = true;
             ui.ShowDialog("EtokiLogDialog");
-            return;
         }
-        ui.ShowDialog("QuestionDialog");
+        else
+        {
+            ui.ShowDialog("QuestionDialog");
+        }
+        StopGameTimer();
     }
 
     public void OnPointerBtnConfig()
@@ -691,6 +705,15 @@ public sealed partial class EtokiPlayLayer : LayerBase
         game.isPlaying = false;
         ui.DialogDispTime = 0.5f;
         ui.ShowDialog("ConfigDialog");
+        StopGameTimer();
+    }
+
+    private void StopGameTimer()
+    {
+        if (GameTimer is not null)
+        {
+            GameTimer.IsCount = false;
+        }
     }
 
     public void OnPointerBtnYes() => _confirmDialog?.SetActive(false);

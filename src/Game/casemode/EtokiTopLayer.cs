@@ -41,20 +41,22 @@ public sealed class EtokiTopLayer : LayerBase
     {
         set
         {
-            if (SoundManager.Instance is { } sound)
-            {
-                sound.IsMusicOn = value;
-                sound.IsSoundEffectsOn = value;
-            }
+            var sound = SoundManager.Instance;
+            sound?.SetSoundTypeOnOff(SoundManager.SoundType.Music, value);
+            sound?.SetSoundTypeOnOff(SoundManager.SoundType.SoundEffect, value);
             Game.IsBGM = value;
             SetMusicSprite(value);
-            if (value)
+            if (sound is null)
             {
-                SoundManager.Instance?.Play("bgk_music", true, 0f);
+                return;
             }
-            else
+            if (!value)
             {
-                SoundManager.Instance?.Stop("bgk_music");
+                sound.Stop("bgk_music");
+            }
+            else if (!sound.LoopingAudioSources.Any(s => s.soundInfo.id == "bgk_music"))
+            {
+                sound.Play("bgk_music", true, 0f);
             }
         }
     }
@@ -85,7 +87,9 @@ public sealed class EtokiTopLayer : LayerBase
         }
     }
 
-    public void CheckSound() => BGM = Game.LoadSoundSetting();
+    // At launch the sound manager has its own saved switches (both buttons keep them in step with the
+    // stored setting), so only the button follows the stored setting here.
+    public void CheckSound() => SetMusicSprite(Game.LoadSoundSetting());
 
     private void SetMusicSprite(bool on)
     {

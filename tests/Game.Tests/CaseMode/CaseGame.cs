@@ -58,7 +58,7 @@ internal sealed class CaseGame : IDisposable
 
     public StageData[] Stages => RemoteDataManager.Instance!.GetData()!;
 
-    public bool Fading => Host.Object("Canvas/FadeLayer/bg").GetComponent<Casebook.Engine.UI.Image>()!.Enabled;
+    public bool Fading => Host.Object("Canvas/Cover/FadeLayer/bg").GetComponent<Casebook.Engine.UI.Image>()!.Enabled;
 
     public string Text(string pathUnderPlay) => Host.Object(PlayPath + "/" + pathUnderPlay).GetComponent<Casebook.Engine.UI.Text>()!.Value;
 

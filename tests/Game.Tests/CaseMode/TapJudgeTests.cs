@@ -40,12 +40,11 @@ public class TapJudgeTests
         game.Game.LastCompletedStage = 1;
         game.Game.LastCompletedSection = 2;
         var sounds = game.Host.Object("SoundManager").GetComponent<SoundManager>()!;
-        int clicks = sounds.Played.Count;
         game.Host.Tap("Canvas/Layers/EtokiTopLayer/btn_start");
         game.Host.Tap("Canvas/Layers/EtokiTopLayer/btn_start");
+        Assert.Single(sounds.PlayingAudioSources, s => s.soundInfo.id == "btn_click");
         game.StepUntil(() => game.Layers.LayerNanme == EtokiPlayLayer.LayerName, 120);
 
-        Assert.Equal(["btn_click"], sounds.Played.Skip(clicks).ToArray());
         Assert.Equal(1, game.Game.SelectStageNumber);
         Assert.Equal(2, game.Game.CurrentSection);
         Assert.Equal("CASE 2", game.Text("StageText"));
