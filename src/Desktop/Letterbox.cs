@@ -22,17 +22,22 @@ public readonly record struct Letterbox(int X, int Y, int Width, int Height, flo
         return new Letterbox((windowWidth - width) / 2, (windowHeight - height) / 2, width, height, scale);
     }
 
+    // The viewport stretches the virtual screen over the whole-pixel box, so each axis maps by the box's own size.
+    private float ScaleX => Width / (float)VirtualWidth;
+
+    private float ScaleY => Height / (float)VirtualHeight;
+
     /// <summary>A window pixel as a virtual point; points on the bars land outside 0..750 x 0..1334.</summary>
     public Vector2 ToVirtual(float windowX, float windowY) =>
-        new((windowX - X) / Scale, VirtualHeight - (windowY - Y) / Scale);
+        new((windowX - X) / ScaleX, VirtualHeight - (windowY - Y) / ScaleY);
 
     /// <summary>A virtual rectangle as the window pixels it covers (for scissoring), cut to the letterbox.</summary>
     public (int X, int Y, int Width, int Height) ToWindow(Rect r)
     {
-        int left = Math.Clamp((int)MathF.Floor(X + r.XMin * Scale), X, X + Width);
-        int right = Math.Clamp((int)MathF.Ceiling(X + r.XMax * Scale), X, X + Width);
-        int top = Math.Clamp((int)MathF.Floor(Y + (VirtualHeight - r.YMax) * Scale), Y, Y + Height);
-        int bottom = Math.Clamp((int)MathF.Ceiling(Y + (VirtualHeight - r.YMin) * Scale), Y, Y + Height);
+        int left = Math.Clamp((int)MathF.Floor(X + r.XMin * ScaleX), X, X + Width);
+        int right = Math.Clamp((int)MathF.Ceiling(X + r.XMax * ScaleX), X, X + Width);
+        int top = Math.Clamp((int)MathF.Floor(Y + (VirtualHeight - r.YMax) * ScaleY), Y, Y + Height);
+        int bottom = Math.Clamp((int)MathF.Ceiling(Y + (VirtualHeight - r.YMin) * ScaleY), Y, Y + Height);
         return (left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
     }
 }

@@ -5,9 +5,9 @@ using Casebook.Engine.Rendering;
 using FontStashSharp;
 using Microsoft.Xna.Framework.Graphics;
 using UiFonts = Casebook.Engine.UI.FontLibrary;
-using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 
 namespace Casebook.Desktop.Rendering;
 
