@@ -35,5 +35,8 @@ public sealed class AdvertisingManager : SingletonComponent<AdvertisingManager>
 
     public void ShowTrapRectangle() => _calls.Add(nameof(ShowTrapRectangle));
 
+    // No reward is granted yet: the callback never runs.
+    public void ShowReward(Action onRewarded) => _calls.Add(nameof(ShowReward));
+
     public void ClearCalls() => _calls.Clear();
 }

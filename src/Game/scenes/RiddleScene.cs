@@ -41,6 +41,7 @@ public static class RiddleScene
         scene.Manager(new ATTVNXManager());
         scene.Manager(new AnalyticsManager());
         scene.Manager(EtokiSceneLayout.Manager());
+        scene.Manager(new QZ.QZTenjin());
 
         var canvas = scene.Canvas("Canvas");
         canvas.Child("bg").Stretch().AddImage("ui/bg_riddle").RaycastTarget = false;
@@ -48,6 +49,7 @@ public static class RiddleScene
         var splash = new SplashLayer { LayerFadeTime = 0.4f };
         SplashLayout.Build(scene.Screen(splash));
         EtokiSceneLayout.Screens(scene);
+        AfterAnswerScreens.Add(scene);
         moreScreens?.Invoke(scene);
         // Until the case mode's title screen is in the scene, the splash moves on to itself.
         splash.SendLayerName = scene.HasScreen("EtokiTopLayer") ? "EtokiTopLayer" : nameof(SplashLayer);

@@ -22,7 +22,8 @@ public class DialogFrameworkTests
         Assert.False(UIManager.ButtonLock);
         Assert.Equal(UIManager.HeaderHiddenY, game.UI.HeaderObject!.Transform.LocalPosition.Y);
         Assert.True(game.UI.HeaderObject.GetComponent<Header>()!.HasButton("btn_back"));
-        Assert.False(game.UI.HeaderObject.GetComponent<Header>()!.HasButton("btn_list"));
+        // Screens have list buttons of their own; the header itself was built without one.
+        Assert.Null(game.UI.HeaderObject.Transform.Find("btn_list"));
     }
 
     [Fact]

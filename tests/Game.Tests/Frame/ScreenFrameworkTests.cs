@@ -17,7 +17,7 @@ public class ScreenFrameworkTests
     {
         using var game = Loaded();
         var layers = game.Layers;
-        Assert.Equal(["BannerLayer", "EtokiPlayLayer", "EtokiTopLayer", "InterstitialLayer", "PlainLayer", "RectangleLayer", "RectangleTrapLayer", "SplashLayer", "TrapLayer"], layers.RegisteredNames.ToArray());
+        Assert.Equal(["BannerLayer", "EtokiClearLayer", "EtokiMissLayer", "EtokiNextLayer", "EtokiPlayLayer", "EtokiResultLayer", "EtokiRetryLayer", "EtokiScoreLayer", "EtokiStageSelectLayer", "EtokiTopLayer", "InterstitialLayer", "PlainLayer", "RectangleLayer", "RectangleTrapLayer", "SplashLayer", "TrapLayer"], layers.RegisteredNames.ToArray());
         Assert.Equal(1, game.Host.Object("PlainLayer").GetComponent<PlainLayer>()!.Created);
         Assert.True(game.Host.World.Log.Contains("対象のUIが見つかりません.:btn_missing"));
 

@@ -1,0 +1,137 @@
+using System.Globalization;
+using Casebook.Game.Data;
+using Casebook.Game.Frame;
+
+namespace Casebook.Game.CaseMode;
+
+// What the case list and the after-answer screens share: the game state, the case list they step
+// through and the play screen they lead back to.
+internal static class CaseFlow
+{
+    public const string StageSelectLayer = "EtokiStageSelectLayer";
+    public const string StageSelectPageLayer = "EtokiStageSelectPageLayer";
+    public const string TopLayer = "EtokiTopLayer";
+    public const string PlayLayer = "EtokiPlayLayer";
+    public const string ClearLayer = "EtokiClearLayer";
+    public const string MissLayer = "EtokiMissLayer";
+    public const string NextLayer = "EtokiNextLayer";
+    public const string RetryLayer = "EtokiRetryLayer";
+    public const string ResultLayer = "EtokiResultLayer";
+    public const string ScoreLayer = "EtokiScoreLayer";
+    public const string CushionLayer = "EtokiCushionLayer";
+    public const string ChatPlayLayer = "ChatPlayLayer";
+    public const string TextStoryPlayLayer = "TextStoryPlayLayer";
+    public const string GachaPlayLayer = "GachaPlayLayer";
+    public const string DateDummyPlayLayer = "DateDummyPlayLayer";
+
+    public static GameManager Game => GameManager.Instance ?? throw new InvalidOperationException("The scene has no GameManager.");
+
+    public static StageData[] Stages => MasterData.Stages;
+
+    public static bool IsReview => MasterData.Status.IsReview == 1;
+
+    public static int DummyCount => RemoteDataManager.remoteData?.dummy?.Length ?? 0;
+
+    public static string? DummyComment(int index)
+    {
+        var dummy = RemoteDataManager.remoteData?.dummy;
+        return dummy is not null && index >= 0 && index < dummy.Length ? dummy[index].Comment : null;
+    }
+
+    public static void PlaySound(string id) => SoundManager.Instance?.Play(id);
+
+    public static void ChangeLayer(string name) => LayerManager.Instance?.ChangeLayer(name, true);
+
+    public static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    public static void Share(string? text)
+    {
+        PlaySound("btn_click");
+        ShareManager.Instance?.Share(text, false);
+    }
+
+    public static void BackToList()
+    {
+        PlaySound("btn_click");
+        ChangeLayer(CaseListName);
+    }
+
+    public static string CaseListName => Game._useStageSelectPage ? StageSelectPageLayer : StageSelectLayer;
+
+    // The share message of a section: the case's name and the section counted from 1.
+    public static string ShareText(string? stageName, int section)
+    {
+        string format = EditorSettingData.Load()?.SHARE_TEXT ?? "{0} {1}";
+        return string.Format(CultureInfo.InvariantCulture, format, stageName, section + 1);
+    }
+
+    // The play screen a case started from the list leads to, with the review-mode sections set.
+    public static string RouteFromList()
+    {
+        var game = Game;
+        if (IsReview && game.addMode is GameManager.AddMode.Chat or GameManager.AddMode.TextStory)
+        {
+            game.CurrentSection = -1;
+            game.LastCompletedSection = -1;
+            return game.addMode == GameManager.AddMode.Chat ? ChatPlayLayer : TextStoryPlayLayer;
+        }
+        return DateDummyRoute(game) ?? PlayLayer;
+    }
+
+    // The play screen the next button leads to; null when review mode has nowhere to go.
+    public static string? RouteAfterAnswer()
+    {
+        var game = Game;
+        bool review = IsReview;
+        if (review && game.CurrentSection == -1)
+        {
+            return game.addMode switch
+            {
+                GameManager.AddMode.Chat => ChatPlayLayer,
+                GameManager.AddMode.TextStory => TextStoryPlayLayer,
+                _ => null,
+            };
+        }
+        if (review && game.addMode == GameManager.AddMode.Gacha)
+        {
+            return GachaPlayLayer;
+        }
+        return DateDummyRoute(game) ?? PlayLayer;
+    }
+
+    // Review-mode date stages run on the review records while the position over all cases has one.
+    private static string? DateDummyRoute(GameManager game) =>
+        IsReview && game.addMode == GameManager.AddMode.Date && game.GetSectionCount(game.SelectStageNumber) + game.CurrentSection < DummyCount
+            ? DateDummyPlayLayer
+            : null;
+
+    // Prepares the route, then changes to it 0.1 s later; each step works the route out afresh.
+    public static void GoToPlay(Engine.Core.Component owner, Func<string?> route, Action? afterChange = null)
+    {
+        Engine.Tween.ComponentTweens.CreateSequence(owner)
+            .AppendCallback(() =>
+            {
+                if (route() is { } name)
+                {
+                    LayerManager.Instance?.PreInitialize(name);
+                }
+            })
+            .AppendInterval(0.1f)
+            .AppendCallback(() =>
+            {
+                Game.IsRetry = false;
+                if (route() is { } name)
+                {
+                    ChangeLayer(name);
+                }
+                afterChange?.Invoke();
+            });
+    }
+
+    // The first-attempt key of the section being played.
+    public static string FirstCheckKey(GameManager game) => GameManager.FirstCheckKey(game.SelectStageNumber, game.CurrentSection);
+
+    // A picture named by the case file; a name without ".png" may end in ".jpg" instead.
+    public static string? PictureResource(string folder, string? name) =>
+        PictureName.Resource(folder, name is null || name.Contains(".png", StringComparison.Ordinal) ? name : name.Replace(".jpg", string.Empty, StringComparison.Ordinal));
+}

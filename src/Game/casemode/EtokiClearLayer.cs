@@ -1,0 +1,83 @@
+using System.Numerics;
+using Casebook.Engine.Tween;
+using Casebook.Game.Ads;
+using Casebook.Game.Frame;
+
+namespace Casebook.Game.CaseMode;
+
+// Shown right after a correct answer: the clear sound and effect, the section's first-attempt record,
+// a class point for a case not yet cleared, and now and then the store-review prompt.
+public sealed class EtokiClearLayer : LayerBase
+{
+    public bool useCushionLayer { get; init; }
+
+    public bool useParticle { get; init; }
+
+    public float ParticleScale { get; init; } = 1f;
+
+    // The clear effect's position in front of the screen.
+    public static readonly Vector3 ParticlePosition = new(0f, 2f, 10f);
+
+    public override void Create() => SetPointerClick("btn_next", OnPointerClickBtnNext);
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        CaseFlow.PlaySound("stage_clear");
+        if (useParticle)
+        {
+            this.CreateSequence()
+                .AppendInterval(0.1f)
+                .AppendCallback(() => ParticleManager.Instance?.PlayParticle("clear", ParticlePosition, ParticleScale));
+        }
+        CheckFirstCheck();
+        AddClassPoint();
+        ShowReview();
+    }
+
+    public void CheckFirstCheck()
+    {
+        var game = CaseFlow.Game;
+        string key = CaseFlow.FirstCheckKey(game);
+        if (game.FirstCheck.ContainsKey(key))
+        {
+            return;
+        }
+        World.Log.Info(key);
+        game.FirstCheck[key] = true;
+    }
+
+    public void AddClassPoint()
+    {
+        var game = CaseFlow.Game;
+        if (game.GetLevelSaveData(game.SelectStageNumber).status == 0 && EtokiManager.Instance is { } etoki)
+        {
+            etoki.ClassPoint += 1;
+        }
+    }
+
+    // Counts clear screens; past the remote count, and when the ad counter is not at its start, the
+    // store review is asked for and the count starts again.
+    public void ShowReview()
+    {
+        var status = MasterData.Status;
+        if (status.ReviewOn == 0)
+        {
+            return;
+        }
+        var game = CaseFlow.Game;
+        game.UpdateReviewCount();
+        int count = game.GetReviewCount();
+        if (status.ReviewCount < count && AdvertisingManager.Instance is { TrapCount: not 0 })
+        {
+            ModelManager.Instance?.ShowDeviceReview();
+            game.SetReviewCount(0);
+        }
+    }
+
+    public void OnPointerClickBtnNext()
+    {
+        CaseFlow.PlaySound("btn_click");
+        LayerManager.Instance?.ChangeLayer(useCushionLayer ? CaseFlow.CushionLayer : CaseFlow.NextLayer, true);
+    }
+}

@@ -1,0 +1,67 @@
+using Casebook.Game.Ads;
+using Casebook.Game.Frame;
+
+namespace Casebook.Game.CaseMode;
+
+// After a miss: try the section again, watch a video to be shown the answer (the section then counts
+// as passed), share it, or go back to the list.
+public sealed class EtokiRetryLayer : LayerBase
+{
+    private string? _shareText;
+
+    public string? ShareText => _shareText;
+
+    public override void Create()
+    {
+        SetPointerClick("btn_retry", OnPointerClickBtnRetry);
+        SetPointerClick("btn_answer", OnPointerClickBtnAnswer);
+        SetPointerClick("btn_list", OnPointerClickBtnList);
+        SetPointerClick("btn_share", OnPointerClickBtnShare);
+    }
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        var game = CaseFlow.Game;
+        _shareText = CaseFlow.ShareText(CaseFlow.Stages[game.SelectStageNumber].StageName, game.CurrentSection);
+    }
+
+    public void OnPointerClickBtnRetry()
+    {
+        CaseFlow.PlaySound("btn_click");
+        var game = CaseFlow.Game;
+        game.IsRetry = true;
+        if (!(CaseFlow.IsReview && game.CurrentSection == -1))
+        {
+            LayerManager.Instance?.PreInitialize(CaseFlow.PlayLayer);
+            CaseFlow.ChangeLayer(CaseFlow.PlayLayer);
+            return;
+        }
+        if (game.addMode == GameManager.AddMode.Chat)
+        {
+            CaseFlow.ChangeLayer(CaseFlow.ChatPlayLayer);
+        }
+        else if (game.addMode == GameManager.AddMode.TextStory)
+        {
+            CaseFlow.ChangeLayer(CaseFlow.TextStoryPlayLayer);
+        }
+    }
+
+    public void OnPointerClickBtnAnswer()
+    {
+        CaseFlow.PlaySound("btn_click");
+        AdvertisingManager.Instance?.ShowReward(OnRewarded);
+    }
+
+    // The video was watched: the answer is shown as if the section had been solved.
+    public void OnRewarded() => CaseFlow.ChangeLayer(CaseFlow.ClearLayer);
+
+    public void OnPointerClickBtnShare() => CaseFlow.Share(_shareText);
+
+    public void OnPointerClickBtnList()
+    {
+        CaseFlow.PlaySound("btn_click");
+        AdvertisingManager.Instance?.ShowBanner();
+        CaseFlow.ChangeLayer(CaseFlow.CaseListName);
+    }
+}

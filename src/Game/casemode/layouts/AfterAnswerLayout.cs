@@ -1,0 +1,104 @@
+using Casebook.Engine.Core;
+using Casebook.Engine.UI;
+using Casebook.Game.Scenes;
+
+namespace Casebook.Game.CaseMode.Layouts;
+
+// The screens after an answer: the clear and miss cards, the answer with its explanation, the retry
+// choices, the case's closing picture and the star score.
+public static class AfterAnswerLayout
+{
+    public const string ClearTitle = "正解！";
+    public const string ClearMessage = "みごとな推理です！";
+    public const string MissTitle = "ざんねん…";
+    public const string MissMessage = "答えは別のところにあるようです。";
+    public const string NextLabel = "つぎへ";
+    public const string AnswerTitle = "事件{0}の答え";
+    public const string ResultTitle = "事件{0} 解決！";
+    public const string RetryTitle = "もう一度挑戦しますか？";
+    public const string RetryLabel = "もう一度";
+    public const string AnswerLabel = "動画で答えを見る";
+    public const string ListLabel = "事件ファイルへ";
+    public const string ScoreTitle = "事件解決！";
+    public const string ScoreMessage = "あなたの推理の評価";
+    public const int StarCount = 4;
+
+    public static void Clear(UiNode screen)
+    {
+        var card = screen.Image("card", "ui/panel", 0, 120, 600, 560);
+        card.Image("icon", "ui/badge_clear", 0, 110, 200, 200);
+        card.Text("title", ClearTitle, 84, Palette.Accent, 0, -60, 560, 110, bold: true);
+        card.Text("message", ClearMessage, 32, Palette.SoftInk, 0, -170, 560, 60);
+        screen.Button("btn_next", "ui/btn_primary", 0, -330, 400, 120, NextLabel);
+    }
+
+    public static void Miss(UiNode screen)
+    {
+        var card = screen.Image("card", "ui/panel", 0, 120, 600, 560);
+        card.Image("icon", "ui/icon_question", 0, 110, 180, 180);
+        card.Text("title", MissTitle, 76, Palette.SoftInk, 0, -60, 560, 110, bold: true);
+        card.Text("message", MissMessage, 30, Palette.SoftInk, 0, -170, 560, 60);
+        screen.Button("btn_next", "ui/btn_primary", 0, -330, 400, 120, NextLabel);
+    }
+
+    public static void Next(UiNode screen) => AnswerPage(screen, withMojiText: true);
+
+    public static void Result(UiNode screen) => AnswerPage(screen, withMojiText: false);
+
+    // Title, the picture (or the spelled word), the scrolling explanation, and the three buttons.
+    private static void AnswerPage(UiNode screen, bool withMojiText)
+    {
+        screen.Text("title", "", 44, Palette.Ink, 0, 520, 640, 64, bold: true);
+        screen.Image("answerImage", null, 0, 180, 560, 560);
+        if (withMojiText)
+        {
+            var word = screen.Image("mojiire_text", "ui/panel_soft", 0, 180, 560, 240);
+            word.Text("Text", "", 80, Palette.Accent, 0, 0, 520, 160, bold: true);
+            word.Object.SetActive(false);
+        }
+        var explanation = screen.Image("explane", "ui/panel_soft", 0, -250, 640, 250);
+        explanation.Object.AddComponent(new RectMask2D());
+        var text = explanation.Child("Text");
+        text.Rect.SetAnchors(new System.Numerics.Vector2(0, 1), new System.Numerics.Vector2(1, 1));
+        text.Rect.Pivot = new System.Numerics.Vector2(0.5f, 1);
+        text.Rect.SizeDelta = new System.Numerics.Vector2(-48, 0);
+        text.Rect.AnchoredPosition = new System.Numerics.Vector2(0, -20);
+        var body = text.AddText("", 30, Palette.Ink);
+        body.Alignment = TextAnchor.UpperLeft;
+        text.Object.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
+        explanation.Object.AddComponent(new ScrollRect { Content = text.Rect, Horizontal = false, MovementType = MovementType.Clamped });
+        screen.Button("btn_list", "ui/icon_list", -250, -480, 100, 100);
+        screen.Button("btn_next", "ui/btn_primary", 0, -480, 340, 110, NextLabel);
+        screen.Button("btn_share", "ui/icon_share", 250, -480, 100, 100);
+    }
+
+    public static void Retry(UiNode screen)
+    {
+        var card = screen.Image("card", "ui/panel", 0, 200, 600, 420);
+        card.Image("icon", "ui/icon_question", 0, 90, 150, 150);
+        card.Text("title", RetryTitle, 40, Palette.Ink, 0, -60, 560, 70, bold: true);
+        screen.Button("btn_retry", "ui/btn_primary", 0, -110, 460, 120, RetryLabel);
+        var answer = screen.Button("btn_answer", "ui/btn_secondary", 0, -260, 460, 110, AnswerLabel);
+        answer.Image("icon", "ui/icon_video", -190, 0, 64, 64);
+        screen.Button("btn_list", "ui/btn_plain", -120, -420, 300, 96, ListLabel);
+        screen.Button("btn_share", "ui/icon_share", 170, -420, 96, 96);
+    }
+
+    // The star icons go to the score screen in order.
+    public static void Score(UiNode screen, EtokiScoreLayer score)
+    {
+        var bg = screen.Image("bg", "ui/panel", 0, 120, 620, 600);
+        bg.Text("title", ScoreTitle, 64, Palette.Accent, 0, 190, 580, 90, bold: true);
+        bg.Text("message", ScoreMessage, 30, Palette.SoftInk, 0, 100, 580, 50);
+        var stars = new List<Image>();
+        for (int i = 0; i < StarCount; i++)
+        {
+            var star = bg.Image("star_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), "ui/star_off", -195 + (130 * i), -60, 120, 120);
+            stars.Add(star.Object.GetComponent<Image>()!);
+        }
+        score._scoreIconList = stars;
+        score._scoreIconOn = screen.World.Assets.LoadSprite("ui/star_on");
+        score._scoreIconOff = screen.World.Assets.LoadSprite("ui/star_off");
+        screen.Button("btn_next", "ui/btn_primary", 0, -330, 400, 120, NextLabel);
+    }
+}

@@ -1,0 +1,44 @@
+using Casebook.Game.Frame;
+using Casebook.Game.Scenes;
+
+namespace Casebook.Game.CaseMode.Layouts;
+
+// The case list and the after-answer screens of the game scene, with their settings: the plain list,
+// the clear effect, a miss leading to the retry screen, and the star score after each case.
+public static class AfterAnswerScreens
+{
+    public const float ScreenFadeTime = 0.3f;
+
+    public static void Add(SceneBuilder scene)
+    {
+        var list = new EtokiStageSelectLayer
+        {
+            LayerFadeTime = ScreenFadeTime,
+            Advertisement = LayerBase.BottomAdvertisement.BANNER,
+            Listitem = CaseListLayout.RegisterItem(scene.World),
+            _titleColor = CaseListLayout.TitleColors,
+            _idColor = CaseListLayout.IdColors,
+            _stageIdText = "CASE ",
+            _stageIdStringType = "00",
+        };
+        CaseListLayout.Build(scene.Screen(list), withSettings: false);
+        AfterAnswerLayout.Clear(scene.Screen(new EtokiClearLayer { LayerFadeTime = ScreenFadeTime, Advertisement = LayerBase.BottomAdvertisement.BANNER, useParticle = true }));
+        AfterAnswerLayout.Miss(scene.Screen(new EtokiMissLayer { LayerFadeTime = ScreenFadeTime, Advertisement = LayerBase.BottomAdvertisement.BANNER }));
+        AfterAnswerLayout.Next(scene.Screen(new EtokiNextLayer
+        {
+            LayerFadeTime = ScreenFadeTime,
+            Advertisement = LayerBase.BottomAdvertisement.BANNER,
+            _titleText = AfterAnswerLayout.AnswerTitle,
+            _isScoreLayer = true,
+        }));
+        AfterAnswerLayout.Retry(scene.Screen(new EtokiRetryLayer { LayerFadeTime = ScreenFadeTime, Advertisement = LayerBase.BottomAdvertisement.BANNER }));
+        var score = new EtokiScoreLayer { LayerFadeTime = ScreenFadeTime, Advertisement = LayerBase.BottomAdvertisement.BANNER, _useParticle = true, _motionTime = 1f };
+        AfterAnswerLayout.Score(scene.Screen(score), score);
+        AfterAnswerLayout.Result(scene.Screen(new EtokiResultLayer
+        {
+            LayerFadeTime = ScreenFadeTime,
+            Advertisement = LayerBase.BottomAdvertisement.BANNER,
+            _titleText = AfterAnswerLayout.ResultTitle,
+        }));
+    }
+}
