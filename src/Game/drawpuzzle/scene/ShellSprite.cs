@@ -12,7 +12,7 @@ public sealed class ShellSprite : WorldRenderer, IShellPicture
 {
     private static readonly Rect Whole = new(0, 0, 1, 1);
     private string? _picture;
-    private Texture? _texture;
+    private Sprite? _sprite;
     private bool _loaded;
 
     public string? Picture
@@ -37,19 +37,50 @@ public sealed class ShellSprite : WorldRenderer, IShellPicture
         }
         if (!_loaded)
         {
-            _texture = _picture is null ? null : World.Assets.LoadSprite(_picture)?.Texture;
+            _sprite = _picture is null ? null : World.Assets.LoadSprite(_picture);
             _loaded = true;
         }
-        if (_picture is not null && _texture is null)
+        if (_picture is not null && _sprite is null)
         {
             return;
         }
         var half = Size / 2f;
-        list.Quad(_texture, Whole,
-            camera.WorldToScreen(Transform.TransformPoint(new Vector2(-half.X, -half.Y))),
-            camera.WorldToScreen(Transform.TransformPoint(new Vector2(half.X, -half.Y))),
-            camera.WorldToScreen(Transform.TransformPoint(new Vector2(half.X, half.Y))),
-            camera.WorldToScreen(Transform.TransformPoint(new Vector2(-half.X, half.Y))),
-            Color);
+        if (_sprite is not { HasBorder: true } sliced)
+        {
+            Quad(camera, list, _sprite?.Texture, Whole, -half, half);
+            return;
+        }
+        DrawSliced(camera, list, sliced, half);
     }
+
+    // A picture with slice borders keeps its corners at one screen pixel per picture pixel and
+    // stretches only its edges and middle.
+    private void DrawSliced(Camera camera, DrawList list, Sprite sprite, Vector2 half)
+    {
+        var texture = sprite.Texture;
+        var border = sprite.Border;
+        float unit = 1f / ShellStageWorld.PixelsPerUnit;
+        float fit = MathF.Min(1f, MathF.Min(Size.X / ((border.X + border.Z) * unit), Size.Y / ((border.Y + border.W) * unit)));
+        float[] xs = [-half.X, -half.X + border.X * unit * fit, half.X - border.Z * unit * fit, half.X];
+        float[] ys = [-half.Y, -half.Y + border.Y * unit * fit, half.Y - border.W * unit * fit, half.Y];
+        float[] us = [0f, border.X / texture.Width, 1f - border.Z / texture.Width, 1f];
+        // Texture rows run from the top: the bottom strip of the box is the last rows of the picture.
+        float[] vs = [1f, 1f - border.Y / texture.Height, border.W / texture.Height, 0f];
+        for (int i = 0; i < 3; i++)
+        {
+            for (int j = 0; j < 3; j++)
+            {
+                var uv = new Rect(us[i], vs[j + 1], us[i + 1] - us[i], vs[j] - vs[j + 1]);
+                Quad(camera, list, texture, uv, new Vector2(xs[i], ys[j]), new Vector2(xs[i + 1], ys[j + 1]));
+            }
+        }
+    }
+
+    private void Quad(Camera camera, DrawList list, Texture? texture, Rect uv, Vector2 min, Vector2 max) =>
+        list.Quad(texture, uv,
+            camera.WorldToScreen(Transform.TransformPoint(new Vector2(min.X, min.Y))),
+            camera.WorldToScreen(Transform.TransformPoint(new Vector2(max.X, min.Y))),
+            camera.WorldToScreen(Transform.TransformPoint(new Vector2(max.X, max.Y))),
+            camera.WorldToScreen(Transform.TransformPoint(new Vector2(min.X, max.Y))),
+            Color);
 }
