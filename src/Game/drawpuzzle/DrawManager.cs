@@ -1,6 +1,8 @@
+using Casebook.Engine.Assets;
 using Casebook.Engine.Core;
 using Casebook.Engine.Device;
 using Casebook.Engine.Storage;
+using Casebook.Engine.UI;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
 
@@ -149,6 +151,8 @@ public sealed class DrawManager : SingletonComponent<DrawManager>
             SetBadgeCount(Remote?.GetStatus()?.HintCount ?? 0);
         }
     }
+
+    public static void SetLoaclizationImage(Image image, Sprite sprite) => image.Sprite = sprite;
 
     public static void UpdateBadgeCount()
     {

@@ -116,6 +116,7 @@ public sealed class ProgressRuleTests
         game.StrokeThrough(game.Markers().Take(2).ToList());
         game.Host.StepFrames(2);
         game.TapButton("INPUT_BUTTON_NEXT");
+        game.Host.StepSeconds(2);
         Assert.True(loop.IsPlaying);
     }
 }

@@ -71,7 +71,7 @@ public static class ScreenTemplates
         Button(b, "INPUT_BUTTON_SETTING", "ui/icon_settings", -2.15f, 4.35f, new Vector2(0.8f, 0.8f));
         var hint = Button(b, "INPUT_BUTTON_HINT", "ui/btn_secondary", 0f, -3.9f, new Vector2(1.6f, 0.9f));
         var hintAnim = Node(hint, "anim");
-        Clips(hintAnim).Add("hint_button_loop", 0.8f, (go, t) => SetScale(go, 1f + 0.08f * MathF.Sin(t * MathF.PI)));
+        Clips(hintAnim).Add("hint_button_loop", 0.8f, (go, t) => SetScale(go, 1f + 0.08f * MathF.Sin(t * MathF.PI)), loop: true);
         var hintBase = Node(hintAnim, "base");
         Picture(hintBase, "sprite0", "ui/icon_video", new Vector2(0.5f, 0.5f)).SetActive(false);
         var look = Picture(hintBase, "sprite1", "ui/icon_hint", new Vector2(0.5f, 0.5f));
