@@ -34,6 +34,7 @@ public static class RiddleScene
         // The world camera behind the canvases; effects are drawn through it.
         new GameObject("Main Camera", world).AddComponent(new Camera());
         ParticleTemplates.Register(world);
+        FrontispieceTemplate.Register(world, ChapterPictures);
         scene.Manager(new ParticleManager { _useParticles = [ParticleTemplates.Clear] });
         scene.Manager(new ShareManager());
         scene.Manager(new LocalPushManager());
@@ -74,6 +75,9 @@ public static class RiddleScene
 
         HeaderLayout.Build(header, withList: scene.HasScreen("ListLayer"), withConfig: scene.HasDialog("ConfigDialog"));
     }
+
+    // The title cards show the closing pictures of the cases, in case order.
+    private static readonly string[] ChapterPictures = [.. Enumerable.Range(1, 7).Select(n => $"illust/result/c{n}r")];
 
     private static void CommonDialogs(SceneBuilder scene)
     {
