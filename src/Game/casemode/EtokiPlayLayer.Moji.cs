@@ -60,7 +60,10 @@ public sealed partial class EtokiPlayLayer
         {
             var tile = _mojiSelectList[i];
             tile.SelectInit();
-            tile.SetWord(i < words.Length ? words[i] ?? string.Empty : string.Empty);
+            string word = i < words.Length ? words[i] ?? string.Empty : string.Empty;
+            tile.SetWord(word);
+            // A tile with no word for this section stays off the board.
+            tile.GameObject.SetActive(word.Length > 0);
         }
         int length = section.Correct.Length;
         for (int j = 0; j < _mojiAnswerList.Count; j++)

@@ -519,6 +519,9 @@ public sealed partial class EtokiPlayLayer : LayerBase
         }
         sequence.AppendCallback(() =>
         {
+            // The collapsed plate and its words leave the screen.
+            _title?.SetActive(false);
+            _stageText?.GameObject.SetActive(false);
             if (UIManager.Instance is { } ui)
             {
                 ui.IsHeader = true;

@@ -1,0 +1,49 @@
+using Casebook.Engine.UI;
+using Casebook.Game.CaseMode;
+using Casebook.Game.Frame;
+
+namespace Casebook.Game.Tests.CaseMode;
+
+public class PlayScreenTests
+{
+    // Case 2 has four sections; case 1 is cut to one for the single-section row.
+    [Theory]
+    [InlineData(1, 2, new[] { -180f, -60f, 60f, 180f })]
+    [InlineData(0, 0, new float[0])]
+    public void Progress_markers_show_each_section_centred_with_the_current_one_lit(int stage, int section, float[] xs)
+    {
+        using var game = new CaseGame();
+        if (xs.Length == 0)
+        {
+            game.Stages[stage].Section = [game.Stages[stage].Section![0]];
+        }
+        game.StartCase(stage, section);
+        var shown = game.Play._progressList.Where(m => m.ActiveSelf).ToArray();
+        Assert.Equal(xs, shown.Select(m => m.Transform.LocalPosition.X).ToArray());
+        for (int i = 0; i < shown.Length; i++)
+        {
+            Assert.Equal(i == section ? "ui/progress_on" : "ui/progress_off", shown[i].GetComponent<Image>()!.Sprite!.Name);
+        }
+    }
+
+    [Fact]
+    public void Line_mode_plays_the_last_section_of_the_case()
+    {
+        using var game = new CaseGame((play, _) => play._showQuestion = false, GameManager.AddMode.LINE);
+        game.StartCase(1, 0);
+        Assert.Equal(game.Stages[1].Section!.Length - 1, game.Game.CurrentSection);
+        Assert.Same(game.Stages[1].Section![^1], game.Play.currentSectionData);
+        Assert.True(game.Game.isPlaying);
+    }
+
+    [Fact]
+    public void A_tap_while_a_dialog_is_open_sounds_but_is_not_judged()
+    {
+        using var game = new CaseGame((play, _) => play._isShake = true);
+        game.StartCase(0, 0);
+        game.StepUntil(() => game.DialogShown(nameof(QuestionDialog)) && !game.Fading, 240);
+        game.Play.OnClickStageImage();
+        Assert.False(game.Play.AnswerChecked);
+        Assert.Contains(SoundManager.Instance!.PlayingAudioSources, s => s.soundInfo.id == "play_tap");
+    }
+}
