@@ -87,7 +87,7 @@ public sealed class ReviewDialog : DialogBase
     {
         OpenReviewPage(GameManager.Instance is { } game ? game.UpdateHintCount : null);
         UIManager.Instance?.HideDialog(GameObject.Name, true);
-        if (UIManager.Instance is { } ui && ui.IsRegistered(HintDialogName) && ui.GetDialog(HintDialogName) is IHintDialog hints)
+        if (UIManager.Instance is { } ui && ui.IsRegistered(HintDialogName) && ui.GetDialog(HintDialogName) is IHintOpener hints)
         {
             hints.OpenHint(false);
             hints.ResetBadgeCount();

@@ -35,6 +35,7 @@ public static class RiddleScene
         new GameObject("Main Camera", world).AddComponent(new Camera());
         ParticleTemplates.Register(world);
         FrontispieceTemplate.Register(world, ChapterPictures);
+        OpeningTemplate.Register(world);
         scene.Manager(new ParticleManager { _useParticles = [ParticleTemplates.Clear] });
         scene.Manager(new ShareManager());
         scene.Manager(new LocalPushManager());

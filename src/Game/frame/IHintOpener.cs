@@ -1,7 +1,7 @@
 namespace Casebook.Game.Frame;
 
 // What the review dialog asks of the dialog registered as "HintDialog" after a review earned a hint.
-public interface IHintDialog
+public interface IHintOpener
 {
     void OpenHint(bool isStop);
 
