@@ -10,8 +10,7 @@ using Casebook.Testing;
 
 namespace Casebook.Game.Tests.CaseMode;
 
-// The game scene on the packaged cases, with bare clear, miss and list screens, driven from the
-// title. The play screen's switches are set before the screens are created; unless a test asks for
+// The game scene on the packaged cases, driven from the title. The play screen's switches are set before the screens are created; unless a test asks for
 // an intro, the play screen opens the question at once.
 internal sealed class CaseGame : IDisposable
 {
@@ -22,7 +21,7 @@ internal sealed class CaseGame : IDisposable
 
     public CaseGame(Action<EtokiPlayLayer, EtokiManager>? configure = null, GameManager.AddMode mode = GameManager.AddMode.None)
     {
-        _riddle = new RiddleGame(screens: StandInScreens.Add);
+        _riddle = new RiddleGame();
         Host.LoadScene(RiddleGame.Scene);
         Play._isEffect = false;
         Play._isTitle = false;
@@ -53,8 +52,22 @@ internal sealed class CaseGame : IDisposable
 
     public EtokiManager Etoki => Host.Object("EtokiManager").GetComponent<EtokiManager>()!;
 
-    public T Screen<T>()
-        where T : LayerBase => Host.Object("Canvas/Layers/" + typeof(T).Name).GetComponent<T>()!;
+    // Steps the time and lists every screen shown meanwhile, in order.
+    public List<string> ScreensWithin(double seconds)
+    {
+        var shown = new List<string>();
+        string? last = Layers.LayerNanme;
+        for (int i = 0; i < (int)Math.Round(seconds * 60); i++)
+        {
+            Host.StepFrame();
+            if (Layers.LayerNanme != last)
+            {
+                last = Layers.LayerNanme;
+                shown.Add(last!);
+            }
+        }
+        return shown;
+    }
 
     public StageData[] Stages => RemoteDataManager.Instance!.GetData()!;
 

@@ -40,8 +40,7 @@ public class CountdownTests
         Assert.Equal(EtokiPlayLayer.LayerName, game.Layers.LayerNanme);
         game.Host.StepFrame();
         Assert.Equal("EtokiMissLayer", game.Layers.LayerNanme);
-        game.Host.StepSeconds(2);
-        Assert.Equal(0, game.Screen<EtokiClearLayer>().Shown);
+        Assert.Empty(game.ScreensWithin(2));
     }
 
     [Fact]
@@ -51,10 +50,7 @@ public class CountdownTests
         game.StartPlaying(0, 0);
         game.StepUntil(() => game.Play.CountDown <= 20, 10800);
         game.TapPicture(600, 422);
-        game.Host.StepSeconds(3);
-        Assert.Equal(1, game.Screen<EtokiClearLayer>().Shown);
-        Assert.Equal(0, game.Screen<EtokiMissLayer>().Shown);
-        Assert.Equal("EtokiClearLayer", game.Layers.LayerNanme);
+        Assert.Equal(["EtokiClearLayer"], game.ScreensWithin(3));
     }
 
     [Fact]
@@ -64,10 +60,7 @@ public class CountdownTests
         game.StartPlaying(0, 0);
         game.TapPicture(600, 422);
         game.Host.Tap("Canvas/Header/btn_back");
-        game.Host.StepSeconds(4);
-        Assert.Equal("EtokiStageSelectLayer", game.Layers.LayerNanme);
-        Assert.Equal(0, game.Screen<EtokiClearLayer>().Shown);
-        Assert.Equal(0, game.Screen<EtokiMissLayer>().Shown);
+        Assert.Equal(["EtokiStageSelectLayer"], game.ScreensWithin(4));
     }
 
     [Fact]
