@@ -1,3 +1,4 @@
+using Casebook.Desktop.Platform;
 using Casebook.Desktop.Rendering;
 using Casebook.Engine.Core;
 using Casebook.Engine.Input;
@@ -26,7 +27,8 @@ public sealed class CasebookWindow : Microsoft.Xna.Framework.Game
     private Letterbox _box;
     private int _windowedWidth = DefaultWidth;
     private int _windowedHeight = DefaultHeight;
-    private bool _f11Held;
+    private bool _toggleFullScreen;
+    private SdlMouseButtons? _buttons;
 
     public CasebookWindow(World world, DesktopOptions options)
     {
@@ -54,6 +56,12 @@ public sealed class CasebookWindow : Microsoft.Xna.Framework.Game
             _world.Pause(true);
         };
         Exiting += (_, _) => _world.Quit();
+        Window.KeyDown += (_, e) =>
+        {
+            _toggleFullScreen |= e.Key == Keys.F11;
+            _input.Key(e.Key, down: true);
+        };
+        Window.KeyUp += (_, e) => _input.Key(e.Key, down: false);
     }
 
     /// <summary>Exit code for the program: non-zero when the screenshot could not be written.</summary>
@@ -64,6 +72,8 @@ public sealed class CasebookWindow : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
+        _buttons = SdlMouseButtons.TryCreate(_input.Button);
+        _input.UsesButtonEvents = _buttons is not null;
         _box = Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
     }
 
@@ -75,14 +85,12 @@ public sealed class CasebookWindow : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
-        var keys = Keyboard.GetState();
-        bool f11 = keys.IsKeyDown(Keys.F11);
-        if (f11 && !_f11Held && IsActive)
+        if (_toggleFullScreen)
         {
+            _toggleFullScreen = false;
             ToggleFullScreen();
         }
-        _f11Held = f11;
-        _input.Pump(_world.Input, Mouse.GetState(Window), keys, _box, IsActive);
+        _input.Pump(_world.Input, Mouse.GetState(Window), _box, IsActive);
         // A timed run stops stepping at its last frame, even when a slow start makes MonoGame catch up
         // with several updates before one draw: the picture is of that frame exactly.
         if (!RunIsOver)
@@ -163,6 +171,7 @@ public sealed class CasebookWindow : Microsoft.Xna.Framework.Game
     {
         _painter?.Dispose();
         _fonts?.Dispose();
+        _buttons?.Dispose();
         base.UnloadContent();
     }
 }

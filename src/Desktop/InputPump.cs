@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Casebook.Engine.Input;
 using Microsoft.Xna.Framework.Input;
 
@@ -5,40 +6,88 @@ namespace Casebook.Desktop;
 
 /// <summary>
 /// Turns the window's mouse and keyboard into the engine's raw input events once per update: the left
-/// button is touch 0 at the virtual point under the cursor, the wheel scrolls in notches.
+/// button is touch 0 at the virtual point under the cursor, the wheel scrolls in notches. Presses,
+/// releases and keys come as events (so that none falls between two updates) when the window can
+/// deliver them, else from comparing the button's state between updates. While the window is away
+/// nothing is read, and what is held on its return counts only once released and pressed again.
 /// </summary>
 public sealed class InputPump
 {
     private const float WheelNotch = 120f;
+    private static readonly Dictionary<Keys, KeyCode> KeyCodes = KeyMap.Pairs.ToDictionary(p => p.Key, p => p.Code);
 
+    private readonly ConcurrentQueue<(bool Down, int X, int Y)> _buttons = new();
+    private readonly Queue<(Keys Key, bool Down)> _keys = new();
+    private readonly HashSet<Keys> _held = new();
     private MouseState _mouse;
-    private KeyboardState _keys;
+    private bool _pressed;
+    private bool _heldOnReturn;
     private bool _primed;
 
-    public void Pump(InputState input, MouseState mouse, KeyboardState keys, Letterbox box, bool focused)
+    /// <summary>True once button events arrive through <see cref="Button"/>; the button's state is then not compared.</summary>
+    public bool UsesButtonEvents { get; set; }
+
+    /// <summary>A press or release of the left button at a window point; safe from any thread.</summary>
+    public void Button(bool down, int x, int y) => _buttons.Enqueue((down, x, y));
+
+    /// <summary>A key went down or up (the window's key events, on the main thread).</summary>
+    public void Key(Keys key, bool down) => _keys.Enqueue((key, down));
+
+    public void Pump(InputState input, MouseState mouse, Letterbox box, bool focused)
     {
         if (!_primed || !focused)
         {
-            // Nothing pressed before the first look (or while away) counts as a press now.
+            // The state now is the base: a button or key held on return is no new press.
+            _buttons.Clear();
+            _keys.Clear();
+            _held.Clear();
             _mouse = mouse;
-            _keys = keys;
+            _pressed = false;
+            _heldOnReturn = mouse.LeftButton == ButtonState.Pressed;
             _primed = focused;
             return;
         }
-        var point = box.ToVirtual(mouse.X, mouse.Y);
-        bool wasDown = _mouse.LeftButton == ButtonState.Pressed;
-        bool isDown = mouse.LeftButton == ButtonState.Pressed;
         if (mouse.X != _mouse.X || mouse.Y != _mouse.Y)
         {
-            input.PostPointerMove(point);
+            input.PostPointerMove(box.ToVirtual(mouse.X, mouse.Y));
         }
-        if (isDown && !wasDown)
+        if (UsesButtonEvents)
         {
-            input.PostPointerDown(point);
+            while (_buttons.TryDequeue(out var e))
+            {
+                if (!e.Down && _heldOnReturn)
+                {
+                    _heldOnReturn = false;
+                    continue;
+                }
+                if (e.Down != _pressed)
+                {
+                    _pressed = e.Down;
+                    var point = box.ToVirtual(e.X, e.Y);
+                    if (e.Down)
+                    {
+                        input.PostPointerDown(point);
+                    }
+                    else
+                    {
+                        input.PostPointerUp(point);
+                    }
+                }
+            }
         }
-        else if (!isDown && wasDown)
+        else
         {
-            input.PostPointerUp(point);
+            bool wasDown = _mouse.LeftButton == ButtonState.Pressed;
+            bool isDown = mouse.LeftButton == ButtonState.Pressed;
+            var point = box.ToVirtual(mouse.X, mouse.Y);
+            if (isDown && !wasDown)
+            {
+                input.PostPointerDown(point);
+            }
+            else if (!isDown && wasDown)
+            {
+                input.PostPointerUp(point);
+            }
         }
         int wheel = mouse.ScrollWheelValue - _mouse.ScrollWheelValue;
         int hWheel = mouse.HorizontalScrollWheelValue - _mouse.HorizontalScrollWheelValue;
@@ -46,20 +95,22 @@ public sealed class InputPump
         {
             input.PostWheel(new System.Numerics.Vector2(hWheel / WheelNotch, wheel / WheelNotch));
         }
-        foreach (var (key, code) in KeyMap.Pairs)
+        while (_keys.TryDequeue(out var k))
         {
-            bool was = _keys.IsKeyDown(key), now = keys.IsKeyDown(key);
-            if (now && !was)
+            if (!KeyCodes.TryGetValue(k.Key, out var code))
+            {
+                continue;
+            }
+            if (k.Down && _held.Add(k.Key))
             {
                 input.PostKeyDown(code);
             }
-            else if (!now && was)
+            else if (!k.Down && _held.Remove(k.Key))
             {
                 input.PostKeyUp(code);
             }
         }
         _mouse = mouse;
-        _keys = keys;
     }
 
     /// <summary>Focus went away: whatever was held is forgotten, and the next look starts afresh.</summary>
