@@ -43,6 +43,9 @@ public sealed class WindowTests : IDisposable
         // Body text is dark on the light page.
         var body = Region(image, 20, 100, 300, 60);
         Assert.Contains(body, p => p.R < 80 && p.G < 80 && p.B < 80);
+        // The kanji page: rows of distinct glyphs at several sizes, all drawn from the glyph atlases.
+        var kanji = Region(image, 25, 690, 480, 200);
+        Assert.True(kanji.Count(p => p.R < 100 && p.G < 100 && p.B < 100) > 3000, "the kanji rows are missing");
         // The picture is of frame 10 exactly, however the window's start-up went.
         Assert.Contains("frame 10.", File.ReadAllText(Path.Combine(_folder, "data", "log.txt")));
     }
