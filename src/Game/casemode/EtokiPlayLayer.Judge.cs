@@ -28,7 +28,7 @@ public sealed partial class EtokiPlayLayer
     private Image? _greenBar;
     private Image? _yellowBar;
     private Text? _count;
-    private bool _touchFlag;
+    private QZ.TouchManager? _touchManager;
     private float _tapTime;
 
     public bool IsTap { get; private set; }
@@ -103,9 +103,9 @@ public sealed partial class EtokiPlayLayer
         {
             TrackLongPress();
         }
-        if (Game.isPlaying)
+        if (_touchManager is not null && Game.isPlaying)
         {
-            _touchFlag = World.Input.TouchCount > 0;
+            _touchManager.update();
         }
     }
 
@@ -269,11 +269,7 @@ public sealed partial class EtokiPlayLayer
 
     private void PlaceAnswerIcon()
     {
-        if (!_touchFlag && World.Input.TouchCount == 0)
-        {
-            return;
-        }
-        if (_answerIcon is not null)
+        if (_touchManager?.getTouch().Flag == true && _answerIcon is not null)
         {
             var p = GetAnswerImagePosition();
             _answerIcon.Transform.LocalPosition = new Vector3(p.X, p.Y, 0f);

@@ -106,6 +106,11 @@ public sealed partial class EtokiPlayLayer : LayerBase
     // Template names of the title card and the two case covers.
     public string? _casePrefab { get; set; }
 
+    public string? _frontispiecePrefab { get; set; }
+
+    // Case numbers (from 1) that open with a frontispiece; the index picks its picture.
+    public List<int> _frontispieceNum { get; set; } = [];
+
     public string? _playPrefab { get; set; }
 
     public string? _replayPrefab { get; set; }
@@ -131,6 +136,7 @@ public sealed partial class EtokiPlayLayer : LayerBase
         IsFadeStageImage = _isFadeStageImage;
         Game.IsRetry = false;
         Game.IsNext = false;
+        _touchManager = new QZ.TouchManager(World);
         _answerIcon?.SetActive(false);
         _touchBlock?.SetActive(false);
         if (Etoki?.EnableTimer == true)
@@ -458,6 +464,10 @@ public sealed partial class EtokiPlayLayer : LayerBase
         }
         _stageText?.GameObject.SetActive(false);
         ScaleStageImage(1f);
+        if (_isFrontispiece && ShowFrontispiece(game.SelectStageNumber + 1) && !_isTitle)
+        {
+            return;
+        }
         if (!_isTitle)
         {
             ShowQuestion();
@@ -471,6 +481,31 @@ public sealed partial class EtokiPlayLayer : LayerBase
         {
             ShowQuestion();
         }
+    }
+
+    // One frontispiece per listed entry of the case; false when the case has none.
+    private bool ShowFrontispiece(int caseNumber)
+    {
+        bool shown = false;
+        for (int k = 0; k < _frontispieceNum.Count; k++)
+        {
+            if (_frontispieceNum[k] != caseNumber || Instantiate(_frontispiecePrefab)?.GetComponent<FrontispieceLayer>() is not { } card)
+            {
+                continue;
+            }
+            card.SetImage(k);
+            card.Callback = () =>
+            {
+                World.Log.Info("### ATT Call Back");
+                DoShowQuestion();
+            };
+            shown = true;
+            if (!_isTitle)
+            {
+                break;
+            }
+        }
+        return shown;
     }
 
     private void ShowZoomIntro(StageData stage, GameManager game)

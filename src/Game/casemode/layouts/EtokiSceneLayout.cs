@@ -1,4 +1,5 @@
 using Casebook.Game.Frame;
+using Casebook.Game.Frame.Layouts;
 using Casebook.Game.Scenes;
 
 namespace Casebook.Game.CaseMode.Layouts;
@@ -13,7 +14,7 @@ public static class EtokiSceneLayout
 
     public static void Screens(SceneBuilder scene)
     {
-        var top = new EtokiTopLayer { LayerFadeTime = ScreenFadeTime, Advertisement = LayerBase.BottomAdvertisement.BANNER };
+        var top = new EtokiTopLayer { LayerFadeTime = ScreenFadeTime, Advertisement = LayerBase.BottomAdvertisement.BANNER, OpeningLayer = OpeningTemplate.Name };
         EtokiTopLayout.Build(scene.Screen(top), top);
         var play = new EtokiPlayLayer
         {
@@ -24,6 +25,7 @@ public static class EtokiSceneLayout
             _isShake = true,
             _isMojiire = true,
             _casePrefab = PlayCardLayout.TitleCard,
+            _frontispiecePrefab = FrontispieceTemplate.Name,
             _playPrefab = PlayCardLayout.PlayCover,
             _replayPrefab = PlayCardLayout.ReplayCover,
         };
