@@ -177,6 +177,23 @@ public class CommonDialogTests
     }
 
     [Fact]
+    public void Closing_a_review_that_leads_to_the_question_opens_it_and_keeps_the_overlays()
+    {
+        var (game, _) = Loaded();
+        using var _g = game;
+        game.Game.isPlaying = false;
+        game.Dialog("ReviewDialog").GetComponent<ReviewDialog>()!.SetDefaultEvent("?", true);
+        Open(game, "ReviewDialog");
+        Tap(game, "ReviewDialog", "btn_close");
+        game.Host.StepSeconds(0.6);
+        Assert.True(game.DialogShown("QuestionDialog"));
+        Assert.False(game.DialogShown("ReviewDialog"));
+        Assert.True(game.OverFade.Enabled);
+        Assert.True(game.DialogFade.GameObject.ActiveSelf);
+        Assert.False(game.Game.isPlaying);
+    }
+
+    [Fact]
     public void Restart_buttons_set_where_play_resumes()
     {
         var (game, _) = Loaded();
