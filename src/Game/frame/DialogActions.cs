@@ -16,6 +16,24 @@ internal static class DialogActions
         }
     }
 
+    // While a title card or an opening is up the play screens take no input: the play flag is off
+    // and the outer overlay is on. The screen that made it gives input back.
+    public static void StopPlayInput()
+    {
+        if (GameManager.Instance is { } game)
+        {
+            game.isPlaying = false;
+        }
+        if (UIManager.Instance is { } ui)
+        {
+            ui.DialogDispTime = 0.5f;
+            if (ui.OverFade is { } over)
+            {
+                over.Enabled = true;
+            }
+        }
+    }
+
     // The outer overlay fades out over 0.3 s and is then switched off; then the optional step runs.
     public static void FadeOutOverFade(World world, Action? then = null)
     {

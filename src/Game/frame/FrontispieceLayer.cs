@@ -17,18 +17,7 @@ public sealed class FrontispieceLayer : Behaviour
 
     protected override void Start()
     {
-        if (GameManager.Instance is { } game)
-        {
-            game.isPlaying = false;
-        }
-        if (UIManager.Instance is { } ui)
-        {
-            ui.DialogDispTime = 0.5f;
-            if (ui.OverFade is { } over)
-            {
-                over.Enabled = true;
-            }
-        }
+        DialogActions.StopPlayInput();
         if (CloseAfter > 0f)
         {
             Invoke(nameof(Close), CloseAfter);

@@ -44,18 +44,7 @@ public sealed class OpeningLayer : Behaviour, IOpeningLayer
         _startFrame = Time.FrameCount;
         if (_isOpening == EtokiTopLayer.IsOpening.Playtap)
         {
-            if (GameManager.Instance is { } game)
-            {
-                game.isPlaying = false;
-            }
-            if (UIManager.Instance is { } ui)
-            {
-                ui.DialogDispTime = 0.5f;
-                if (ui.OverFade is { } over)
-                {
-                    over.Enabled = true;
-                }
-            }
+            DialogActions.StopPlayInput();
             displayText = Transform.Find("OpeningText")?.GameObject.GetComponent<Text>();
             StartCoroutine(TypeText());
         }
