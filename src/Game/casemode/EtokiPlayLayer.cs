@@ -294,12 +294,12 @@ public sealed partial class EtokiPlayLayer : LayerBase
                 }
                 else
                 {
-                    ShowQuestion();
+                    ShowQuestionAtPlaySize();
                 }
             }
             else if (game.CurrentSection != 0)
             {
-                ShowQuestion();
+                ShowQuestionAtPlaySize();
             }
             else
             {
@@ -313,6 +313,16 @@ public sealed partial class EtokiPlayLayer : LayerBase
         }
         game.IsRetry = false;
         game.IsNext = false;
+    }
+
+    // No zoom-out runs before this question, so the picture drops the zoom its preparation gave it.
+    private void ShowQuestionAtPlaySize()
+    {
+        if (_stageImage is not null)
+        {
+            _stageImage.Transform.LocalScale = Vector3.One;
+        }
+        ShowQuestion();
     }
 
     private static int ParseStageName(string? name) =>

@@ -21,9 +21,21 @@ internal sealed class AfterAnswerGame : IDisposable
     public AfterAnswerGame(string? dataFolder = null)
     {
         Riddle = new RiddleGame(dataFolder: dataFolder);
+        StartAndPassTheSplash();
+    }
+
+    // The splash moves on 2 s after the data and its cross-fade takes 1.2 s more.
+    public void StartAndPassTheSplash()
+    {
         Riddle.StartLoaded();
-        // The splash moves on 2 s after the data and its cross-fade takes 1.2 s more.
         Host.StepSeconds(4);
+    }
+
+    // Quits and launches the game again on the same data folder.
+    public void Relaunch()
+    {
+        Host.Restart();
+        StartAndPassTheSplash();
     }
 
     public RiddleGame Riddle { get; }
@@ -63,6 +75,14 @@ internal sealed class AfterAnswerGame : IDisposable
         var shown = new[] { "clear", "open_icon", "lock" }.Where(b => Item(index).Transform.Find(b)!.GameObject.ActiveSelf).ToArray();
         return Assert.Single(shown);
     }
+
+    public void TapObject(GameObject target)
+    {
+        var point = Host.World.Services.Get<IScreenLocator>()!.ScreenCenterOf(target) ?? throw new InvalidOperationException(target.Name + " is not on screen.");
+        Host.Tap(point);
+    }
+
+    public void StepUntil(Func<bool> condition, int maxFrames) => Riddle.StepUntil(condition, maxFrames);
 
     public void Dispose() => Riddle.Dispose();
 }

@@ -1,0 +1,60 @@
+using List = Casebook.Game.CaseMode.EtokiStageSelectLayer;
+
+namespace Casebook.Game.Tests.CaseMode;
+
+public class CaseListTests
+{
+    [Fact]
+    public void A_fresh_list_opens_the_first_case_only_and_a_tap_on_a_locked_case_starts_nothing()
+    {
+        using var game = new AfterAnswerGame();
+        game.Show(AfterAnswerGame.List);
+        Assert.Equal(["open_icon", "lock", "lock", "lock", "lock", "lock", "lock"], Enumerable.Range(0, 7).Select(game.StateOf).ToArray());
+        Assert.Equal("CASE 01", game.TextOf($"{ItemPath(0)}/stage_text"));
+        Assert.Equal("消えたケーキ事件", game.TextOf($"{ItemPath(0)}/title_text"));
+        Assert.Equal("0/25", game.TextOf("Canvas/Layers/EtokiStageSelectLayer/stage_text"));
+
+        game.TapObject(game.Item(1));
+        game.Host.StepSeconds(1.5);
+        Assert.Equal(AfterAnswerGame.List, game.Shown);
+        Assert.False(game.Screen<List>(AfterAnswerGame.List).IsStarting);
+        Assert.Equal(0, game.Game.SelectStageNumber);
+    }
+
+    [Fact]
+    public void Cleared_open_and_locked_come_from_the_last_section_the_frontier_and_the_opened_keys()
+    {
+        using var game = new AfterAnswerGame();
+        var prefs = game.Riddle.World.Prefs;
+        prefs.SetInt("cleared_stage0_2", 1);
+        prefs.SetInt("cleared_stage4_0", 1);
+        prefs.SetInt("opened_stage_3_0", 1);
+        game.Game.LastCompletedStage = 1;
+        game.Show(AfterAnswerGame.List);
+        Assert.Equal(["clear", "open_icon", "lock", "open_icon", "lock", "lock", "lock"], Enumerable.Range(0, 7).Select(game.StateOf).ToArray());
+        Assert.Equal("2/25", game.TextOf("Canvas/Layers/EtokiStageSelectLayer/stage_text"));
+    }
+
+    [Fact]
+    public void A_tap_on_an_open_case_flies_the_highlight_up_and_starts_only_the_first_case_tapped()
+    {
+        using var game = new AfterAnswerGame();
+        game.Riddle.World.Prefs.SetInt("opened_stage_1_0", 1);
+        game.Game.StageMissCount = 3;
+        game.Show(AfterAnswerGame.List);
+        Assert.Equal(0, game.Game.StageMissCount);
+        game.TapObject(game.Item(1));
+        game.TapObject(game.Item(0));
+        Assert.True(game.Screen<List>(AfterAnswerGame.List).IsStarting);
+        // 0.3 s of cover, 0.3 s of flight, 0.1 s more: then the cross-fade to play.
+        game.Host.StepSeconds(0.65);
+        Assert.True(game.Host.Object("Canvas/Layers/EtokiStageSelectLayer/SelectImage").ActiveSelf);
+        Assert.Equal(AfterAnswerGame.List, game.Shown);
+        game.Host.StepSeconds(0.4);
+        Assert.Equal("EtokiPlayLayer", game.Shown);
+        Assert.Equal((1, "1", 0), (game.Game.SelectStageNumber, game.Game.SelectStageName, game.Game.CurrentSection));
+        Assert.False(game.Screen<List>(AfterAnswerGame.List).IsStarting);
+    }
+
+    private static string ItemPath(int index) => $"Canvas/Layers/EtokiStageSelectLayer/ScrollView/Viewport/Content/{index}/Button";
+}
