@@ -80,7 +80,8 @@ public static class AfterAnswerLayout
         screen.Button("btn_retry", "ui/btn_primary", 0, -110, 460, 120, RetryLabel);
         var answer = screen.Button("btn_answer", "ui/btn_secondary", 0, -260, 460, 110, AnswerLabel);
         answer.Image("icon", "ui/icon_video", -190, 0, 64, 64);
-        screen.Button("btn_list", "ui/btn_plain", -120, -420, 300, 96, ListLabel);
+        var list = screen.Button("btn_list", "ui/btn_plain", -120, -420, 300, 96, ListLabel);
+        list.Object.Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Color = Palette.Ink;
         screen.Button("btn_share", "ui/icon_share", 170, -420, 96, 96);
     }
 
