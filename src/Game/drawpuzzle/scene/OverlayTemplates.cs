@@ -1,6 +1,7 @@
 using System.Numerics;
 using Casebook.Engine.Core;
 using Casebook.Engine.Physics2D;
+using Casebook.Engine.UI;
 using static Casebook.Game.DrawPuzzle.Scene.ShellParts;
 
 namespace Casebook.Game.DrawPuzzle.Scene;
@@ -53,6 +54,13 @@ public static class OverlayTemplates
         var root = Root(world, "objectFade", -40f);
         var anim = Node(root, "anim");
         Picture(anim, "cover", null, new Vector2(ScreenWidth, ScreenHeight), Color.Black.WithAlpha(0f));
+        // The stage list is a canvas above the 2-D world; the fade covers it on a canvas of its own.
+        var canvas = Node(anim, "canvas");
+        canvas.AddComponent(new Canvas { RenderMode = RenderMode.ScreenSpaceCamera, SortingOrder = 100 });
+        var shade = new GameObject("shade", canvas.Transform);
+        shade.AddComponent(new RectTransform());
+        ((RectTransform)shade.Transform).StretchToParent();
+        shade.AddComponent(new Image { Color = Color.Black.WithAlpha(0f), RaycastTarget = false });
         Clips(anim)
             .Add("fade_out", MainProcessCode.CHANGE_STAGE_TIMER_SPEED, (go, t) => SetAlpha(go, t))
             .Add("fade_in", MainProcessCode.CHANGE_STAGE_TIMER_SPEED, (go, t) => SetAlpha(go, 1f - t));

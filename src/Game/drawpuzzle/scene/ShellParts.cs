@@ -75,6 +75,10 @@ public static class ShellParts
         {
             sprite.Color = sprite.Color.WithAlpha(alpha);
         }
+        foreach (var image in go.GetComponentsInChildren<Casebook.Engine.UI.Image>(includeInactive: true))
+        {
+            image.Color = image.Color.WithAlpha(alpha);
+        }
     }
 
     public static void SetScale(GameObject go, float scale) => go.Transform.LocalScale = new Vector3(scale, scale, 1f);
