@@ -1,4 +1,3 @@
-using Casebook.Engine.Tween;
 using Casebook.Engine.UI;
 using Casebook.Game.Frame;
 
@@ -38,7 +37,7 @@ public sealed class EtokiAndMojiSelectionDialog : DialogBase
         {
             judged = play.JudgeMojiAnswer(out isClear);
         }
-        FadeOverlay(() =>
+        PlayHold.FadeOutBackdrop(GameObject, () =>
         {
             if (judged && play is not null)
             {
@@ -59,32 +58,8 @@ public sealed class EtokiAndMojiSelectionDialog : DialogBase
         Invoke(nameof(SetIsPlaying), 0.5f);
         UIManager.Instance?.HideDialog(GameObject.Name, true);
         PlayLayer?.MojiCancel();
-        FadeOverlay(null);
+        PlayHold.FadeOutBackdrop(GameObject, null);
     }
 
-    // The backdrop fades out over 0.3 s; then it is switched off and the follow-up runs.
-    private void FadeOverlay(Action? then)
-    {
-        if (UIManager.Instance?.OverFade is not { } overFade)
-        {
-            then?.Invoke();
-            return;
-        }
-        TweenRunner.Of(World).Kill(overFade);
-        var tween = TweenRunner.Of(World)
-            .To(() => overFade.Color.A, a => overFade.Color = overFade.Color.WithAlpha(a), 0f, 0.3f, GameObject, overFade);
-        tween.OnComplete(() =>
-        {
-            overFade.Enabled = false;
-            then?.Invoke();
-        });
-    }
-
-    public void SetIsPlaying()
-    {
-        if (GameManager.Instance is { } game)
-        {
-            game.isPlaying = true;
-        }
-    }
+    public void SetIsPlaying() => PlayHold.Resume();
 }

@@ -18,18 +18,7 @@ public sealed class EtokiCoverCase : Behaviour
 
     protected override void Start()
     {
-        if (GameManager.Instance is { } game)
-        {
-            game.isPlaying = false;
-        }
-        if (UIManager.Instance is { } ui)
-        {
-            ui.DialogDispTime = 0.5f;
-            if (ui.OverFade is { } overFade)
-            {
-                overFade.Enabled = true;
-            }
-        }
+        PlayHold.Hold();
         SetAlpha(0f);
     }
 
@@ -105,10 +94,7 @@ public sealed class EtokiCoverCase : Behaviour
     // Play comes back, and with it the picture: the backdrop the cover switched on goes off again.
     public void SetIsPlaying()
     {
-        if (GameManager.Instance is { } game)
-        {
-            game.isPlaying = true;
-        }
+        PlayHold.Resume();
         if (UIManager.Instance?.OverFade is { } overFade)
         {
             overFade.Enabled = false;

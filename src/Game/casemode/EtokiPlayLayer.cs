@@ -708,7 +708,7 @@ public sealed partial class EtokiPlayLayer : LayerBase
         }
         game.isPlaying = false;
         ui.DialogDispTime = 0f;
-        if (ui.GetDialog("HintDialog") is IHintDialog hint)
+        if (ui.IsRegistered("HintDialog") && ui.GetDialog("HintDialog") is IHintDialog hint)
         {
             hint.Callback = () =>
             {
@@ -810,7 +810,7 @@ public sealed partial class EtokiPlayLayer : LayerBase
 
     public void DoShowResultDialog(bool isClear)
     {
-        if (UIManager.Instance?.GetDialog("ResultDialog") is IResultDialog result)
+        if (UIManager.Instance is { } ui && ui.IsRegistered("ResultDialog") && ui.GetDialog("ResultDialog") is IResultDialog result)
         {
             result.SetResultEvent(isClear);
         }

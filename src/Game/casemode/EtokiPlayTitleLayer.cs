@@ -20,18 +20,7 @@ public sealed class EtokiPlayTitleLayer : Behaviour, IPointerClickHandler
 
     protected override void Start()
     {
-        if (GameManager.Instance is { } game)
-        {
-            game.isPlaying = false;
-        }
-        if (UIManager.Instance is { } ui)
-        {
-            ui.DialogDispTime = 0.5f;
-            if (ui.OverFade is { } overFade)
-            {
-                overFade.Enabled = true;
-            }
-        }
+        PlayHold.Hold();
         Invoke(nameof(Close), CloseSeconds);
     }
 

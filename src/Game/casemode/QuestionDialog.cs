@@ -56,11 +56,5 @@ public sealed class QuestionDialog : DialogBase
         }
     }
 
-    public void SetIsPlaying()
-    {
-        if (GameManager.Instance is { } game)
-        {
-            game.isPlaying = true;
-        }
-    }
+    public void SetIsPlaying() => PlayHold.Resume();
 }

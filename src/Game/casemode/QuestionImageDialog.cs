@@ -1,4 +1,3 @@
-using Casebook.Engine.Tween;
 using Casebook.Engine.UI;
 using Casebook.Game.Frame;
 
@@ -47,20 +46,8 @@ public sealed class QuestionImageDialog : DialogBase
     {
         Invoke(nameof(SetIsPlaying), 0.5f);
         UIManager.Instance?.HideDialog(GameObject.Name, true);
-        if (UIManager.Instance?.OverFade is { } overFade)
-        {
-            TweenRunner.Of(World).Kill(overFade);
-            TweenRunner.Of(World)
-                .To(() => overFade.Color.A, a => overFade.Color = overFade.Color.WithAlpha(a), 0f, 0.3f, GameObject, overFade)
-                .OnComplete(() => overFade.Enabled = false);
-        }
+        PlayHold.FadeOutBackdrop(GameObject, null);
     }
 
-    public void SetIsPlaying()
-    {
-        if (GameManager.Instance is { } game)
-        {
-            game.isPlaying = true;
-        }
-    }
+    public void SetIsPlaying() => PlayHold.Resume();
 }

@@ -46,4 +46,38 @@ public class PlayScreenTests
         Assert.False(game.Play.AnswerChecked);
         Assert.Contains(SoundManager.Instance!.PlayingAudioSources, s => s.soundInfo.id == "play_tap");
     }
+
+    // A picture name from the case file that reaches outside its folder loads nothing; every tap misses.
+    [Theory]
+    [InlineData("../../shared/ui/panel.png")]
+    [InlineData("stage/../c1_2")]
+    [InlineData("C:\\pictures\\c1_1")]
+    public void A_picture_name_outside_the_picture_folder_loads_no_picture(string name)
+    {
+        using var game = new CaseGame();
+        game.Stages[0].Section![0].Illust = name;
+        game.StartPlaying(0, 0);
+        Assert.Null(game.Host.Object(CaseGame.PlayPath + "/StageImage").GetComponent<Image>()!.Sprite);
+        Assert.True(game.World.Log.Contains("### picture name refused: " + name));
+        game.TapPicture(600, 422);
+        Assert.Equal(0f, game.Play.SpriteMagnification);
+        Assert.Equal(["EtokiMissLayer"], game.ScreensWithin(1.3));
+    }
+
+    [Fact]
+    public void The_question_picture_opens_after_the_question_and_each_close_gives_play_back_half_a_second_later()
+    {
+        using var game = new CaseGame();
+        game.Host.Object("Canvas/OverUI/Dialogs/QuestionDialog").GetComponent<QuestionDialog>()!._isQuestionImage = true;
+        game.StartCase(0, 2);
+        game.StepUntil(() => game.DialogShown(nameof(QuestionDialog)) && !game.Fading, 240);
+        game.Host.Tap("Canvas/OverUI/Dialogs/QuestionDialog/btn_close");
+        var picture = game.Host.Object("Canvas/OverUI/Dialogs/QuestionImageDialog");
+        Assert.True(picture.ActiveSelf);
+        Assert.Equal("illust/question_image/c1_3", picture.Transform.Find("summary")!.GameObject.GetComponent<Image>()!.Sprite!.Name);
+        game.Host.StepFrames(29);
+        Assert.False(game.Game.isPlaying);
+        game.Host.StepFrame();
+        Assert.True(game.Game.isPlaying);
+    }
 }
