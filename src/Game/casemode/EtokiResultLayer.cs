@@ -73,7 +73,9 @@ public sealed class EtokiResultLayer : LayerBase
         var game = CaseFlow.Game;
         if (_title is not null)
         {
-            int number = int.Parse(game.SelectStageName, CultureInfo.InvariantCulture) + 1;
+            // The position has moved past the finished case, so its number counted from 1 is the
+            // position's index.
+            int number = int.Parse(game.SelectStageName, CultureInfo.InvariantCulture);
             _title.Value = string.Format(CultureInfo.InvariantCulture, _titleText, number);
         }
         var sections = CaseFlow.Stages[game.SelectStageNumber - 1].Section ?? [];

@@ -143,5 +143,21 @@ public class AfterAnswerScreenTests
         Assert.Equal(1, game.Pref("cleared_stage0_0"));
     }
 
+    [Fact]
+    public void The_result_screen_shows_the_finished_cases_closing_text_and_picture_and_leads_on_to_the_next_case()
+    {
+        using var game = new AfterAnswerGame();
+        game.Game.SelectStageNumber = 1;
+        game.Game.SelectStageName = "1";
+        game.Game.CurrentSection = 0;
+        game.Show(AfterAnswerGame.Result);
+        Assert.Equal("事件1 解決！", game.TextOf("Canvas/Layers/EtokiResultLayer/title"));
+        Assert.Equal(CaseZero.Section![^1].ResultText, game.TextOf("Canvas/Layers/EtokiResultLayer/explane/Text"));
+        var picture = game.Host.Object("Canvas/Layers/EtokiResultLayer/answerImage").GetComponent<Engine.UI.Image>()!;
+        Assert.Equal("illust/result/c1r", picture.Sprite?.Name);
+        game.Tap(AfterAnswerGame.Result, "btn_next");
+        Assert.Equal(("EtokiPlayLayer", 1), (game.Shown, game.Game.SelectStageNumber));
+    }
+
     private static StageData CaseZero => RemoteDataManager.Instance!.GetData()![0];
 }
