@@ -1,3 +1,4 @@
+using Casebook.Engine.UI;
 using Casebook.Game.Scenes;
 
 namespace Casebook.Game.Frame.Layouts;
@@ -16,7 +17,18 @@ public static class CommonDialogLayout
         bg.Image("icon", "ui/icon_review", 0, 210, 110, 110);
         bg.Text("Text", "", 30, Palette.Ink, 0, 40, 560, 200);
         dialog.Button("btn_review", "ui/btn_primary", 0, -140, 420, 104, "レビューする");
-        dialog.Button("btn_close", "ui/btn_plain", 0, -250, 420, 84, "あとで");
+        InkLabel(dialog.Button("btn_close", "ui/btn_plain", 0, -250, 420, 84, "あとで"));
+    }
+
+    // Plain buttons are light, so their labels are written in ink.
+    public static UiNode InkLabel(UiNode button)
+    {
+        if (button.Object.Transform.Find("Text")?.GameObject.GetComponent<Text>() is { } label)
+        {
+            label.Color = Palette.Ink;
+            label.FontSize = 30;
+        }
+        return button;
     }
 
     public static void Start(UiNode dialog)

@@ -19,7 +19,7 @@ public static class ConfigDialogLayout
         dialog.Button("btn_review", "ui/btn_primary", 0, 40, 460, 104, "レビューする");
         dialog.Button("btn_share", "ui/btn_primary", 0, -90, 460, 104, "シェアする");
         dialog.Button("btn_recruit", "ui/btn_secondary", 0, -220, 460, 104, "スタッフ募集");
-        dialog.Button("btn_PP", "ui/btn_plain", 0, -340, 460, 84, "プライバシーポリシー");
+        CommonDialogLayout.InkLabel(dialog.Button("btn_PP", "ui/btn_plain", 0, -340, 460, 84, "プライバシーポリシー"));
         dialog.Button("btn_close", "ui/icon_close", 262, 432, 84, 84);
     }
 }
