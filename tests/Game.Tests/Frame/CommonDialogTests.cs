@@ -194,6 +194,28 @@ public class CommonDialogTests
     }
 
     [Fact]
+    public void Closing_how_to_play_gives_input_back_and_runs_its_action_once_the_overlay_is_clear()
+    {
+        var (game, _) = Loaded();
+        using var _g = game;
+        var tutorial = game.Dialog("TutorialDialog").GetComponent<TutorialDialog>()!;
+        int after = 0;
+        tutorial.callback = () => after++;
+        game.Game.isPlaying = false;
+        Open(game, "TutorialDialog");
+        Tap(game, "TutorialDialog", "btn_close");
+        int closed = game.Frame;
+        game.StepToFrame(closed + 17);
+        Assert.Equal(0, after);
+        game.StepToFrame(closed + 18);
+        Assert.Equal(1, after);
+        Assert.False(game.OverFade.Enabled);
+        Assert.False(game.Game.isPlaying);
+        game.StepToFrame(closed + 30);
+        Assert.True(game.Game.isPlaying);
+    }
+
+    [Fact]
     public void Restart_buttons_set_where_play_resumes()
     {
         var (game, _) = Loaded();

@@ -99,6 +99,12 @@ public class ComponentTests
         game.Host.StepSeconds(0.25 + 0.8);
         Assert.Equal(new Vector3(1f, 1f, 0f), picture.Transform.LocalScale);
         Assert.Equal(ScaleImageTouchBehavior.RestPosition, picture.Transform.LocalPosition);
+
+        // A drag moves the picture by a quarter of the pointer's way.
+        var rect = (RectTransform)picture.Transform;
+        var before = rect.AnchoredPosition;
+        game.Host.Drag(centre, centre + new Vector2(200, 0), steps: 5);
+        Assert.Equal(before.X + 50f, rect.AnchoredPosition.X, 1);
     }
 
     [Fact]
