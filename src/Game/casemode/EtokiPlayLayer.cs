@@ -187,12 +187,13 @@ public sealed partial class EtokiPlayLayer : LayerBase
             GameTimer.Create();
             GameTimer.TimeUpCallback = ShowMissLayer;
         }
+        _answerButton = Child("AnswerButton");
         if (_answerPattern == AnswerPattern.TAP_ANSWER_BUTTON)
         {
-            _answerButton = Child("AnswerButton");
             BindIfPresent("AnswerButton", CheckAnswerConfirmation);
-            _answerButton?.SetActive(false);
         }
+        _answerButton?.SetActive(false);
+        Child("AnswerImage")?.SetActive(_useAnswerIllust);
     }
 
     public override void Initialize()

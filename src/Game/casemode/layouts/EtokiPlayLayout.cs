@@ -27,8 +27,7 @@ public static class EtokiPlayLayout
     {
         screen.Image("PictureFrame", "ui/panel", 0, PictureY, PictureSize + 28, PictureSize + 28);
         screen.Image("BeforeStageImage", null, 0, PictureY, PictureSize, PictureSize);
-        var answer = screen.Image("AnswerImage", null, 0, PictureY, PictureSize, PictureSize);
-        answer.Object.SetActive(play._useAnswerIllust);
+        screen.Image("AnswerImage", null, 0, PictureY, PictureSize, PictureSize);
         var picture = screen.Child("StageImage").At(0, PictureY).Size(PictureSize, PictureSize);
         picture.AddImage(null);
         var box = picture.Child("AnswerLayer");
@@ -46,12 +45,14 @@ public static class EtokiPlayLayout
         clear.Image("icon", "ui/badge_clear", -88, 0, 64, 64);
         clear.Text("label", ClearLabel, 26, Palette.SoftInk, 10, 18, 150, 36);
         clear.Text("clear_text", "0/0", 34, Palette.Ink, 10, -16, 150, 44, bold: true);
-        if (play._answerPattern == EtokiPlayLayer.AnswerPattern.TAP_ANSWER_BUTTON)
-        {
-            screen.Button("AnswerButton", "ui/btn_primary", 0, bottom - 110, 360, 96, AnswerLabel);
-        }
+        // Used by the confirm-button answer pattern only; the screen keeps it hidden otherwise.
+        screen.Button("AnswerButton", "ui/btn_primary", 0, bottom, 380, 104, AnswerLabel);
 
-        var marker = screen.Image("AnswerMarker", "ui/badge", 0, 0, 76, 76, new Color(1f, 0.3f, 0.35f, 0.9f));
+        // The tap marker: a bright open frame, so the spot under it stays visible.
+        var marker = screen.Image("AnswerMarker", "ui/panel", 0, 0, 130, 130, new Color(1f, 0.25f, 0.3f, 1f));
+        var ring = marker.Object.GetComponent<Image>()!;
+        ring.FillCenter = false;
+        ring.PixelsPerUnitMultiplier = 3.5f;
         play._answerIcon = marker.Object;
         var block = screen.Child("TouchBlock").Stretch();
         block.AddImage(null, Color.Clear);
