@@ -19,6 +19,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     private readonly VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[MaxQuads * 4];
     private readonly BasicEffect _effect;
     private Texture2D? _texture;
+    private bool _wrap;
     private int _quads;
 
     public QuadBatch(GraphicsDevice device)
@@ -59,7 +60,10 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     public void Add(Texture2D texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3,
         Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3, XnaColor premultiplied)
     {
-        Reserve(texture);
+        // Texture coordinates past the picture's edges repeat it (a scrolling backdrop); within them the
+        // edges are clamped, so that filtering never bleeds the opposite edge in.
+        bool wrap = Outside(uv0) || Outside(uv1) || Outside(uv2) || Outside(uv3);
+        Reserve(texture, wrap);
         int v = _quads * 4;
         Set(ref _vertices[v], p0, uv0, premultiplied);
         Set(ref _vertices[v + 1], p1, uv1, premultiplied);
@@ -71,7 +75,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     void IFontStashRenderer2.DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
         ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
     {
-        Reserve(texture);
+        Reserve(texture, wrap: false);
         int v = _quads * 4;
         _vertices[v] = Glyph(bottomLeft);
         _vertices[v + 1] = Glyph(bottomRight);
@@ -93,13 +97,16 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         vertex.Color = color;
     }
 
-    private void Reserve(Texture2D texture)
+    private static bool Outside(Vector2 uv) => uv.X < 0f || uv.X > 1f || uv.Y < 0f || uv.Y > 1f;
+
+    private void Reserve(Texture2D texture, bool wrap)
     {
-        if ((_texture != null && _texture != texture) || _quads == MaxQuads)
+        if ((_texture != null && (_texture != texture || _wrap != wrap)) || _quads == MaxQuads)
         {
             Flush();
         }
         _texture = texture;
+        _wrap = wrap;
     }
 
     /// <summary>Draws what is batched; call before changing the scissor or other device state.</summary>
@@ -110,6 +117,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
             return;
         }
         _effect.Texture = _texture;
+        GraphicsDevice.SamplerStates[0] = _wrap ? SamplerState.LinearWrap : SamplerState.LinearClamp;
         foreach (var pass in _effect.CurrentTechnique.Passes)
         {
             pass.Apply();
