@@ -26,6 +26,12 @@ public sealed class DrawListPainter : IDisposable
     private readonly FontSystems _fonts;
     private readonly UiFonts _metrics;
     private readonly Stack<Rect> _clips = new();
+    private readonly GlyphRecorder _recorder;
+    private readonly Dictionary<LineKey, GlyphQuad[]> _lines = new();
+    private int _linesGeneration;
+
+    // Enough for several busy screens; past it the kept lines are dropped and laid out again as drawn.
+    private const int MaxCachedLines = 4096;
 
     public DrawListPainter(GraphicsDevice device, FontSystems fonts, UiFonts metrics)
     {
@@ -33,6 +39,7 @@ public sealed class DrawListPainter : IDisposable
         _fonts = fonts;
         _metrics = metrics;
         _batch = new QuadBatch(device);
+        _recorder = new GlyphRecorder(device);
         _textures = new TextureCache(device);
     }
 
@@ -109,9 +116,6 @@ public sealed class DrawListPainter : IDisposable
             Premultiply(c.Color));
     }
 
-    // Each glyph goes where the UI's layout put it (its whole-pixel advances and kerning at the text's
-    // size), so that widths, alignment and wrapping agree with what the UI measured headless. Glyphs are
-    // rasterised at the pixels they cover in the window, then shrunk back to virtual pixels.
     private void DrawText(in DrawCommand c, float screenScale)
     {
         if (string.IsNullOrEmpty(c.Text) || c.Color.A <= 0f || c.FontSize <= 0f || c.Scale == 0f)
@@ -123,16 +127,38 @@ public sealed class DrawListPainter : IDisposable
         {
             return;
         }
-        var metrics = _metrics.Get(c.Font);
         int size = Math.Max(1, (int)MathF.Round(c.FontSize));
-        float virtualSize = size * Math.Abs(c.Scale);
-        int deviceSize = Math.Max(1, (int)MathF.Round(virtualSize * screenScale));
-        // Device pixels of the glyph back to the text's own units; the placement then scales and turns it.
-        float toText = size / (float)deviceSize;
+        int deviceSize = Math.Max(1, (int)MathF.Round(size * Math.Abs(c.Scale) * screenScale));
+        if (_linesGeneration != _fonts.Generation || _lines.Count >= MaxCachedLines)
+        {
+            _lines.Clear();
+            _linesGeneration = _fonts.Generation;
+        }
+        var key = new LineKey(c.Text, font.Name, size, deviceSize);
+        if (!_lines.TryGetValue(key, out var glyphs))
+        {
+            glyphs = LayOut(c.Text, c.Font, font, size, deviceSize);
+            _lines[key] = glyphs;
+        }
         var place = Matrix3x2.CreateScale(c.Scale) * Matrix3x2.CreateRotation(c.Rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(c.P0);
-        var atlas = font.System.GetFont(deviceSize);
         var color = Premultiply(c.Color);
-        string text = c.Text;
+        foreach (var g in glyphs)
+        {
+            _batch.Add(g.Texture, Vector2.Transform(g.P0, place), Vector2.Transform(g.P1, place), Vector2.Transform(g.P2, place), Vector2.Transform(g.P3, place),
+                g.Uv0, g.Uv1, g.Uv2, g.Uv3, color);
+        }
+    }
+
+    // Each glyph goes where the UI's layout put it (its whole-pixel advances and kerning at the text's
+    // size), so that widths, alignment and wrapping agree with what the UI measured headless. Glyphs are
+    // rasterised at the pixels they cover in the window and shrunk back to the line's own units; the
+    // result is kept per line, font and size, since most texts stay the same from frame to frame.
+    private GlyphQuad[] LayOut(string text, string? fontName, FontSystems.LoadedFont font, int size, int deviceSize)
+    {
+        var metrics = _metrics.Get(fontName);
+        var atlas = font.System.GetFont(deviceSize);
+        float toText = size / (float)deviceSize;
+        _recorder.Quads.Clear();
         float x = 0;
         int previous = -1;
         for (int i = 0; i < text.Length;)
@@ -146,16 +172,17 @@ public sealed class DrawListPainter : IDisposable
             if (!Rune.IsWhiteSpace(new Rune(codepoint)))
             {
                 float ascent = font.FaceFor(codepoint).AscentAt(deviceSize);
-                _batch.GlyphTransform = Matrix3x2.CreateTranslation(0, -ascent)
-                    * Matrix3x2.CreateScale(toText, -toText)
-                    * Matrix3x2.CreateTranslation(x, 0) * place;
-                atlas.DrawText(_batch, new StringSegment(text, i, length), XnaVector2.Zero, color);
+                _recorder.Transform = Matrix3x2.CreateTranslation(0, -ascent) * Matrix3x2.CreateScale(toText, -toText) * Matrix3x2.CreateTranslation(x, 0);
+                atlas.DrawText(_recorder, new StringSegment(text, i, length), XnaVector2.Zero, XnaColor.White);
             }
             x += metrics.Advance(codepoint, size);
             previous = codepoint;
             i += length;
         }
+        return _recorder.Quads.ToArray();
     }
+
+    private readonly record struct LineKey(string Text, string Font, int Size, int DeviceSize);
 
     private void AddQuad(Texture2D texture, Rect r, Color color) =>
         _batch.Add(texture, new Vector2(r.XMin, r.YMin), new Vector2(r.XMax, r.YMin), new Vector2(r.XMax, r.YMax), new Vector2(r.XMin, r.YMax),

@@ -54,6 +54,9 @@ public sealed class FontSystems : IDisposable
         return font;
     }
 
+    /// <summary>Goes up whenever atlases are cleared: glyph quads kept from before point at freed atlas space.</summary>
+    public int Generation { get; private set; }
+
     /// <summary>Clears the atlases of fonts that overflowed; call between frames.</summary>
     public void TrimAtlases()
     {
@@ -66,6 +69,7 @@ public sealed class FontSystems : IDisposable
                     _log.Info($"Glyph atlases of '{font.Name}' cleared after {font.System.Atlases.Count}; glyphs are drawn again as needed.");
                 }
                 font.System.Reset();
+                Generation++;
             }
         }
     }

@@ -1,17 +1,12 @@
 using System.Numerics;
-using FontStashSharp.Interfaces;
 using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaVector3 = Microsoft.Xna.Framework.Vector3;
 
 namespace Casebook.Desktop.Rendering;
 
-/// <summary>
-/// Quads with any four corners, batched while the texture stays the same, in virtual screen pixels.
-/// Glyph quads from FontStashSharp come in through <see cref="IFontStashRenderer2"/> in the text's own
-/// space (device pixels, y down) and are carried to the screen by <see cref="GlyphTransform"/>.
-/// </summary>
-public sealed class QuadBatch : IFontStashRenderer2, IDisposable
+/// <summary>Quads with any four corners, batched while the texture stays the same, in virtual screen pixels.</summary>
+public sealed class QuadBatch : IDisposable
 {
     private const int MaxQuads = 2048;
     private static readonly short[] Indices = BuildIndices();
@@ -45,9 +40,6 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     /// <summary>Draw calls issued since the last <see cref="Begin"/>.</summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>Maps a glyph vertex (text space) to virtual screen pixels.</summary>
-    public Matrix3x2 GlyphTransform { get; set; } = Matrix3x2.Identity;
-
     public void Begin(int virtualWidth, int virtualHeight)
     {
         _effect.Projection = Microsoft.Xna.Framework.Matrix.CreateOrthographicOffCenter(0, virtualWidth, 0, virtualHeight, -1, 1);
@@ -70,24 +62,6 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         Set(ref _vertices[v + 2], p2, uv2, premultiplied);
         Set(ref _vertices[v + 3], p3, uv3, premultiplied);
         _quads++;
-    }
-
-    void IFontStashRenderer2.DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
-        ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
-    {
-        Reserve(texture, wrap: false);
-        int v = _quads * 4;
-        _vertices[v] = Glyph(bottomLeft);
-        _vertices[v + 1] = Glyph(bottomRight);
-        _vertices[v + 2] = Glyph(topRight);
-        _vertices[v + 3] = Glyph(topLeft);
-        _quads++;
-    }
-
-    private VertexPositionColorTexture Glyph(in VertexPositionColorTexture source)
-    {
-        var p = Vector2.Transform(new Vector2(source.Position.X, source.Position.Y), GlyphTransform);
-        return new VertexPositionColorTexture(new XnaVector3(p.X, p.Y, 0), source.Color, source.TextureCoordinate);
     }
 
     private static void Set(ref VertexPositionColorTexture vertex, Vector2 p, Vector2 uv, XnaColor color)
