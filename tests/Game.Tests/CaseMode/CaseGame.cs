@@ -19,9 +19,9 @@ internal sealed class CaseGame : IDisposable
 
     private readonly RiddleGame _riddle;
 
-    public CaseGame(Action<EtokiPlayLayer, EtokiManager>? configure = null, GameManager.AddMode mode = GameManager.AddMode.None)
+    public CaseGame(Action<EtokiPlayLayer, EtokiManager>? configure = null, GameManager.AddMode mode = GameManager.AddMode.None, Action<Casebook.Game.Scenes.SceneBuilder>? screens = null)
     {
-        _riddle = new RiddleGame();
+        _riddle = new RiddleGame(screens: screens);
         Host.LoadScene(RiddleGame.Scene);
         Play._isEffect = false;
         Play._isTitle = false;
