@@ -1,4 +1,5 @@
 using Casebook.Engine.Core;
+using Casebook.Engine.Input;
 using Casebook.Game.Ads;
 using Casebook.Game.Data;
 
@@ -30,6 +31,19 @@ public sealed class Header : DialogBase
         SetPointerClick("btn_back", OnBack);
         SetPointerClick("btn_special", static () => { });
         SetPointerClick("btn_config", OnConfig);
+    }
+
+    // Esc is the back button, while the bar is down and nothing covers it.
+    protected override void Update()
+    {
+        if (!World.Input.GetKeyDown(KeyCode.Escape) || UIManager.ButtonLock || UIManager.Instance?.OverFade is { Enabled: true })
+        {
+            return;
+        }
+        if (Transform.LocalPosition.Y <= (UIManager.HeaderShownY + UIManager.HeaderHiddenY) / 2)
+        {
+            OnBack();
+        }
     }
 
     public bool HasButton(string name) => name switch

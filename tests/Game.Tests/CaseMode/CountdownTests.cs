@@ -64,6 +64,21 @@ public class CountdownTests
     }
 
     [Fact]
+    public void Esc_leaves_play_like_the_back_button_but_not_while_the_question_is_open()
+    {
+        using var game = new CaseGame();
+        game.StartCase(0, 0);
+        game.StepUntil(() => game.DialogShown(nameof(QuestionDialog)) && !game.Fading, 240);
+        game.Host.Key(Casebook.Engine.Input.KeyCode.Escape);
+        Assert.Equal(EtokiPlayLayer.LayerName, game.Layers.LayerNanme);
+        game.Host.Tap("Canvas/OverUI/Dialogs/QuestionDialog/btn_close");
+        game.StepUntil(() => game.Game.isPlaying, 60);
+        game.TapPicture(600, 422);
+        game.Host.Key(Casebook.Engine.Input.KeyCode.Escape);
+        Assert.Equal(["EtokiStageSelectLayer"], game.ScreensWithin(4));
+    }
+
+    [Fact]
     public void Leaving_before_the_countdown_starts_keeps_it_from_starting()
     {
         using var game = new CaseGame((play, _) => play._showQuestion = false);
