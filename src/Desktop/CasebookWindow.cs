@@ -11,7 +11,8 @@ namespace Casebook.Desktop;
 
 /// <summary>
 /// The game's window: a fixed 1/60 s step with one world frame per update, the frame's draw list
-/// painted letterboxed at the window's resolution, focus loss as pause, and closing as quit.
+/// painted letterboxed at the window's resolution, focus loss and minimising as pause (the game stands
+/// still until the window comes back), and closing as quit.
 /// </summary>
 public sealed class CasebookWindow : Microsoft.Xna.Framework.Game
 {
@@ -91,9 +92,11 @@ public sealed class CasebookWindow : Microsoft.Xna.Framework.Game
             ToggleFullScreen();
         }
         _input.Pump(_world.Input, Mouse.GetState(Window), _box, IsActive);
-        // A timed run stops stepping at its last frame, even when a slow start makes MonoGame catch up
-        // with several updates before one draw: the picture is of that frame exactly.
-        if (!RunIsOver)
+        // In the background the game stands still, as a phone's app does: no frames, no game time.
+        // A timed run never stands still, and stops stepping at its last frame even when a slow start
+        // makes MonoGame catch up with several updates before one draw: the picture is of that frame.
+        bool timed = _options.ExitAfterFrames is not null;
+        if (!RunIsOver && (timed || !_world.IsPaused))
         {
             _world.Step(GameClock.TicksPerFrame);
         }

@@ -40,6 +40,11 @@ public static class Program
         DeviceInfo.For(world).QuitAsked += window.Exit;
         using var audio = MonoGameAudioOutput.TryCreate(world.Log);
         AudioSystem.For(world).Output = audio;
+        if (audio is not null)
+        {
+            window.Deactivated += (_, _) => audio.Suspend();
+            window.Activated += (_, _) => audio.Wake();
+        }
         ShareSheet.For(world).Clipboard = SdlClipboard.TryCreate();
         world.Scenes.LoadScene(scene);
         window.Run();

@@ -107,6 +107,32 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
         }
     }
 
+    /// <summary>The window went to the background: every sounding voice holds where it is.</summary>
+    public void Suspend()
+    {
+        foreach (var voice in _voices.Values)
+        {
+            if (voice.Instance.State == SoundState.Playing)
+            {
+                voice.Instance.Pause();
+                voice.Suspended = true;
+            }
+        }
+    }
+
+    /// <summary>The window came back: the voices that <see cref="Suspend"/> held go on.</summary>
+    public void Wake()
+    {
+        foreach (var voice in _voices.Values)
+        {
+            if (voice.Suspended)
+            {
+                voice.Suspended = false;
+                voice.Instance.Resume();
+            }
+        }
+    }
+
     private void Fail(Exception e)
     {
         _failed = true;
@@ -140,6 +166,8 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
         public DynamicSoundEffectInstance Instance { get; }
 
         public PcmCursor Cursor { get; }
+
+        public bool Suspended { get; set; }
 
         // MonoGame asks for more from its frame dispatcher, on the main thread, while fewer than three stretches are queued.
         public void Feed()
