@@ -80,4 +80,17 @@ public class PlayScreenTests
         game.Host.StepFrame();
         Assert.True(game.Game.isPlaying);
     }
+
+    [Fact]
+    public void A_long_question_opens_scrolled_to_its_top_each_time()
+    {
+        using var game = new CaseGame();
+        game.Stages[0].Section![0].Question = string.Concat(Enumerable.Repeat("長い問題文がつづきます。", 40));
+        game.StartPlaying(0, 0);
+        var scroll = game.Host.Object("Canvas/OverUI/Dialogs/QuestionDialog/explane").GetComponent<ScrollRect>()!;
+        scroll.VerticalNormalizedPosition = 0f;
+        Assert.Equal(0f, scroll.VerticalNormalizedPosition, 3);
+        game.Play.OnPointerClickQuestion();
+        Assert.Equal(1f, scroll.VerticalNormalizedPosition, 3);
+    }
 }

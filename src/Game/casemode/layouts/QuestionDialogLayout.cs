@@ -1,3 +1,4 @@
+using System.Numerics;
 using Casebook.Engine.UI;
 using Casebook.Game.Scenes;
 
@@ -11,15 +12,22 @@ public static class QuestionDialogLayout
 
     public static void Question(UiNode dialog)
     {
-        var bg = dialog.Image("bg", "ui/dialog", 0, 40, 640, 640);
-        bg.Image("icon", "ui/icon_question", 0, 250, 110, 110);
-        bg.Text("title", QuestionTitle, 44, Palette.Accent, 0, 165, 560, 64, bold: true);
-        var scroll = dialog.Child("explane").At(0, -10).Size(560, 300);
-        var content = scroll.Child("Text").At(0, 0).Size(560, 300);
-        var text = content.AddText(string.Empty, 36, Palette.Ink);
-        text.Alignment = TextAnchor.MiddleCenter;
-        scroll.With(new ScrollRect { Content = content.Rect, Viewport = scroll.Rect, Horizontal = false });
-        dialog.Button("btn_close", "ui/btn_primary", 0, -220, 360, 104, CloseLabel);
+        var bg = dialog.Image("bg", "ui/dialog", 0, 50, 640, 600);
+        bg.Image("icon", "ui/icon_question", 0, 235, 110, 110);
+        bg.Text("title", QuestionTitle, 44, Palette.Accent, 0, 150, 560, 64, bold: true);
+        // A long question scrolls inside its box; the text grows from the box's top edge.
+        var scroll = dialog.Child("explane").At(0, 10).Size(560, 230);
+        scroll.With(new RectMask2D());
+        var content = scroll.Child("Text");
+        content.Rect.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f));
+        content.Rect.Pivot = new Vector2(0.5f, 1f);
+        content.Rect.SizeDelta = new Vector2(0f, 230f);
+        var text = content.AddText(string.Empty, 38, Palette.Ink);
+        text.Alignment = TextAnchor.UpperCenter;
+        text.LineSpacing = 1.2f;
+        content.With(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
+        scroll.With(new ScrollRect { Content = content.Rect, Viewport = scroll.Rect, Horizontal = false, MovementType = MovementType.Clamped });
+        dialog.Button("btn_close", "ui/btn_primary", 0, -180, 360, 104, CloseLabel);
     }
 
     public static void QuestionImage(UiNode dialog)
