@@ -29,6 +29,7 @@ public sealed class CasebookWindow : Microsoft.Xna.Framework.Game
     private int _windowedWidth = DefaultWidth;
     private int _windowedHeight = DefaultHeight;
     private bool _toggleFullScreen;
+    private volatile bool _closeAsked;
     private SdlMouseButtons? _buttons;
 
     public CasebookWindow(World world, DesktopOptions options)
@@ -50,10 +51,21 @@ public sealed class CasebookWindow : Microsoft.Xna.Framework.Game
         Window.Title = "Casebook";
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += (_, _) => OnResized();
-        Activated += (_, _) => _world.Pause(false);
+        Activated += (_, _) =>
+        {
+            if (_world.IsPaused)
+            {
+                _world.Log.Info("The window came back; the game goes on.");
+            }
+            _world.Pause(false);
+        };
         Deactivated += (_, _) =>
         {
             _input.Reset();
+            if (!_world.IsPaused)
+            {
+                _world.Log.Info("The window went to the background; the game stands still.");
+            }
             _world.Pause(true);
         };
         Exiting += (_, _) => _world.Quit();
@@ -64,6 +76,9 @@ public sealed class CasebookWindow : Microsoft.Xna.Framework.Game
         };
         Window.KeyUp += (_, e) => _input.Key(e.Key, down: false);
     }
+
+    /// <summary>Closes the window at its next update, as its close button would; safe from any thread (a terminal's Ctrl+C).</summary>
+    public void AskToClose() => _closeAsked = true;
 
     /// <summary>Exit code for the program: non-zero when the screenshot could not be written.</summary>
     public int ExitCode { get; private set; }
@@ -86,6 +101,11 @@ public sealed class CasebookWindow : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (_closeAsked)
+        {
+            Exit();
+            return;
+        }
         if (_toggleFullScreen)
         {
             _toggleFullScreen = false;

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Casebook.Desktop.Platform;
 using Casebook.Engine.Audio;
 using Casebook.Engine.Device;
@@ -38,6 +39,9 @@ public static class Program
         }
         using var window = new CasebookWindow(world, options);
         DeviceInfo.For(world).QuitAsked += window.Exit;
+        // Ctrl+C or a polite kill closes the window the way its close button does, so that nothing is lost.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Close);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Close);
         using var audio = MonoGameAudioOutput.TryCreate(world.Log);
         AudioSystem.For(world).Output = audio;
         if (audio is not null)
@@ -51,5 +55,11 @@ public static class Program
         world.Quit();
         AudioSystem.For(world).Output = null;
         return window.ExitCode;
+
+        void Close(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            window.AskToClose();
+        }
     }
 }
