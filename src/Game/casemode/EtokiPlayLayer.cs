@@ -638,7 +638,12 @@ public sealed partial class EtokiPlayLayer : LayerBase
         var ui = UIManager.Instance;
         if (Etoki?.usePlayQuestionView == true)
         {
+            // The question is on the screen itself: play starts, and the backdrop must not cover the picture.
             game.isPlaying = true;
+            if (ui?.OverFade is { } backdrop)
+            {
+                backdrop.Enabled = false;
+            }
             return;
         }
         if (!_showQuestion)

@@ -99,6 +99,9 @@ public class IntroTests
         game.StartCase(0, 1);
         Assert.Equal(dialog, QuestionOpened(game));
         Assert.Equal(playing, game.Game.isPlaying);
+        game.StepUntil(() => !game.Fading, 120);
+        game.TapPicture(630, 378);
+        Assert.Equal(playing, game.Play.AnswerChecked);
     }
 
     [Fact]
@@ -116,5 +119,27 @@ public class IntroTests
         Assert.Contains("EtokiPlayTitleLayer", overUi);
         game.Host.Object("Canvas/OverUI/FrontispieceLayer").GetComponent<Casebook.Game.Frame.FrontispieceLayer>()!.Close();
         Assert.True(QuestionOpened(game));
+    }
+
+    [Theory]
+    [InlineData("EtokiPlayTitleLayer", true, "StartDialog")]
+    [InlineData("PlayTitleLayer", false, null)]
+    [InlineData("EtokiPlayTitleLayer", false, "QuestionDialog")]
+    public void Closing_a_title_card_opens_the_question_the_start_dialog_or_nothing(string template, bool startImage, string? dialog)
+    {
+        using var game = new CaseGame((play, _) => play._showQuestion = true);
+        game.StartPlaying(0, 0);
+        game.Host.StepSeconds(1);
+        var card = game.World.Instantiate(template, game.Host.Object("Canvas/OverUI").Transform).GetComponent<PlayTitleCard>()!;
+        card._isStartImage = startImage;
+        game.Host.StepFrame();
+        Assert.False(game.Game.isPlaying);
+        card.Close();
+        game.Host.StepSeconds(0.6);
+        Assert.True(card.IsDestroyed);
+        foreach (string name in new[] { "StartDialog", "QuestionDialog" })
+        {
+            Assert.Equal(name == dialog, game.DialogShown(name));
+        }
     }
 }

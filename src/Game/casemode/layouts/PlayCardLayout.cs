@@ -4,11 +4,12 @@ using Casebook.Game.Scenes;
 
 namespace Casebook.Game.CaseMode.Layouts;
 
-// The cards that introduce a case in front of the play screen: the title card (number and name)
-// and the case covers of a first try and a retry. Each is a template, built fresh for every intro.
+// The cards that introduce a case in front of the play screen: the title cards (number and name;
+// the plain one for the other play screens) and the case covers of a first try and a retry. Each is a template, built fresh for every intro.
 public static class PlayCardLayout
 {
     public const string TitleCard = "EtokiPlayTitleLayer";
+    public const string PlainTitleCard = "PlayTitleLayer";
     public const string PlayCover = "EtokiCoverCase";
     public const string ReplayCover = "EtokiCoverCase_Replay";
     public const string PlayCoverText = "事件発生！";
@@ -16,20 +17,22 @@ public static class PlayCardLayout
 
     public static void Register(World world)
     {
-        world.Templates.Register(TitleCard, BuildTitleCard);
+        world.Templates.Register(TitleCard, w => BuildTitleCard(w, TitleCard, new EtokiPlayTitleLayer()));
+        world.Templates.Register(PlainTitleCard, w => BuildTitleCard(w, PlainTitleCard, new PlayTitleLayer()));
         world.Templates.Register(PlayCover, w => BuildCover(w, PlayCover, PlayCoverText));
         world.Templates.Register(ReplayCover, w => BuildCover(w, ReplayCover, ReplayCoverText));
     }
 
-    private static GameObject BuildTitleCard(World world)
+    private static GameObject BuildTitleCard(World world, string name, PlayTitleCard component)
     {
-        var card = new UiNode(new GameObject(TitleCard, world)).Stretch();
+        var card = new UiNode(new GameObject(name, world)).Stretch();
         card.AddImage(null, new Color(0.16f, 0.11f, 0.14f, 0.55f));
         var plate = card.Image("plate", "ui/panel", 0, 60, 640, 400);
         plate.Image("icon", "ui/icon_question", 0, 150, 110, 110);
         card.Text("StageText", "CASE01", 72, Palette.Accent, 0, 100, 600, 100, bold: true);
         card.Text("Text", string.Empty, 44, Palette.Ink, 0, -20, 600, 120, bold: true);
-        card.With(new EtokiPlayTitleLayer { stageText = "CASE" });
+        component.stageText = "CASE";
+        card.With(component);
         return card.Object;
     }
 

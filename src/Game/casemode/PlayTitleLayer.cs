@@ -1,0 +1,9 @@
+namespace Casebook.Game.CaseMode;
+
+// The title card of the classic play screen and the extra modes' play screens: it only goes away.
+public sealed class PlayTitleLayer : PlayTitleCard
+{
+    protected override void Closed()
+    {
+    }
+}
