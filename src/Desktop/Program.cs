@@ -50,6 +50,8 @@ public static class Program
             window.Activated += (_, _) => audio.Wake();
         }
         ShareSheet.For(world).Clipboard = SdlClipboard.TryCreate();
+        // The system-style dialogs, review card and toasts are drawn by the game's own UI, over every scene.
+        NativeOverlay.Attach(world);
         world.Scenes.LoadScene(scene);
         window.Run();
         world.Quit();
