@@ -10,6 +10,9 @@ public class ShareAndNotificationTests
     public void Each_pause_books_the_two_come_back_notifications_and_each_resume_cancels_them()
     {
         using var game = new RiddleGame();
+        // A frozen clock: the two bookings read the time separately, and a second ticking over between them
+        // must not move one against the other.
+        game.World.Services.Set(new LocalNotifications(game.World.DataFolder, game.World.Log, new FrozenTime()));
         game.StartLoaded();
         var notifications = LocalNotifications.For(game.World);
         var settings = EditorSettingData.Load(game.World)!;
@@ -42,5 +45,12 @@ public class ShareAndNotificationTests
         Assert.Equal(ShareManager.FallbackText + " " + share.FallbackLink, post.Text);
         Assert.Equal(game.Status.ShareLink, post.Link);
         Assert.Null(post.ImagePath);
+    }
+
+    private sealed class FrozenTime : TimeProvider
+    {
+        private readonly DateTimeOffset _now = new(2026, 12, 26, 0, 0, 0, TimeSpan.Zero);
+
+        public override DateTimeOffset GetUtcNow() => _now;
     }
 }
