@@ -1,4 +1,5 @@
 using System.Numerics;
+using Casebook.Engine.Native;
 using Casebook.Game.DrawPuzzle;
 
 namespace Casebook.Game.Tests.DrawPuzzle;
@@ -86,6 +87,22 @@ public sealed class PlayFlowTests
         Assert.True(game.Host.ShowsText("Stage2"));
         Assert.Equal(0, game.Main.sub_state);
         Assert.Equal(PlayCode.DRAW_OFF, game.Play.draw_status);
+    }
+
+    [Fact]
+    public void Sharing_from_the_answer_popup_tells_the_player_on_screen()
+    {
+        using var game = new DrawingGame();
+        game.StartToPlay();
+        game.ClearStage();
+        game.TapButton("INPUT_BUTTON_NEXT");
+        game.TapButton("INPUT_BUTTON_NEXT2");
+
+        game.TapButton("INPUT_BUTTON_SHARE");
+        game.Host.StepSeconds(1.1);
+
+        Assert.Single(ShareSheet.For(game.World).Posts);
+        Assert.True(game.Host.ShowsText(ShareSheet.NoClipboardNote));
     }
 
     [Fact]

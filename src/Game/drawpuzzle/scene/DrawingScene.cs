@@ -1,5 +1,6 @@
 using Casebook.Engine.Audio;
 using Casebook.Engine.Core;
+using Casebook.Engine.Native;
 using Casebook.Engine.Physics2D;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
@@ -20,6 +21,8 @@ public static class DrawingScene
     public static void Build(World world, Action<DrawManager>? configure)
     {
         world.Services.Set<IStageWorld>(new ShellStageWorld(world));
+        // The share note, the store review card and the video question are drawn over the game.
+        NativeOverlay.Attach(world);
         ScreenTemplates.Register(world);
         StageTemplates.Register(world);
 
