@@ -84,11 +84,11 @@ public static class OverlayTemplates
     private static GameObject Review(World world)
     {
         var root = Root(world, "objectReview");
-        var b = Popup(root, 4.2f);
-        Label(b, "text", "楽しんでいただけていますか？", 0.3f, y: 1.1f, bold: true);
-        Label(b, "text2", "レビューで応援してください！", 0.26f, y: 0.5f);
-        Button(b, "INPUT_BUTTON_YES", "ui/btn_primary", 0f, -0.5f, Wide, "レビューする", 0.3f);
-        Button(b, "INPUT_BUTTON_NO", "ui/btn_secondary", 0f, -1.5f, Wide, "あとで", 0.3f);
+        var b = Popup(root, 4.6f);
+        Label(b, "text", "楽しんでいただけていますか？", 0.3f, y: 1.35f, bold: true);
+        Label(b, "text2", "レビューで応援してください！", 0.26f, y: 0.75f);
+        Button(b, "INPUT_BUTTON_YES", "ui/btn_primary", 0f, -0.35f, Wide, "レビューする", 0.3f);
+        Button(b, "INPUT_BUTTON_NO", "ui/btn_secondary", 0f, -1.4f, Wide, "あとで", 0.3f);
         return root;
     }
 

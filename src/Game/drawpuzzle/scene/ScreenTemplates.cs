@@ -73,20 +73,25 @@ public static class ScreenTemplates
         var hintAnim = Node(hint, "anim");
         Clips(hintAnim).Add("hint_button_loop", 0.8f, (go, t) => SetScale(go, 1f + 0.08f * MathF.Sin(t * MathF.PI)), loop: true);
         var hintBase = Node(hintAnim, "base");
-        Picture(hintBase, "sprite0", "ui/icon_video", new Vector2(0.5f, 0.5f)).SetActive(false);
-        var look = Picture(hintBase, "sprite1", "ui/icon_hint", new Vector2(0.5f, 0.5f));
-        Label(look, "caption", "ヒント", 0.22f, y: -0.35f, color: Color.White);
-        var badge = Picture(look, "badge", "ui/badge", new Vector2(0.36f, 0.36f));
-        badge.Transform.LocalPosition = new Vector3(0.5f, 0.3f, -0.1f);
+        // The icon (a light or, once hints need one, a video) beside the caption, both inside the button.
+        var video = Picture(hintBase, "sprite0", "ui/icon_video", new Vector2(0.56f, 0.56f));
+        video.Transform.LocalPosition = new Vector3(-0.4f, 0f, -0.1f);
+        video.SetActive(false);
+        var look = Picture(hintBase, "sprite1", "ui/icon_hint", new Vector2(0.56f, 0.56f));
+        look.Transform.LocalPosition = new Vector3(-0.4f, 0f, -0.1f);
+        Label(hintBase, "caption", "ヒント", 0.26f, x: 0.2f, color: Color.White, bold: true);
+        var badge = Picture(look, "badge", "ui/badge", new Vector2(0.32f, 0.32f));
+        badge.Transform.LocalPosition = new Vector3(0.24f, 0.22f, -0.1f);
         Label(badge, "text", "0", 0.22f, color: Color.White, bold: true);
         badge.SetActive(false);
-        Button(b, "INPUT_BUTTON_SKIP", "ui/btn_secondary", -1.85f, -3.9f, new Vector2(1.4f, 0.9f), "スキップ", 0.24f);
+        Button(b, "INPUT_BUTTON_SKIP", "ui/btn_secondary", -1.85f, -3.9f, new Vector2(1.4f, 0.9f), "スキップ", 0.26f);
         Button(b, "INPUT_BUTTON_NEXT", "ui/btn_primary", 0f, -3.9f, new Vector2(2.6f, 0.95f), "つぎへ", 0.36f).SetActive(false);
 
         Label(b, "cover_success", "せいかい！", 0.5f, y: 3.7f, color: Accent, bold: true).SetActive(false);
         Label(b, "cover_miss", "ざんねん…", 0.5f, y: 3.7f, color: new Color(0.35f, 0.45f, 0.8f), bold: true).SetActive(false);
 
-        var finger = Picture(b, "yubi", "ui/icon_hint", new Vector2(0.6f, 0.6f));
+        // The finger is a pen tip gliding over the picture, so it reads as "draw like this".
+        var finger = Picture(b, "yubi", "ui/progress_on", new Vector2(0.42f, 0.42f));
         finger.Transform.LocalPosition = new Vector3(-0.2f, 0.2f, -1f);
         return root;
     }

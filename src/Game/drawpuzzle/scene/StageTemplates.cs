@@ -25,9 +25,9 @@ public static class StageTemplates
         var b = AnimBase(root);
         Picture(b, "bg", "ui/bg_drawing", new Vector2(ScreenWidth, ScreenHeight));
         var count = Node(b, "stage_text", 0.2f, 4.3f);
-        Label(count, "caption", "クリア", 0.26f, x: -1.1f);
-        Label(count, "text", "0", 0.4f, bold: true);
-        Label(count, "all_text", string.Empty, 0.3f, x: 0.8f);
+        Label(count, "caption", "クリア", 0.26f, x: -0.75f);
+        Label(count, "text", "0", 0.42f, bold: true);
+        Label(count, "all_text", string.Empty, 0.3f, x: 0.68f);
         Button(b, "INPUT_BUTTON_SETTING", "ui/icon_settings", -2.15f, 4.3f, new Vector2(0.8f, 0.8f));
 
         var canvasObject = new GameObject("Canvas", b.Transform);
