@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Casebook.Engine.Core;
@@ -67,7 +68,8 @@ public sealed class PreferenceStore
             root[key] = value switch
             {
                 int i => new JsonObject { ["int"] = i },
-                float f => new JsonObject { ["float"] = f },
+                // JSON has no NaN or infinity: such a float is written as its invariant text.
+                float f => new JsonObject { ["float"] = float.IsFinite(f) ? JsonValue.Create(f) : JsonValue.Create(f.ToString(CultureInfo.InvariantCulture)) },
                 _ => new JsonObject { ["string"] = (string)value },
             };
         }
@@ -85,6 +87,11 @@ public sealed class PreferenceStore
             _log.Error($"Preferences could not be written: {e.Message}");
         }
     }
+
+    private static float ReadFloat(JsonValue value) =>
+        value.TryGetValue<string>(out var text)
+            ? float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture)
+            : value.GetValue<float>();
 
     private void Load()
     {
@@ -113,7 +120,7 @@ public sealed class PreferenceStore
                 _values[key] = node switch
                 {
                     JsonObject o when o["int"] is JsonValue v => v.GetValue<int>(),
-                    JsonObject o when o["float"] is JsonValue v => v.GetValue<float>(),
+                    JsonObject o when o["float"] is JsonValue v => ReadFloat(v),
                     JsonObject o when o["string"] is JsonValue v => v.GetValue<string>(),
                     _ => throw new JsonException($"unreadable value for '{key}'"),
                 };

@@ -47,6 +47,23 @@ public class PreferenceStoreTests
     }
 
     [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_float_that_is_not_a_finite_number_is_kept_and_does_not_cost_the_other_values(float odd)
+    {
+        using var host = new TestHost();
+        host.World.Prefs.SetFloat("ratio", odd);
+        host.World.Prefs.SetInt("cleared", 12);
+        host.World.Pause(true);
+        host.Restart();
+
+        Assert.Equal(12, host.World.Prefs.GetInt("cleared"));
+        Assert.Equal(odd, host.World.Prefs.GetFloat("ratio"));
+        Assert.DoesNotContain(host.Log.Entries, e => e.Level != LogLevel.Info);
+    }
+
+    [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2]")]
     [InlineData("{\"k\": 5}")]
