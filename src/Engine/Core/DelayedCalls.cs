@@ -38,13 +38,12 @@ internal sealed class DelayedCalls
     {
         long now = _world.Clock.Ticks;
         _entries.RemoveAll(e => e.Owner.IsDestroyed);
-        if (!_entries.Exists(e => e.Due <= now))
+        if (!AnyDue(now))
         {
             return;
         }
         // Calls requested while these run wait for a later frame, even with no delay.
-        var due = _entries.Where(e => e.Due <= now).OrderBy(e => e.Due).ThenBy(e => e.Sequence).ToArray();
-        foreach (var entry in due)
+        foreach (var entry in DueEntries(now))
         {
             if (!_entries.Remove(entry) || entry.Owner.IsDestroyed)
             {
@@ -63,6 +62,22 @@ internal sealed class DelayedCalls
                 _world.Log.Error($"{entry.Owner.GetType().Name}.{entry.Name} failed: {e.InnerException.GetType().Name}: {e.InnerException.Message}\n{e.InnerException.StackTrace}");
             }
         }
+    }
+
+    // Kept out of Run: a lambda capturing the time there would allocate its closure on every frame.
+    private Entry[] DueEntries(long now) => _entries.Where(e => e.Due <= now).OrderBy(e => e.Due).ThenBy(e => e.Sequence).ToArray();
+
+    // A plain loop: this runs every frame, and a lambda over the deadline would allocate each time.
+    private bool AnyDue(long now)
+    {
+        for (int i = 0; i < _entries.Count; i++)
+        {
+            if (_entries[i].Due <= now)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private sealed record Entry(Behaviour Owner, string Name, MethodInfo Method, long Due, long Repeat, long Sequence);

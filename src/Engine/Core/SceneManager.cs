@@ -34,6 +34,9 @@ public sealed class SceneManager
         }
     }
 
+    /// <summary>The place of a scene in <see cref="LoadedScenes"/> (without walking it: hit tests ask every frame).</summary>
+    internal int LoadOrderOf(Scene scene) => scene == ActiveScene ? 0 : scene == _kept ? 1 : 2;
+
     public event Action<Scene>? SceneLoaded;
 
     public void Register(string name, Action<World> build) => _builders[name] = build;

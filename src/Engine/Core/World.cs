@@ -274,13 +274,36 @@ public sealed class World : IDisposable
             return;
         }
         long now = Clock.Ticks;
-        var due = _destroyQueue.Where(d => d.Due <= now).Select(d => d.Target).ToArray();
-        _destroyQueue.RemoveAll(d => d.Due <= now || d.Target.IsDestroyed);
-        foreach (var target in due)
+        if (!AnyDestroyDue(now))
+        {
+            // Only timed destroys still to come: nothing to do this frame.
+            return;
+        }
+        foreach (var target in TakeDueDestroys(now))
         {
             DestroyNow(target);
         }
         Lifecycle.Compact();
+    }
+
+    // Kept out of RunDestroys: a lambda capturing the time there would allocate its closure on every frame.
+    private EngineObject[] TakeDueDestroys(long now)
+    {
+        var due = _destroyQueue.Where(d => d.Due <= now).Select(d => d.Target).ToArray();
+        _destroyQueue.RemoveAll(d => d.Due <= now || d.Target.IsDestroyed);
+        return due;
+    }
+
+    private bool AnyDestroyDue(long now)
+    {
+        for (int i = 0; i < _destroyQueue.Count; i++)
+        {
+            if (_destroyQueue[i].Due <= now || _destroyQueue[i].Target.IsDestroyed)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     internal void DestroyNow(EngineObject target)

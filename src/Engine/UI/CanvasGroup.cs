@@ -29,9 +29,12 @@ public sealed class CanvasGroup : Behaviour
     {
         for (var t = go.Transform; t is not null; t = t.Parent)
         {
-            foreach (var c in t.GameObject.Components)
+            // Indexed, not foreach: the list is read through its interface, whose enumerator would be boxed
+            // on every control every frame.
+            var components = t.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
             {
-                if (c is CanvasGroup { Enabled: true } g)
+                if (components[i] is CanvasGroup { Enabled: true } g)
                 {
                     if (!g.Interactable)
                     {

@@ -15,6 +15,9 @@ public sealed class UiSystem
     /// <summary>Overlay canvases draw above every source with a lower order (the 2-D world, camera canvases).</summary>
     public const int OverlayDrawOrder = 1_000_000;
 
+    // Made once: a method group handed to Sort would be a new delegate on every hit test and draw.
+    private static readonly Comparison<Canvas> ByDrawingOrder = Compare;
+
     private readonly World _world;
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _ordered = new();
@@ -161,7 +164,7 @@ public sealed class UiSystem
                 _ordered.Add(canvas);
             }
         }
-        _ordered.Sort(Compare);
+        _ordered.Sort(ByDrawingOrder);
     }
 
     private void FillTreePath(Canvas canvas)
@@ -172,16 +175,7 @@ public sealed class UiSystem
         {
             path.Add(t.GetSiblingIndex());
         }
-        int sceneIndex = 0;
-        foreach (var scene in _world.Scenes.LoadedScenes)
-        {
-            if (scene == canvas.GameObject.Scene)
-            {
-                break;
-            }
-            sceneIndex++;
-        }
-        path.Add(sceneIndex);
+        path.Add(_world.Scenes.LoadOrderOf(canvas.GameObject.Scene));
         path.Reverse();
     }
 
