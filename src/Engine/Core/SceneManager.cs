@@ -100,6 +100,8 @@ public sealed class SceneManager
             _world.DestroyNow(root);
         }
         old.IsLoaded = false;
+        // The frame loop lets go of dead behaviours only after queued destroys; a scene change is one too.
+        _world.Lifecycle.Compact();
 
         var scene = new Scene(name);
         ActiveScene = scene;

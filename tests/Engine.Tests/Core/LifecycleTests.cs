@@ -138,6 +138,56 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_scene_asked_for_during_a_frame_replaces_the_old_one_at_its_end_and_kept_objects_go_on()
+    {
+        var journal = new List<string>();
+        int firstLoadHooks = 0;
+        using var host = new TestHost(w =>
+        {
+            w.Scenes.Register("Title", world =>
+            {
+                new GameObject("TitleScreen", world).AddComponent(new Probe { Journal = journal, Tag = "T" });
+                var keeper = new GameObject("Keeper", world).AddComponent(new Probe { Journal = journal, Tag = "K" });
+                world.Scenes.DontDestroyOnLoad(keeper.GameObject);
+            });
+            w.Scenes.Register("Play", world => new GameObject("PlayScreen", world).AddComponent(new Probe { Journal = journal, Tag = "P" }));
+            w.Scenes.RunAfterFirstSceneLoad(() => firstLoadHooks++);
+        });
+        host.LoadScene("Title");
+        var keeper = host.Object("Keeper").GetComponent<Probe>()!;
+        keeper.Invoke(nameof(Probe.Fire), 0.5f);
+        var leftBehind = TitleScreenProbe(host);
+        host.StepFrame();
+        journal.Clear();
+
+        host.World.AddSystem(FramePhase.Input, () =>
+        {
+            if (host.Clock.FrameCount == 2)
+            {
+                host.World.Scenes.LoadScene("Play");
+            }
+        });
+        host.StepFrame();
+        Assert.Equal(new[] { "T.Update", "K.Update", "T.LateUpdate", "K.LateUpdate", "T.OnDisable", "T.OnDestroy", "P.Awake", "P.OnEnable" }, journal);
+        Assert.Null(host.World.Find("TitleScreen"));
+        Assert.NotNull(host.World.Find("Keeper"));
+        Assert.Equal("Play", host.World.Scenes.ActiveScene.Name);
+
+        host.StepSeconds(0.5);
+        Assert.Equal(1, keeper.Fired);
+        Assert.Equal(1, firstLoadHooks);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(leftBehind.IsAlive, "a behaviour of the unloaded scene is still held");
+    }
+
+    // Out of line, so that no local of the test keeps the title screen's behaviour reachable.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference TitleScreenProbe(TestHost host) => new(host.Object("TitleScreen").GetComponent<Probe>());
+
+    [Fact]
     public void Pause_and_quit_reach_every_live_behaviour_then_quit_tears_everything_down()
     {
         using var host = new TestHost();
