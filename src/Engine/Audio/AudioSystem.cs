@@ -22,7 +22,7 @@ public sealed class AudioSystem
         world.AddSystem(FramePhase.Late, Step);
     }
 
-    public static AudioSystem For(World world) => world.Services.GetOrAdd(() => new AudioSystem(world));
+    public static AudioSystem For(World world) => world.Services.GetOrAdd(world, static world => new AudioSystem(world));
 
     /// <summary>The device that is heard; null plays silently.</summary>
     public IAudioOutput? Output { get; set; }

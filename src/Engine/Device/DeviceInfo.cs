@@ -25,7 +25,7 @@ public sealed class DeviceInfo
     }
 
     /// <summary>The device facts of this world, made on first use with the operating system's language.</summary>
-    public static DeviceInfo For(World world) => world.Services.GetOrAdd(() => new DeviceInfo(world.Clock));
+    public static DeviceInfo For(World world) => world.Services.GetOrAdd(world, static world => new DeviceInfo(world.Clock));
 
     public SystemLanguage SystemLanguage { get; set; } = SystemLanguages.FromEnvironment();
 

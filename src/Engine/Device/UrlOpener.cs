@@ -17,7 +17,7 @@ public sealed class UrlOpener
         Launcher = launcher ?? new BrowserLauncher();
     }
 
-    public static UrlOpener For(World world) => world.Services.GetOrAdd(() => new UrlOpener(world.Log));
+    public static UrlOpener For(World world) => world.Services.GetOrAdd(world, static world => new UrlOpener(world.Log));
 
     /// <summary>Tests put a recorder here in place of the browser.</summary>
     public IUrlLauncher Launcher { get; set; }

@@ -27,7 +27,7 @@ public sealed class LocalNotifications
         Load();
     }
 
-    public static LocalNotifications For(World world) => world.Services.GetOrAdd(() => new LocalNotifications(world.DataFolder, world.Log));
+    public static LocalNotifications For(World world) => world.Services.GetOrAdd(world, static world => new LocalNotifications(world.DataFolder, world.Log));
 
     public bool IsInitialized { get; private set; }
 

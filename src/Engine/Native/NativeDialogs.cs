@@ -20,7 +20,7 @@ public sealed class NativeDialogs
         _log = log;
     }
 
-    public static NativeDialogs For(World world) => world.Services.GetOrAdd(() => new NativeDialogs(world.Log));
+    public static NativeDialogs For(World world) => world.Services.GetOrAdd(world, static world => new NativeDialogs(world.Log));
 
     /// <summary>The dialog on screen, or null.</summary>
     public NativeDialog? Pending => _waiting.Count > 0 ? _waiting.Peek() : null;

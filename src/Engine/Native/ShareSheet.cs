@@ -22,7 +22,7 @@ public sealed class ShareSheet
         _toasts = toasts;
     }
 
-    public static ShareSheet For(World world) => world.Services.GetOrAdd(() => new ShareSheet(world.Log, Toasts.For(world)));
+    public static ShareSheet For(World world) => world.Services.GetOrAdd(world, static world => new ShareSheet(world.Log, Toasts.For(world)));
 
     /// <summary>The desktop's clipboard; null when it has none.</summary>
     public IClipboard? Clipboard { get; set; }

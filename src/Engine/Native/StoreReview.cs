@@ -17,7 +17,7 @@ public sealed class StoreReview
         _mainThread = mainThread;
     }
 
-    public static StoreReview For(World world) => world.Services.GetOrAdd(() => new StoreReview(world.MainThread));
+    public static StoreReview For(World world) => world.Services.GetOrAdd(world, static world => new StoreReview(world.MainThread));
 
     /// <summary>When set, every request for the flow ends with an error, as a store without service would.</summary>
     public bool FailRequests { get; set; }

@@ -18,7 +18,7 @@ public sealed class Toasts
         _clock = clock;
     }
 
-    public static Toasts For(World world) => world.Services.GetOrAdd(() => new Toasts(world.Clock));
+    public static Toasts For(World world) => world.Services.GetOrAdd(world, static world => new Toasts(world.Clock));
 
     /// <summary>The note on screen now, or null.</summary>
     public string? Current => _text is not null && _clock.RealTicks < _until ? _text : null;

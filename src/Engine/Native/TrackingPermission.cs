@@ -15,7 +15,7 @@ public sealed class TrackingPermission
         _mainThread = mainThread;
     }
 
-    public static TrackingPermission For(World world) => world.Services.GetOrAdd(() => new TrackingPermission(world.MainThread));
+    public static TrackingPermission For(World world) => world.Services.GetOrAdd(world, static world => new TrackingPermission(world.MainThread));
 
     public TrackingStatus Status => TrackingStatus.Authorized;
 

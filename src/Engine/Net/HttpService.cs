@@ -35,7 +35,7 @@ public sealed class HttpService
         world.AddSystem(FramePhase.Input, CheckTimeouts);
     }
 
-    public static HttpService For(World world) => world.Services.GetOrAdd(() => new HttpService(world));
+    public static HttpService For(World world) => world.Services.GetOrAdd(world, static world => new HttpService(world));
 
     /// <summary>Every address asked for, in order.</summary>
     public IReadOnlyList<string> SentUrls => _sent;

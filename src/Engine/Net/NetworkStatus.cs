@@ -9,7 +9,7 @@ namespace Casebook.Engine.Net;
 /// </summary>
 public sealed class NetworkStatus
 {
-    public static NetworkStatus For(World world) => world.Services.GetOrAdd(() => new NetworkStatus());
+    public static NetworkStatus For(World world) => world.Services.GetOrAdd(world, static _ => new NetworkStatus());
 
     public Reachability Reachability { get; set; } = Reachability.Lan;
 

@@ -21,7 +21,7 @@ public sealed class World2D
         world.AddSystem(FramePhase.Late, RecordTrails);
     }
 
-    public static World2D Of(World world) => world.Services.GetOrAdd(() => new World2D(world));
+    public static World2D Of(World world) => world.Services.GetOrAdd(world, static world => new World2D(world));
 
     public IReadOnlyList<Camera> Cameras => _cameras;
 

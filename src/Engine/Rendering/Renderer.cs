@@ -13,7 +13,7 @@ public sealed class Renderer
 
     public DrawList List { get; } = new();
 
-    public static Renderer Of(World world) => world.Services.GetOrAdd(() => new Renderer());
+    public static Renderer Of(World world) => world.Services.GetOrAdd(world, static _ => new Renderer());
 
     public void Add(IDrawSource source)
     {

@@ -21,7 +21,7 @@ public sealed class TweenRunner
         world.AddSystem(FramePhase.Tweens, Step);
     }
 
-    public static TweenRunner Of(World world) => world.Services.GetOrAdd(() => new TweenRunner(world));
+    public static TweenRunner Of(World world) => world.Services.GetOrAdd(world, static world => new TweenRunner(world));
 
     /// <summary>The ease of tweeners made from now on that set none (sequences and shakes start linear).</summary>
     public Ease DefaultEase { get; set; } = Ease.OutQuad;

@@ -25,7 +25,7 @@ public sealed class FontLibrary
         _log = log;
     }
 
-    public static FontLibrary Of(World world) => world.Services.GetOrAdd(() => new FontLibrary(world.Assets, world.Log));
+    public static FontLibrary Of(World world) => world.Services.GetOrAdd(world, static world => new FontLibrary(world.Assets, world.Log));
 
     /// <summary>A font file to measure with when the content has no font of the name asked nor the default (tests, tools).</summary>
     public void AddFallbackFile(string path)

@@ -37,7 +37,7 @@ public sealed class UiSystem
         Renderer.Of(world).Add(new CanvasLayer(this, RenderMode.ScreenSpaceOverlay, 0, OverlayDrawOrder));
     }
 
-    public static UiSystem Of(World world) => world.Services.GetOrAdd(() => new UiSystem(world));
+    public static UiSystem Of(World world) => world.Services.GetOrAdd(world, static world => new UiSystem(world));
 
     public EventSystem Events { get; }
 

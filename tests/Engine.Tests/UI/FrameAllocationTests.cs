@@ -1,5 +1,6 @@
 using System.Numerics;
 using Casebook.Engine.Core;
+using Casebook.Engine.Rendering;
 using Casebook.Engine.UI;
 
 namespace Casebook.Engine.Tests.UI;
@@ -18,7 +19,7 @@ public class FrameAllocationTests
     }
 
     [Fact]
-    public void A_settled_frame_of_a_screen_of_buttons_allocates_nothing_while_calls_and_destroys_wait()
+    public void A_settled_frame_of_a_screen_of_buttons_and_a_label_runs_and_draws_without_allocating()
     {
         using var host = UiBuilder.Host();
         var canvas = UiBuilder.Canvas(host.World);
@@ -27,14 +28,25 @@ public class FrameAllocationTests
         {
             UiBuilder.Button("b" + i, canvas.Transform, new Vector2(0, i * 60 - 360), new Vector2(200, 40), clicks);
         }
+        var label = UiBuilder.Element("Label", canvas.Transform, new Vector2(0, 500), new Vector2(600, 80));
+        label.AddComponent(new Text { Value = "<color=#ff0000>事件</color> file 3", FontSize = 40 });
         var idle = host.Spawn<Idle>();
         idle.Invoke(nameof(Idle.Ring), 100f);
         host.World.Destroy(new GameObject("later", host.World), 100f);
         host.Press(UiBuilder.Screen(0, 0));
-        host.StepFrames(10);
+        var renderer = Renderer.Of(host.World);
+        for (int i = 0; i < 10; i++)
+        {
+            host.StepFrame();
+            renderer.BuildFrame();
+        }
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        host.StepFrames(60);
+        for (int i = 0; i < 60; i++)
+        {
+            host.StepFrame();
+            renderer.BuildFrame();
+        }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
