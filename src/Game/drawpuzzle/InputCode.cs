@@ -1,6 +1,7 @@
 using System.Numerics;
 using Casebook.Engine.Core;
 using Casebook.Engine.Input;
+using Casebook.Engine.Native;
 
 namespace Casebook.Game.DrawPuzzle;
 
@@ -98,6 +99,14 @@ public sealed class InputCode : Behaviour
         {
             return;
         }
+        if (SystemCardShown())
+        {
+            // A system dialog or the store review card is answered on its own; the game beneath
+            // takes no part of the touch, and a button it was holding springs back.
+            ReleaseButton();
+            input_status[0] = INPUT_NULL;
+            return;
+        }
         var touch = Input.GetTouch(0);
         int x = (int)touch.Position.X;
         int y = (int)touch.Position.Y;
@@ -164,6 +173,8 @@ public sealed class InputCode : Behaviour
             input_status[1] = INPUT_NULL;
         }
     }
+
+    private bool SystemCardShown() => NativeDialogs.For(World).Pending is not null || StoreReview.For(World).IsCardShown;
 
     private void Locate(Vector2 screen)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Casebook.Engine.Native;
 using Casebook.Game.DrawPuzzle;
+using Casebook.Game.Frame;
 
 namespace Casebook.Game.Tests.DrawPuzzle;
 
@@ -103,6 +104,27 @@ public sealed class PlayFlowTests
 
         Assert.Single(ShareSheet.For(game.World).Posts);
         Assert.True(game.Host.ShowsText(ShareSheet.NoClipboardNote));
+    }
+
+    [Fact]
+    public void While_the_store_review_card_is_up_a_tap_on_the_popup_beneath_does_nothing()
+    {
+        using var game = new DrawingGame();
+        game.StartToPlay();
+        game.ClearStage();
+        game.TapButton("INPUT_BUTTON_NEXT");
+        var next = game.Button("INPUT_BUTTON_NEXT2");
+        ModelManager.Instance!.ShowDeviceReview();
+        game.StepUntil(() => StoreReview.For(game.World).IsCardShown, 120);
+
+        game.Host.Tap(DrawingGame.ScreenOf(next));
+        Assert.True(game.Shown(game.Main.objectClear));
+        Assert.Equal(InputCode.SCALE_OFF, next.Transform.LocalScale.X);
+
+        StoreReview.For(game.World).CloseCard();
+        game.Host.StepFrame();
+        game.TapButton("INPUT_BUTTON_NEXT2");
+        Assert.False(game.Shown(game.Main.objectClear));
     }
 
     [Fact]
