@@ -1,4 +1,5 @@
 using System.Numerics;
+using Casebook.Engine.Native;
 using Casebook.Game.DrawPuzzle;
 
 namespace Casebook.Game.Tests.DrawPuzzle;
@@ -90,6 +91,9 @@ public sealed class HintAndVariantTests
             game.TapButton("INPUT_BUTTON_NEXT");
             game.TapButton("INPUT_BUTTON_NEXT2");
             Assert.True(game.Shown(game.Main.objectNext));
+            // The store's own review card may come with the answer popup; the player closes it first.
+            game.Host.StepFrames(2);
+            StoreReview.For(game.World).CloseCard();
             game.TapButton("INPUT_BUTTON_NEXT2");
             Assert.Equal(clear == 2, game.Shown(game.Main.objectReview));
             if (clear == 2)
