@@ -84,7 +84,18 @@ public sealed class AudioSystem
         var now = Now;
         for (var i = _active.Count - 1; i >= 0; i--)
         {
-            if (i < _active.Count && !_active[i].Advance(now))
+            if (i >= _active.Count)
+            {
+                continue;
+            }
+            var source = _active[i];
+            if (source.IsDestroyed)
+            {
+                // Its object went without ever having been shown, so no destroy hook stopped it.
+                source.Stop();
+                _active.Remove(source);
+            }
+            else if (!source.Advance(now))
             {
                 _active.RemoveAt(i);
             }

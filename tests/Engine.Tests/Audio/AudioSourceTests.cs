@@ -152,6 +152,24 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void A_loop_started_on_a_screen_never_shown_stops_when_the_scene_goes()
+    {
+        var screen = new GameObject("HiddenScreen", _world);
+        screen.SetActive(false);
+        var source = new GameObject("bgm", screen.Transform).AddComponent<AudioSource>();
+        source.Clip = _click;
+        source.Loop = true;
+        source.Play();
+        _host.StepFrames(2);
+
+        _world.Destroy(screen);
+        _host.StepFrames(1);
+
+        Assert.Equal(["start btn_click at 0", "stop btn_click"], _output.Calls);
+        Assert.Empty(AudioSystem.For(_world).Active);
+    }
+
+    [Fact]
     public void Without_a_clip_nothing_plays_and_one_line_is_logged()
     {
         var source = new GameObject("empty", _world).AddComponent<AudioSource>();
