@@ -67,8 +67,7 @@ public sealed class TrailRenderer : WorldRenderer
         long now = World.Clock.Ticks;
         if (!float.IsPositiveInfinity(Lifetime))
         {
-            long life = GameClock.ToTicks(Lifetime);
-            _points.RemoveAll(p => now - p.Ticks >= life);
+            Expire(now - GameClock.ToTicks(Lifetime));
         }
         if (!Emitting)
         {
@@ -78,6 +77,20 @@ public sealed class TrailRenderer : WorldRenderer
         if (_points.Count == 0 || Vector3.Distance(_points[^1].Point, position) >= MinVertexDistance)
         {
             _points.Add((position, now));
+        }
+    }
+
+    // Points are in time order, so the expired ones are a run at the front; no lambda, as this runs every frame.
+    private void Expire(long bornBefore)
+    {
+        int expired = 0;
+        while (expired < _points.Count && _points[expired].Ticks <= bornBefore)
+        {
+            expired++;
+        }
+        if (expired > 0)
+        {
+            _points.RemoveRange(0, expired);
         }
     }
 

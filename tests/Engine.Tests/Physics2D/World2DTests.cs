@@ -202,4 +202,30 @@ public class World2DTests
         Assert.Equal(29, quads.Count(q => q.Texture is null));
         Assert.Equal(30, quads.Count(q => q.Texture is not null));
     }
+
+    [Fact]
+    public void A_held_stroke_with_a_lifetime_records_and_draws_without_allocating()
+    {
+        using var host = new TestHost();
+        new GameObject("Main Camera", host.World).AddComponent(new Camera());
+        var stroke = new GameObject("trail", host.World);
+        var trail = (TrailRenderer)stroke.AddComponent(new TrailRenderer { Lifetime = 30f });
+        var renderer = Renderer.Of(host.World);
+        for (int i = 0; i < 20; i++)
+        {
+            stroke.Transform.LocalPosition = new Vector3(i * 0.1f, 0f, 0f);
+            host.StepFrame();
+            renderer.BuildFrame();
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 60; i++)
+        {
+            host.StepFrame();
+            renderer.BuildFrame();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(20, trail.PositionCount);
+    }
 }
