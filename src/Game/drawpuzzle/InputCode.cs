@@ -164,6 +164,16 @@ public sealed class InputCode : Behaviour
                     ReleaseButton();
                 }
                 break;
+            case TouchPhase.Canceled:
+                // The window lost the touch (focus went away): the finger counts as lifted where it
+                // last was, so a stroke ends there and a held button springs back without firing.
+                input_status[0] = INPUT_UP;
+                input_up_x[0] = input_now_x[0];
+                input_up_y[0] = input_now_y[0];
+                input_world_up_x[0] = input_world_now_x[0];
+                input_world_up_y[0] = input_world_now_y[0];
+                ReleaseButton();
+                break;
             default:
                 input_status[0] = INPUT_NULL;
                 break;

@@ -37,6 +37,23 @@ public sealed class StrokeAndInputTests
     }
 
     [Fact]
+    public void A_stroke_cut_off_by_the_window_losing_the_touch_ends_there_and_is_judged()
+    {
+        using var game = new DrawingGame();
+        game.StartAtStage(1);
+        game.Host.Press(DrawingGame.ScreenOf(new Vector2(-1.5f, 0f)));
+        game.Host.StepFrame();
+        game.Host.Move(DrawingGame.ScreenOf(new Vector2(-1f, 0f)));
+        game.Host.StepFrame();
+        game.World.Input.Cancel();
+        game.Host.StepFrames(3);
+
+        Assert.Equal(PlayCode.DRAW_FINISH, game.Play.draw_status);
+        Assert.Equal(3, game.Main.sub_state);
+        Assert.True(game.Shown(game.Main.objectFailure));
+    }
+
+    [Fact]
     public void A_long_stroke_ends_by_itself_at_thirty_units_while_the_finger_is_still_down()
     {
         using var game = new DrawingGame();
