@@ -304,6 +304,8 @@ public sealed partial class PlayCode : ScreenCode
     private void Judge(MainProcessCode main)
     {
         main.sub_state = 1;
+        // The trail's last point is recorded after the frame that moved the pen there: read it afresh.
+        checkTrailLen();
         finish = keep_finish = checkMarkerHits();
         if (finish)
         {

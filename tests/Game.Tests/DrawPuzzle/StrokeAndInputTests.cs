@@ -54,6 +54,31 @@ public sealed class StrokeAndInputTests
     }
 
     [Fact]
+    public void The_last_stretch_of_a_stroke_counts_even_when_the_pen_jumps_there_in_one_frame()
+    {
+        using var game = new DrawingGame();
+        game.StartAtStage(1);
+        game.Status.ClearRatio = 100;
+        var markers = game.Markers();
+        var path = new List<Vector2>();
+        for (int i = 0; i < 5; i++)
+        {
+            path.Add(markers[i]);
+            if (i < 4)
+            {
+                path.Add(Vector2.Lerp(markers[i], markers[i + 1], 0.5f));
+            }
+        }
+        // From the fifth marker straight on past the sixth, in one move.
+        path.Add(markers[4] + 1.5f * (markers[5] - markers[4]));
+        game.Stroke([.. path]);
+        game.Host.StepFrames(2);
+
+        Assert.True(game.Play.marker_check_array[5]);
+        Assert.True(game.Play.finish);
+    }
+
+    [Fact]
     public void A_long_stroke_ends_by_itself_at_thirty_units_while_the_finger_is_still_down()
     {
         using var game = new DrawingGame();
