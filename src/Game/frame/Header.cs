@@ -6,9 +6,11 @@ using Casebook.Game.Data;
 namespace Casebook.Game.Frame;
 
 // The bar at the top of the layer shell: back, case list and settings. It is moved by
-// UIManager.IsHeader only, never shown as a dialog.
+// UIManager.IsHeader only, never shown as a dialog. The back button shows only while a screen has
+// given it an action.
 public sealed class Header : DialogBase
 {
+    private Action? _backCallback;
     private GameObject? _btnBack;
     private GameObject? _btnList;
     private GameObject? _btnSpecial;
@@ -17,7 +19,17 @@ public sealed class Header : DialogBase
 
     public UIManager.DialogType _selectDialog { get; init; }
 
-    public Action? BackCallback { get; set; }
+    public Action? BackCallback
+    {
+        get => _backCallback;
+        set
+        {
+            _backCallback = value;
+            ShowBackButton();
+        }
+    }
+
+    private void ShowBackButton() => Transform.Find("btn_back")?.GameObject.SetActive(_backCallback is not null);
 
     public override void Create()
     {
@@ -31,6 +43,7 @@ public sealed class Header : DialogBase
         SetPointerClick("btn_back", OnBack);
         SetPointerClick("btn_special", static () => { });
         SetPointerClick("btn_config", OnConfig);
+        ShowBackButton();
     }
 
     // Esc is the back button, while the bar is down and nothing covers it.

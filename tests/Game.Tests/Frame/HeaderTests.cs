@@ -40,3 +40,22 @@ public class HeaderTests
         Assert.Equal(3, game.Ads.InterstitialCount);
     }
 }
+
+public class HeaderBackButtonTests
+{
+    [Fact]
+    public void The_back_button_shows_only_while_the_screen_has_given_it_something_to_do()
+    {
+        using var game = new RiddleGame();
+        game.StartLoaded();
+        game.Host.StepSeconds(4);
+        Assert.Equal("EtokiTopLayer", game.Layers.LayerNanme);
+        Assert.True(game.Host.IsActive("Canvas/Header/btn_config"));
+        Assert.False(game.Host.IsActive("Canvas/Header/btn_back"));
+
+        game.Layers.SetLayer("EtokiStageSelectLayer");
+        Assert.True(game.Host.IsActive("Canvas/Header/btn_back"));
+        game.UI.CallbackBtnBack = null;
+        Assert.False(game.Host.IsActive("Canvas/Header/btn_back"));
+    }
+}
