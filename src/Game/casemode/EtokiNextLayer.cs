@@ -189,7 +189,12 @@ public sealed class EtokiNextLayer : LayerBase
         }
         game.SaveLastStage();
         game.SaveLastSection();
+        WriteSaveFile();
     }
+
+    // The save file is written with every step of progress, not only on pause and quit: a launch that
+    // finds no save starts the position over, whatever the preference store holds.
+    private static void WriteSaveFile() => SaveManager.Instance?.Save();
 
     // The finished case's record turns cleared and the next locked one opens, so that class points
     // stop moving in a cleared case and start in the next.
@@ -286,7 +291,7 @@ public sealed class EtokiNextLayer : LayerBase
         game.SelectStageName = "0";
         game.SaveLastStage();
         game.SaveLastSection();
-        game.Save();
+        WriteSaveFile();
     }
 
     public void OnPointerClickBtnShare() => CaseFlow.Share(_shareText);

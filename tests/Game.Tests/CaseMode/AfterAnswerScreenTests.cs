@@ -89,6 +89,41 @@ public class AfterAnswerScreenTests
     }
 
     [Fact]
+    public void A_passed_section_is_resumed_after_the_game_ends_without_a_pause_or_a_quit()
+    {
+        string data = Path.Combine(Path.GetTempPath(), "casebook-tests", "crash-" + Guid.NewGuid().ToString("N"));
+        string afterCrash = data + "-after";
+        try
+        {
+            using (var game = new AfterAnswerGame(data))
+            {
+                game.Show(AfterAnswerGame.Clear);
+                game.Tap(AfterAnswerGame.Clear, "btn_next");
+                Assert.Equal(AfterAnswerGame.Next, game.Shown);
+                // The files as a crash or a killed process leaves them: nothing more is written.
+                CopyFolder(data, afterCrash);
+            }
+            using var relaunched = new AfterAnswerGame(afterCrash);
+            Assert.Equal((0, 1), (relaunched.Game.LastCompletedStage, relaunched.Game.LastCompletedSection));
+            Assert.Equal(1, relaunched.Pref("LAST_PLAYED_SECTION"));
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+            Directory.Delete(afterCrash, recursive: true);
+        }
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (string file in Directory.GetFiles(from))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        }
+    }
+
+    [Fact]
     public void The_last_section_clears_the_case_opens_the_next_and_leads_to_the_score()
     {
         using var game = new AfterAnswerGame();
