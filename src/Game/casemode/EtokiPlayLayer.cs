@@ -618,6 +618,11 @@ public sealed partial class EtokiPlayLayer : LayerBase
 
     public void ShowQuestion()
     {
+        // An intro that outlives a back press must not open the question over the next screen.
+        if (_leaving)
+        {
+            return;
+        }
         Game.isPlaying = false;
         if (UIManager.Instance is { } ui)
         {
@@ -690,6 +695,8 @@ public sealed partial class EtokiPlayLayer : LayerBase
         CancelInvoke(nameof(ShowMissLayer));
         CancelInvoke(nameof(ShowResultDialog));
         CancelInvoke(nameof(StartTimer));
+        // The zoom intro's sequence stops where it is.
+        this.KillTweens();
         LayerManager.Instance?.ChangeLayer(StageSelectLayerName, true);
         StopGameTimer();
         if (_useAnswerIllust && _stageImage is not null)

@@ -84,6 +84,24 @@ public class AfterAnswerPlayThroughTests
         Assert.Equal(["clear", "open_icon", "lock"], Enumerable.Range(0, 3).Select(game.StateOf).ToArray());
     }
 
+    [Fact]
+    public void Back_during_the_case_intro_leaves_for_the_list_with_no_question_following_it_there()
+    {
+        using var game = new AfterAnswerGame();
+        game.Host.Tap("Canvas/Layers/EtokiTopLayer/btn_start");
+        // The bar is down while the zoom plate still shows the case.
+        game.Host.StepSeconds(3);
+        Assert.False(game.Riddle.DialogShown("QuestionDialog"));
+        game.Host.Tap("Canvas/Header/btn_back");
+        game.Host.StepSeconds(5);
+        Assert.Equal(AfterAnswerGame.List, game.Shown);
+        Assert.False(game.Riddle.DialogShown("QuestionDialog"));
+        Assert.False(game.Riddle.OverFade.Enabled);
+
+        game.TapObject(game.Item(0));
+        AwaitQuestionAndPlay(game);
+    }
+
     private static StageData[] Stages => RemoteDataManager.Instance!.GetData()!;
 
     // Past the intro, the question read and closed, play given back with the whole picture in view.
