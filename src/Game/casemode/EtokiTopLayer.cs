@@ -75,6 +75,11 @@ public sealed class EtokiTopLayer : LayerBase
     {
         base.Initialize();
         _starting = false;
+        // The title is where back leads: the bar's back button has nothing left to do here.
+        if (UIManager.Instance is { } ui)
+        {
+            ui.CallbackBtnBack = null;
+        }
         AdvertisingManager.Instance?.ShowBanner();
         SetMusicSprite(Game.IsBGM);
         if (_isOpening == IsOpening.Startup)

@@ -55,7 +55,10 @@ public class HeaderBackButtonTests
 
         game.Layers.SetLayer("EtokiStageSelectLayer");
         Assert.True(game.Host.IsActive("Canvas/Header/btn_back"));
-        game.UI.CallbackBtnBack = null;
+        // Back to the title by the list's own button: the list's back action stays behind.
+        game.Host.Tap("Canvas/Layers/EtokiStageSelectLayer/btn_back");
+        game.Host.StepSeconds(3);
+        Assert.Equal("EtokiTopLayer", game.Layers.LayerNanme);
         Assert.False(game.Host.IsActive("Canvas/Header/btn_back"));
     }
 }
