@@ -109,9 +109,9 @@ public static class OverlayTemplates
     private static GameObject Clear(World world)
     {
         var root = Root(world, "objectClear");
-        var b = Popup(root, 4.2f);
-        Label(b, "cover_success", "クリア！", 0.6f, y: 1f, color: Accent, bold: true);
-        Button(b, "INPUT_BUTTON_NEXT2", "ui/btn_primary", 0f, -1f, Wide, "つぎへ", 0.34f);
+        var b = Popup(root, 3.6f);
+        Label(b, "cover_success", "クリア！", 0.6f, y: 0.7f, color: Accent, bold: true);
+        Button(b, "INPUT_BUTTON_NEXT2", "ui/btn_primary", 0f, -0.75f, Wide, "つぎへ", 0.34f);
         return root;
     }
 
@@ -132,9 +132,9 @@ public static class OverlayTemplates
     private static GameObject Miss(World world)
     {
         var root = Root(world, "objectMiss");
-        var b = Popup(root, 4.2f);
-        Label(b, "cover_miss", "ざんねん…", 0.56f, y: 1f, color: new Color(0.35f, 0.45f, 0.8f), bold: true);
-        Button(b, "INPUT_BUTTON_NEXT2", "ui/btn_primary", 0f, -1f, Wide, "つぎへ", 0.34f);
+        var b = Popup(root, 3.6f);
+        Label(b, "cover_miss", "ざんねん…", 0.56f, y: 0.7f, color: new Color(0.35f, 0.45f, 0.8f), bold: true);
+        Button(b, "INPUT_BUTTON_NEXT2", "ui/btn_primary", 0f, -0.75f, Wide, "つぎへ", 0.34f);
         return root;
     }
 
