@@ -157,6 +157,25 @@ public sealed class PlayFlowTests
     }
 
     [Fact]
+    public void A_quick_second_tap_on_the_miss_popups_next_button_tries_again()
+    {
+        using var game = new DrawingGame();
+        game.StartAtStage(StarStage);
+        game.StrokeThrough(game.Markers().Take(1).ToList());
+        game.Host.StepFrames(2);
+        game.TapButton("INPUT_BUTTON_NEXT");
+        var next = DrawingGame.ScreenOf(game.Button("INPUT_BUTTON_NEXT2"));
+
+        game.Host.Tap(next);
+        game.Host.Tap(next);
+
+        Assert.False(game.Shown(game.Main.objectRetry));
+        Assert.Equal(0, game.Main.change_state);
+        Assert.Equal(MainProcessCode.STATE_PLAY, game.Main.main_state);
+        Assert.Equal(0, game.Main.sub_state);
+    }
+
+    [Fact]
     public void The_retry_popups_stage_button_fades_to_the_stage_select_and_hides_itself_just_after()
     {
         using var game = new DrawingGame();

@@ -109,9 +109,9 @@ public static class OverlayTemplates
     private static GameObject Clear(World world)
     {
         var root = Root(world, "objectClear");
-        var b = Popup(root, 3.6f);
-        Label(b, "cover_success", "クリア！", 0.6f, y: 0.7f, color: Accent, bold: true);
-        Button(b, "INPUT_BUTTON_NEXT2", "ui/btn_primary", 0f, -0.75f, Wide, "つぎへ", 0.34f);
+        var b = Popup(root, 3.8f);
+        Label(b, "cover_success", "クリア！", 0.6f, y: 0.8f, color: Accent, bold: true);
+        Button(b, "INPUT_BUTTON_NEXT2", "ui/btn_primary", 0f, -1f, Wide, "つぎへ", 0.34f);
         return root;
     }
 
@@ -132,9 +132,9 @@ public static class OverlayTemplates
     private static GameObject Miss(World world)
     {
         var root = Root(world, "objectMiss");
-        var b = Popup(root, 3.6f);
-        Label(b, "cover_miss", "ざんねん…", 0.56f, y: 0.7f, color: new Color(0.35f, 0.45f, 0.8f), bold: true);
-        Button(b, "INPUT_BUTTON_NEXT2", "ui/btn_primary", 0f, -0.75f, Wide, "つぎへ", 0.34f);
+        var b = Popup(root, 3.8f);
+        Label(b, "cover_miss", "ざんねん…", 0.56f, y: 0.8f, color: new Color(0.35f, 0.45f, 0.8f), bold: true);
+        Button(b, "INPUT_BUTTON_NEXT2", "ui/btn_primary", 0f, -1f, Wide, "つぎへ", 0.34f);
         return root;
     }
 
@@ -142,13 +142,17 @@ public static class OverlayTemplates
     {
         var root = Root(world, "objectRetry");
         var b = Popup(root, 5.6f);
-        Label(b, "cover_success", "クリア！", 0.5f, y: 1.8f, color: Accent, bold: true);
-        Label(b, "cover_miss", "もう一度ためそう", 0.4f, y: 1.8f, bold: true);
-        Label(b, "success_text", "せいかい", 0.3f, y: 1.1f);
-        Label(b, "bad_text", "おしい", 0.3f, y: 1.1f);
-        Button(b, "INPUT_BUTTON_NEXT2", "ui/btn_primary", 0f, 0.6f, Wide, "もう一度", 0.34f);
-        Button(b, "INPUT_BUTTON_STAGE", "ui/btn_secondary", 0f, -0.5f, Wide, "ステージ一覧", 0.3f);
-        Button(b, "INPUT_BUTTON_ANSWER", "ui/btn_secondary", 0f, -1.6f, Wide, "動画で答えを見る", 0.28f);
+        // The card sits low, with "try again" right where the miss popup's next button was: a quick
+        // second tap on that button tries again rather than leaving for the stage list.
+        const float Low = -1.6f;
+        b.Transform.Find("panel")!.LocalPosition = new Vector3(0f, Low, 0f);
+        Label(b, "cover_success", "クリア！", 0.5f, y: Low + 1.8f, color: Accent, bold: true);
+        Label(b, "cover_miss", "もう一度ためそう", 0.4f, y: Low + 1.8f, bold: true);
+        Label(b, "success_text", "せいかい", 0.3f, y: Low + 1.1f);
+        Label(b, "bad_text", "おしい", 0.3f, y: Low + 1.1f);
+        Button(b, "INPUT_BUTTON_NEXT2", "ui/btn_primary", 0f, Low + 0.6f, Wide, "もう一度", 0.34f);
+        Button(b, "INPUT_BUTTON_STAGE", "ui/btn_secondary", 0f, Low - 0.5f, Wide, "ステージ一覧", 0.3f);
+        Button(b, "INPUT_BUTTON_ANSWER", "ui/btn_secondary", 0f, Low - 1.6f, Wide, "動画で答えを見る", 0.28f);
         return root;
     }
 
