@@ -48,11 +48,13 @@ public abstract class LayoutGroup : Behaviour, ILayoutController
     protected List<RectTransform> LaidOutChildren()
     {
         _children.Clear();
-        foreach (var child in Transform.Children)
+        // Indexed: the layout runs several times a frame, and the list's interface enumerator would be boxed.
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            if (!LayoutUtility.Ignores(child))
+            if (!LayoutUtility.Ignores(children[i]))
             {
-                _children.Add((RectTransform)child);
+                _children.Add((RectTransform)children[i]);
             }
         }
         return _children;

@@ -30,6 +30,13 @@ public class FrameAllocationTests
         }
         var label = UiBuilder.Element("Label", canvas.Transform, new Vector2(0, 500), new Vector2(600, 80));
         label.AddComponent(new Text { Value = "<color=#ff0000>事件</color> file 3", FontSize = 40 });
+        var list = UiBuilder.Element("List", canvas.Transform, new Vector2(0, -500), new Vector2(600, 100));
+        list.AddComponent(new VerticalLayoutGroup { Spacing = 4 });
+        list.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
+        for (int i = 0; i < 4; i++)
+        {
+            UiBuilder.Element("Row" + i, list.Transform, Vector2.Zero, new Vector2(600, 30)).AddComponent(new Text { Value = "第" + i + "話", FontSize = 24 });
+        }
         var idle = host.Spawn<Idle>();
         idle.Invoke(nameof(Idle.Ring), 100f);
         host.World.Destroy(new GameObject("later", host.World), 100f);
