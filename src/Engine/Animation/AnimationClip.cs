@@ -28,7 +28,16 @@ public sealed class AnimationClip
     /// <summary>Seconds.</summary>
     public float Length
     {
-        get => Math.Max(_length, _curves.Count == 0 ? 0f : _curves.Max(c => c.EndTime));
+        get
+        {
+            // A loop, not a query: a playing clip reads its length every frame.
+            float end = _length;
+            for (int i = 0; i < _curves.Count; i++)
+            {
+                end = Math.Max(end, _curves[i].EndTime);
+            }
+            return end;
+        }
         set => _length = Math.Max(0f, value);
     }
 

@@ -94,9 +94,10 @@ public sealed class AnimationPlayer : Behaviour
             return;
         }
         float at = LocalTime(Current, Math.Max(0, _time));
-        foreach (var curve in Current.Curves)
+        var curves = Current.Curves;
+        for (int i = 0; i < curves.Count; i++)
         {
-            curve.Apply(GameObject, at);
+            curves[i].Apply(GameObject, at);
         }
     }
 

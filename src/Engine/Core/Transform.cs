@@ -209,9 +209,14 @@ public class Transform : Component
     /// <summary>Finds a descendant by a relative path of child names ("cover/hint"), inactive ones included.</summary>
     public new Transform? Find(string path)
     {
+        // Walked by spans: clips and scenes look paths up every frame, and a split would allocate.
         var current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (rest.Length > 0)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? ReadOnlySpan<char>.Empty : rest[(slash + 1)..];
             if (part.Length == 0)
             {
                 continue;
@@ -219,7 +224,7 @@ public class Transform : Component
             Transform? next = null;
             foreach (var child in current._children)
             {
-                if (child.GameObject.Name == part && !child.IsDestroyed)
+                if (!child.IsDestroyed && part.SequenceEqual(child.GameObject.Name))
                 {
                     next = child;
                     break;

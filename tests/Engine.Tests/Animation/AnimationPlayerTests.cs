@@ -79,4 +79,21 @@ public class AnimationPlayerTests
         Assert.True(player.IsPlayingClip("success"));
         Assert.Contains(host.Log.Entries, e => e.Message.Contains("no_such_clip"));
     }
+
+    [Fact]
+    public void A_playing_clip_on_a_child_path_allocates_nothing_per_frame()
+    {
+        var (host, player, child) = Setup();
+        using var _ = host;
+        var deep = new GameObject("glow", child.Transform);
+        player.AddClip(new AnimationClip("pulse", ClipWrapMode.PingPong).Scale("base/glow", (0f, Vector3.One), (1f, new Vector3(2f))));
+        player.Play("pulse");
+        host.StepFrames(10);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.StepFrames(60);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(deep.Transform.LocalScale.X > 1f);
+    }
 }
