@@ -18,6 +18,8 @@ public abstract class Behaviour : Component
     internal bool Live;
     internal bool Started;
     internal bool StartQueued;
+    internal bool HasUpdate;
+    internal bool HasLateUpdate;
 
     public bool Enabled
     {

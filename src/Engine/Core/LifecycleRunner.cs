@@ -50,6 +50,7 @@ internal sealed class LifecycleRunner
             if (active && !b.Awakened)
             {
                 b.Awakened = true;
+                (b.HasUpdate, b.HasLateUpdate) = Overrides(b.GetType());
                 _behaviours.Add(b);
                 Call(b, static x => x.CallAwake(), "Awake");
             }
@@ -108,7 +109,7 @@ internal sealed class LifecycleRunner
         for (int i = 0; i < count; i++)
         {
             var b = _behaviours[i];
-            if (b.Live && b.Started && !b.IsDestroyed && Overrides(b.GetType()).Update)
+            if (b.HasUpdate && b.Live && b.Started && !b.IsDestroyed)
             {
                 Call(b, static x => x.CallUpdate(), "Update");
             }
@@ -121,7 +122,7 @@ internal sealed class LifecycleRunner
         for (int i = 0; i < count; i++)
         {
             var b = _behaviours[i];
-            if (b.Live && b.Started && !b.IsDestroyed && Overrides(b.GetType()).Late)
+            if (b.HasLateUpdate && b.Live && b.Started && !b.IsDestroyed)
             {
                 Call(b, static x => x.CallLateUpdate(), "LateUpdate");
             }
@@ -173,6 +174,8 @@ internal sealed class LifecycleRunner
         }
     }
 
+    // Looked up once per type, and kept on each behaviour when it wakes, so that the per-frame loops
+    // take no lock: worlds on several threads (test hosts) share this table.
     private static (bool Update, bool Late) Overrides(Type type)
     {
         lock (s_overrides)

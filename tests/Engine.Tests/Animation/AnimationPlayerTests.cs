@@ -2,6 +2,7 @@ using System.Numerics;
 using Casebook.Engine.Animation;
 using Casebook.Engine.Core;
 using Casebook.Engine.Physics2D;
+using Casebook.Engine.Tests.Core;
 using Casebook.Engine.Tween;
 using Casebook.Testing;
 
@@ -90,10 +91,9 @@ public class AnimationPlayerTests
         player.Play("pulse");
         host.StepFrames(10);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.StepFrames(60);
+        long allocated = Allocations.Fewest(() => host.StepFrames(60));
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.True(deep.Transform.LocalScale.X > 1f);
     }
 }

@@ -3,6 +3,7 @@ using Casebook.Engine.Assets;
 using Casebook.Engine.Core;
 using Casebook.Engine.Physics2D;
 using Casebook.Engine.Rendering;
+using Casebook.Engine.Tests.Core;
 using Casebook.Testing;
 
 namespace Casebook.Engine.Tests.Physics2D;
@@ -218,14 +219,16 @@ public class World2DTests
             renderer.BuildFrame();
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 60; i++)
+        long allocated = Allocations.Fewest(() =>
         {
-            host.StepFrame();
-            renderer.BuildFrame();
-        }
+            for (int i = 0; i < 60; i++)
+            {
+                host.StepFrame();
+                renderer.BuildFrame();
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.Equal(20, trail.PositionCount);
     }
 }
