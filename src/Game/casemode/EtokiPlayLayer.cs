@@ -527,6 +527,9 @@ public sealed partial class EtokiPlayLayer : LayerBase
         }
         _stageImageMaterial?.SetFloat(Material.EffectAmount, 1f);
         _touchBlock?.SetActive(true);
+        // As under a title card: the bar's buttons wait for the question too, so that neither the
+        // settings nor a back press meet the question the intro opens at its end.
+        PlayHold.Hold();
         var sequence = this.CreateSequence();
         bool full = LayerManager.Instance?.PrevLayerName == TopLayerName || currentSectionData?.SectionID == 1;
         float plateTime = full ? 0.5f : 0.01f;

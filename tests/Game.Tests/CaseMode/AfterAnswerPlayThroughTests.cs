@@ -1,7 +1,9 @@
 using System.Numerics;
+using Casebook.Engine.Input;
 using Casebook.Game.CaseMode;
 using Casebook.Game.CaseMode.Layouts;
 using Casebook.Game.Data;
+using Casebook.Game.Frame;
 
 namespace Casebook.Game.Tests.CaseMode;
 
@@ -85,21 +87,24 @@ public class AfterAnswerPlayThroughTests
     }
 
     [Fact]
-    public void Back_during_the_case_intro_leaves_for_the_list_with_no_question_following_it_there()
+    public void The_bar_waits_through_the_case_intro_so_nothing_meets_the_question_it_opens()
     {
         using var game = new AfterAnswerGame();
         game.Host.Tap("Canvas/Layers/EtokiTopLayer/btn_start");
         // The bar is down while the zoom plate still shows the case.
         game.Host.StepSeconds(3);
-        Assert.False(game.Riddle.DialogShown("QuestionDialog"));
+        Assert.Equal(UIManager.HeaderShownY, game.Host.Object("Canvas/Header").Transform.LocalPosition.Y);
+        game.Host.Tap("Canvas/Header/btn_config");
         game.Host.Tap("Canvas/Header/btn_back");
-        game.Host.StepSeconds(5);
-        Assert.Equal(AfterAnswerGame.List, game.Shown);
-        Assert.False(game.Riddle.DialogShown("QuestionDialog"));
-        Assert.False(game.Riddle.OverFade.Enabled);
+        game.Host.Key(KeyCode.Escape);
+        game.Host.StepSeconds(1);
+        Assert.Equal(("EtokiPlayLayer", false), (game.Shown, game.Riddle.DialogShown("ConfigDialog")));
 
-        game.TapObject(game.Item(0));
         AwaitQuestionAndPlay(game);
+        game.Host.Tap("Canvas/Header/btn_back");
+        game.StepUntil(() => game.Shown == AfterAnswerGame.List, 90);
+        game.Host.StepSeconds(2);
+        Assert.False(game.Riddle.DialogShown("QuestionDialog"));
     }
 
     private static StageData[] Stages => RemoteDataManager.Instance!.GetData()!;
