@@ -61,12 +61,16 @@ public static class AfterAnswerLayout
         var text = explanation.Child("Text");
         text.Rect.SetAnchors(new System.Numerics.Vector2(0, 1), new System.Numerics.Vector2(1, 1));
         text.Rect.Pivot = new System.Numerics.Vector2(0.5f, 1);
-        text.Rect.SizeDelta = new System.Numerics.Vector2(-48, 0);
-        text.Rect.AnchoredPosition = new System.Numerics.Vector2(0, -20);
+        // Inset from the panel's rounded edge so the lines do not sit on its rim.
+        text.Rect.SizeDelta = new System.Numerics.Vector2(-72, 0);
+        text.Rect.AnchoredPosition = new System.Numerics.Vector2(0, -28);
         var body = text.AddText("", 30, Palette.Ink);
         body.Alignment = TextAnchor.UpperLeft;
         text.Object.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
-        explanation.Object.AddComponent(new ScrollRect { Content = text.Rect, Horizontal = false, MovementType = MovementType.Clamped });
+        // The text scrolls within the panel less a margin at the top and bottom.
+        var view = explanation.Child("Viewport").Stretch();
+        view.Rect.SizeDelta = new System.Numerics.Vector2(0, -56);
+        explanation.Object.AddComponent(new ScrollRect { Content = text.Rect, Viewport = view.Rect, Horizontal = false, MovementType = MovementType.Clamped });
         screen.Button("btn_list", "ui/icon_list", -250, -480, 100, 100);
         screen.Button("btn_next", "ui/btn_primary", 0, -480, 340, 110, NextLabel);
         screen.Button("btn_share", "ui/icon_share", 250, -480, 100, 100);
