@@ -88,7 +88,7 @@ public sealed class CasebookWindow : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
-        _buttons = SdlMouseButtons.TryCreate(_input.Button);
+        _buttons = SdlMouseButtons.TryCreate(_input.Pointer);
         _input.UsesButtonEvents = _buttons is not null;
         _box = Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
     }

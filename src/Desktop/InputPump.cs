@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Casebook.Desktop.Platform;
 using Casebook.Engine.Input;
 using Microsoft.Xna.Framework.Input;
 
@@ -7,8 +8,8 @@ namespace Casebook.Desktop;
 /// <summary>
 /// Turns the window's mouse and keyboard into the engine's raw input events once per update: the left
 /// button is touch 0 at the virtual point under the cursor, the wheel scrolls in notches. Presses,
-/// releases and keys come as events (so that none falls between two updates) when the window can
-/// deliver them, else from comparing the button's state between updates. While the window is away
+/// releases, moves and keys come as events, in the order they happened (so that none falls between two
+/// updates), when the window can deliver them, else from comparing the mouse's state between updates. While the window is away
 /// nothing is read, and what is held on its return counts only once released and pressed again.
 /// </summary>
 public sealed class InputPump
@@ -16,7 +17,7 @@ public sealed class InputPump
     private const float WheelNotch = 120f;
     private static readonly Dictionary<Keys, KeyCode> KeyCodes = KeyMap.Pairs.ToDictionary(p => p.Key, p => p.Code);
 
-    private readonly ConcurrentQueue<(bool Down, int X, int Y)> _buttons = new();
+    private readonly ConcurrentQueue<(PointerEventKind Kind, int X, int Y)> _pointer = new();
     private readonly Queue<(Keys Key, bool Down)> _keys = new();
     private readonly HashSet<Keys> _held = new();
     private MouseState _mouse;
@@ -24,11 +25,14 @@ public sealed class InputPump
     private bool _heldOnReturn;
     private bool _primed;
 
-    /// <summary>True once button events arrive through <see cref="Button"/>; the button's state is then not compared.</summary>
+    /// <summary>True once pointer events arrive through <see cref="Pointer"/>; the mouse's state is then not compared.</summary>
     public bool UsesButtonEvents { get; set; }
 
+    /// <summary>A press or release of the left button, or a move, at a window point; safe from any thread.</summary>
+    public void Pointer(PointerEventKind kind, int x, int y) => _pointer.Enqueue((kind, x, y));
+
     /// <summary>A press or release of the left button at a window point; safe from any thread.</summary>
-    public void Button(bool down, int x, int y) => _buttons.Enqueue((down, x, y));
+    public void Button(bool down, int x, int y) => Pointer(down ? PointerEventKind.Down : PointerEventKind.Up, x, y);
 
     /// <summary>A key went down or up (the window's key events, on the main thread).</summary>
     public void Key(Keys key, bool down) => _keys.Enqueue((key, down));
@@ -38,7 +42,7 @@ public sealed class InputPump
         if (!_primed || !focused)
         {
             // The state now is the base: a button or key held on return is no new press.
-            _buttons.Clear();
+            _pointer.Clear();
             _keys.Clear();
             _held.Clear();
             _mouse = mouse;
@@ -47,24 +51,30 @@ public sealed class InputPump
             _primed = focused;
             return;
         }
-        if (mouse.X != _mouse.X || mouse.Y != _mouse.Y)
+        if (!UsesButtonEvents && (mouse.X != _mouse.X || mouse.Y != _mouse.Y))
         {
             input.PostPointerMove(box.ToVirtual(mouse.X, mouse.Y));
         }
         if (UsesButtonEvents)
         {
-            while (_buttons.TryDequeue(out var e))
+            while (_pointer.TryDequeue(out var e))
             {
-                if (!e.Down && _heldOnReturn)
+                if (e.Kind == PointerEventKind.Move)
+                {
+                    input.PostPointerMove(box.ToVirtual(e.X, e.Y));
+                    continue;
+                }
+                bool down = e.Kind == PointerEventKind.Down;
+                if (!down && _heldOnReturn)
                 {
                     _heldOnReturn = false;
                     continue;
                 }
-                if (e.Down != _pressed)
+                if (down != _pressed)
                 {
-                    _pressed = e.Down;
+                    _pressed = down;
                     var point = box.ToVirtual(e.X, e.Y);
-                    if (e.Down)
+                    if (down)
                     {
                         input.PostPointerDown(point);
                     }

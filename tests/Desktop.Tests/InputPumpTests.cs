@@ -58,6 +58,28 @@ public sealed class InputPumpTests : IDisposable
     }
 
     [Fact]
+    public void With_pointer_events_a_drag_follows_the_moves_even_when_the_cursor_state_stands_still()
+    {
+        _pump.UsesButtonEvents = true;
+        Frame(Mouse(0, 0));
+        _pump.Pointer(Casebook.Desktop.Platform.PointerEventKind.Down, 270, 480);
+        Frame(Mouse(270, 480, down: true));
+        Assert.True(Input.GetMouseButtonDown(0));
+
+        // The window's own cursor state keeps the press point while the button is held; the events move on.
+        _pump.Pointer(Casebook.Desktop.Platform.PointerEventKind.Move, 270, 300);
+        _pump.Pointer(Casebook.Desktop.Platform.PointerEventKind.Move, 270, 240);
+        Frame(Mouse(270, 480, down: true));
+        Assert.Equal(TouchPhase.Moved, Input.GetTouch(0).Phase);
+        Assert.Equal(1000.5f, Input.MousePosition.Y, 1);
+
+        _pump.Pointer(Casebook.Desktop.Platform.PointerEventKind.Up, 270, 240);
+        Frame(Mouse(270, 480));
+        Assert.True(Input.GetMouseButtonUp(0));
+        Assert.Equal(1000.5f, Input.MousePosition.Y, 1);
+    }
+
+    [Fact]
     public void The_wheel_counts_in_notches_and_keys_go_down_once_and_up()
     {
         Frame(Mouse(10, 10));

@@ -1,0 +1,8 @@
+namespace Casebook.Desktop.Platform;
+
+public enum PointerEventKind
+{
+    Move,
+    Down,
+    Up,
+}
