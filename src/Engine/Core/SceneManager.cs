@@ -95,9 +95,14 @@ public sealed class SceneManager
     private void LoadNow(string name)
     {
         var old = ActiveScene;
-        foreach (var root in old.RootObjects.ToArray())
+        // A destroy hook may make objects in the scene being unloaded; they go with it. The passes are
+        // bounded so that hooks which keep making objects cannot hold the load up for ever.
+        for (int pass = 0; pass < 8 && old.RootObjects.Count > 0; pass++)
         {
-            _world.DestroyNow(root);
+            foreach (var root in old.RootObjects.ToArray())
+            {
+                _world.DestroyNow(root);
+            }
         }
         old.IsLoaded = false;
         // The frame loop lets go of dead behaviours only after queued destroys; a scene change is one too.

@@ -183,6 +183,26 @@ public class LifecycleTests
         Assert.False(leftBehind.IsAlive, "a behaviour of the unloaded scene is still held");
     }
 
+    [Fact]
+    public void An_object_made_by_a_destroy_hook_while_its_scene_unloads_goes_with_that_scene()
+    {
+        Probe? ghost = null;
+        using var host = new TestHost(w =>
+        {
+            w.Scenes.Register("Title", world => new GameObject("TitleScreen", world).AddComponent(new MakesOnDestroy(() => ghost = new GameObject("Ghost", world).AddComponent<Probe>())));
+            w.Scenes.Register("Play", world => new GameObject("PlayScreen", world));
+        });
+        host.LoadScene("Title");
+        host.StepFrame();
+
+        host.LoadScene("Play");
+        host.StepFrames(2);
+
+        Assert.NotNull(ghost);
+        Assert.True(ghost == null, "the object made during the unload is still alive");
+        Assert.DoesNotContain("p.Update", ghost!.Journal);
+    }
+
     // Out of line, so that no local of the test keeps the title screen's behaviour reachable.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private static WeakReference TitleScreenProbe(TestHost host) => new(host.Object("TitleScreen").GetComponent<Probe>());
@@ -211,6 +231,11 @@ public class LifecycleTests
         Assert.Contains("p.Update", good.Journal);
         Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("Faulty.Update"));
         Assert.NotNull(bad);
+    }
+
+    private sealed class MakesOnDestroy(Action make) : Behaviour
+    {
+        protected override void OnDestroy() => make();
     }
 
     private sealed class Faulty : Behaviour
