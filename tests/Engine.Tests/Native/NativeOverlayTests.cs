@@ -62,6 +62,7 @@ public sealed class NativeOverlayTests
         var (host, game) = GameUnderOverlay();
         using (host)
         {
+            Casebook.Engine.Device.DeviceInfo.For(host.World).SystemLanguage = Casebook.Engine.Device.SystemLanguage.English;
             var review = StoreReview.For(host.World);
             var request = review.RequestReviewFlow();
             host.StepFrame();
@@ -72,6 +73,15 @@ public sealed class NativeOverlayTests
             host.Tap("NativeOverlay/ReviewCard/Card/btn_later");
             Assert.False(review.IsCardShown);
             Assert.False(launch.KeepWaiting);
+
+            Casebook.Engine.Device.DeviceInfo.For(host.World).SystemLanguage = Casebook.Engine.Device.SystemLanguage.Japanese;
+            var second = review.RequestReviewFlow();
+            host.StepFrame();
+            review.LaunchReviewFlow(second);
+            host.StepFrame();
+            Assert.True(host.ShowsText("このゲームはいかがですか？"));
+            host.Tap("NativeOverlay/ReviewCard/Card/btn_rate");
+            Assert.False(review.IsCardShown);
 
             Toasts.For(host.World).Show("Copied to the clipboard", seconds: 1);
             host.StepFrame();
