@@ -812,6 +812,15 @@ public sealed partial class EtokiPlayLayer : LayerBase
         {
             UIManager.Instance?.HideDialog("HintDialog", true);
         }
+        // Time ran out while the play screen's own dialogs were asking: they go with the try, so
+        // that their backdrop does not hold the miss screen.
+        foreach (string dialog in (string[])[nameof(EtokiAndMojiSelectionDialog), nameof(QuestionDialog)])
+        {
+            if (UIManager.Instance is { } ui && ui.IsShown(dialog))
+            {
+                ui.HideDialog(dialog, true);
+            }
+        }
     }
 
     private void AfterResult()

@@ -155,6 +155,10 @@ public sealed class UIManager : SingletonComponent<UIManager>
 
     public bool IsRegistered(string name) => _dialogsDictionary.ContainsKey(name);
 
+    // Shown, or on its way in or out: active and not parked off screen.
+    public bool IsShown(string name) =>
+        _dialogsDictionary.TryGetValue(name, out var dialog) && dialog.ActiveSelf && dialog.Transform.LocalPosition.Y > DialogHiddenY / 2;
+
     public Header? SetHeaderItem() => HeaderObject?.GetComponent<Header>();
 
     public void FlickDialog(DialogType type, int direction, int num)

@@ -107,6 +107,29 @@ public class AfterAnswerPlayThroughTests
         Assert.False(game.Riddle.DialogShown("QuestionDialog"));
     }
 
+    [Fact]
+    public void Time_running_out_while_the_spelled_word_waits_for_its_answer_takes_the_question_away_with_it()
+    {
+        using var game = new AfterAnswerGame();
+        game.Game.CurrentSection = 2;
+        game.Game.LastCompletedSection = 2;
+        game.Host.Tap("Canvas/Layers/EtokiTopLayer/btn_start");
+        AwaitQuestionAndPlay(game);
+        var play = game.Screen<EtokiPlayLayer>("EtokiPlayLayer");
+        foreach (var tile in play.GetMojiSelectList().Where(t => t.GetWord().Length > 0).Take(Stages[0].Section![2].Correct!.Length))
+        {
+            game.TapObject(tile.GameObject);
+        }
+        game.Host.StepSeconds(1);
+        Assert.True(game.Riddle.DialogShown("EtokiAndMojiSelectionDialog"));
+
+        game.StepUntil(() => game.Shown == AfterAnswerGame.Miss, 181 * 60);
+        game.Host.StepSeconds(1);
+        Assert.False(game.Riddle.DialogShown("EtokiAndMojiSelectionDialog"));
+        game.Tap(AfterAnswerGame.Miss, "btn_next");
+        Assert.Equal(AfterAnswerGame.Retry, game.Shown);
+    }
+
     private static StageData[] Stages => RemoteDataManager.Instance!.GetData()!;
 
     // Past the intro, the question read and closed, play given back with the whole picture in view.
