@@ -64,6 +64,20 @@ public sealed class AssetStore
         return !name.Split('/').Any(part => part == "..");
     }
 
+    /// <summary>The resource name of a full path inside one of the content folders ("/" separated), or null.</summary>
+    internal string? NameOf(string fullPath)
+    {
+        var full = Path.GetFullPath(fullPath);
+        foreach (var root in _roots)
+        {
+            if (IsInside(root, full))
+            {
+                return full[(root.TrimEnd(Path.DirectorySeparatorChar).Length + 1)..].Replace(Path.DirectorySeparatorChar, '/');
+            }
+        }
+        return null;
+    }
+
     private static bool IsInside(string root, string full)
     {
         string prefix = root.EndsWith(Path.DirectorySeparatorChar) ? root : root + Path.DirectorySeparatorChar;

@@ -23,7 +23,7 @@ internal static class ContentFileResolver
         {
             if (!Uri.TryCreate("file:" + rest, UriKind.Absolute, out var uri) || !uri.IsFile
                 || !(uri.Host.Length == 0 || uri.Host.Equals("localhost", StringComparison.OrdinalIgnoreCase))
-                || RelativeToContent(uri.LocalPath, assets) is not { } relative)
+                || assets.NameOf(uri.LocalPath) is not { } relative)
             {
                 log.Warning($"'{url}' is outside the content folder; nothing read.");
                 return null;
@@ -39,19 +39,5 @@ internal static class ContentFileResolver
             }
         }
         return assets.Resolve(name, [""]);
-    }
-
-    private static string? RelativeToContent(string path, AssetStore assets)
-    {
-        var full = Path.GetFullPath(path);
-        foreach (var root in assets.Roots)
-        {
-            var prefix = root.EndsWith(Path.DirectorySeparatorChar) ? root : root + Path.DirectorySeparatorChar;
-            if (full.StartsWith(prefix, StringComparison.Ordinal))
-            {
-                return full[prefix.Length..].Replace(Path.DirectorySeparatorChar, '/');
-            }
-        }
-        return null;
     }
 }
