@@ -13,9 +13,10 @@ public sealed class Text : Graphic, IReadableText
 {
     private readonly List<TextRun> _runs = new();
     private string _value = string.Empty;
-    private LayoutKey _cachedKey;
-    private TextLayout? _cached;
-    private int _cachedSize;
+    // Layouts by size and wrap width for the current content: best fit tries several sizes and the layout
+    // pass asks for the unwrapped width, each frame, so one slot would be rebuilt over and over.
+    private readonly Dictionary<(int Size, float? Width), TextLayout> _layouts = new();
+    private ContentKey _layoutsFor;
     private FontLibrary? _fonts;
 
     /// <summary>The text shown (tags included); the toolkit this mirrors calls it "text".</summary>
@@ -64,7 +65,7 @@ public sealed class Text : Graphic, IReadableText
         }
     }
 
-    public override float PreferredWidth => Build(FontSize, null).Width;
+    public override float PreferredWidth => GetLayoutAt(FontSize, null).Width;
 
     public override float PreferredHeight => BlockHeight(GetLayoutAt(FontSize, WrapWidth).Lines.Count, FontSize);
 
@@ -113,15 +114,23 @@ public sealed class Text : Graphic, IReadableText
 
     private TextLayout GetLayoutAt(int size, float? width)
     {
-        var key = new LayoutKey(_value, RegularFontName, size, BaseBold, width, SupportRichText, LineSpacing);
-        if (_cached is not null && key == _cachedKey && _cachedSize == size)
+        var content = new ContentKey(_value, RegularFontName, BaseBold, SupportRichText, LineSpacing);
+        if (content != _layoutsFor)
         {
-            return _cached;
+            _layouts.Clear();
+            _layoutsFor = content;
         }
-        _cached = Build(size, width);
-        _cachedKey = key;
-        _cachedSize = size;
-        return _cached;
+        if (!_layouts.TryGetValue((size, width), out var layout))
+        {
+            // A rectangle whose width is animated would add a layout a frame: keep the table small.
+            if (_layouts.Count >= 64)
+            {
+                _layouts.Clear();
+            }
+            layout = Build(size, width);
+            _layouts[(size, width)] = layout;
+        }
+        return layout;
     }
 
     private TextLayout Build(int size, float? width)
@@ -185,5 +194,5 @@ public sealed class Text : Graphic, IReadableText
 
     public override string ToString() => $"{base.ToString()} \"{DisplayText}\"";
 
-    private readonly record struct LayoutKey(string Value, string Font, int Size, bool Bold, float? Width, bool Rich, float Spacing);
+    private readonly record struct ContentKey(string Value, string Font, bool Bold, bool Rich, float Spacing);
 }

@@ -38,6 +38,11 @@ public class FrameAllocationTests
         {
             UiBuilder.Element("Row" + i, list.Transform, Vector2.Zero, new Vector2(600, 30)).AddComponent(new Text { Value = "第" + i + "話", FontSize = 24 });
         }
+        var fitted = UiBuilder.Element("Fitted", canvas.Transform, new Vector2(0, 400), new Vector2(300, 60));
+        fitted.AddComponent(new Text { Value = "とても長い事件のタイトルが入ります", ResizeTextForBestFit = true, ResizeTextMinSize = 10, ResizeTextMaxSize = 60 });
+        var badge = UiBuilder.Element("Badge", canvas.Transform, new Vector2(0, 300), new Vector2(10, 40));
+        badge.AddComponent(new Text { Value = "NEW 12", FontSize = 30 });
+        badge.AddComponent(new ContentSizeFitter { HorizontalFit = FitMode.PreferredSize });
         var idle = host.Spawn<Idle>();
         idle.Invoke(nameof(Idle.Ring), 100f);
         host.World.Destroy(new GameObject("later", host.World), 100f);
