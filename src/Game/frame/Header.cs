@@ -46,10 +46,12 @@ public sealed class Header : DialogBase
         ShowBackButton();
     }
 
-    // Esc is the back button, while the bar is down and nothing covers it.
+    // Esc is the back button, while the bar is down and nothing covers it: no dialog backdrop, and
+    // no screen change under way (its cover takes taps, so a second press does not start another).
     protected override void Update()
     {
-        if (!World.Input.GetKeyDown(KeyCode.Escape) || UIManager.ButtonLock || UIManager.Instance?.OverFade is { Enabled: true })
+        if (!World.Input.GetKeyDown(KeyCode.Escape) || UIManager.ButtonLock || UIManager.Instance?.OverFade is { Enabled: true }
+            || LayerManager.Instance?.Fade?.Cover is { Enabled: true })
         {
             return;
         }

@@ -1,3 +1,4 @@
+using Casebook.Engine.Input;
 using Casebook.Game.Frame;
 
 namespace Casebook.Game.Tests.Frame;
@@ -60,5 +61,20 @@ public class HeaderBackButtonTests
         game.Host.StepSeconds(3);
         Assert.Equal("EtokiTopLayer", game.Layers.LayerNanme);
         Assert.False(game.Host.IsActive("Canvas/Header/btn_back"));
+    }
+
+    [Fact]
+    public void A_second_esc_while_the_screen_changes_is_not_a_second_back()
+    {
+        using var game = new RiddleGame();
+        game.StartLoaded();
+        game.Host.StepSeconds(4);
+        game.Layers.SetLayer("EtokiStageSelectLayer");
+        game.UI.IsHeader = true;
+        game.Host.StepSeconds(1);
+        game.Host.Key(KeyCode.Escape);
+        game.Host.Key(KeyCode.Escape);
+        game.Host.StepSeconds(3);
+        Assert.Equal(("EtokiTopLayer", "EtokiStageSelectLayer"), (game.Layers.LayerNanme, game.Layers.PrevLayerName));
     }
 }
