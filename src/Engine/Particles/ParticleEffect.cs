@@ -162,8 +162,11 @@ public sealed class ParticleEffect : WorldRenderer, IDrawSource
 
     private void EmitBursts(long afterTicks, long untilTicks)
     {
-        foreach (var burst in Template.Bursts)
+        // Indexed: this runs every frame of an emitting effect, and the list's interface enumerator would be boxed.
+        var bursts = Template.Bursts;
+        for (int b = 0; b < bursts.Count; b++)
         {
+            var burst = bursts[b];
             long at = GameClock.ToTicks(burst.Time);
             if (at > afterTicks && at <= untilTicks)
             {

@@ -3,6 +3,7 @@ using Casebook.Engine.Core;
 using Casebook.Engine.Particles;
 using Casebook.Engine.Physics2D;
 using Casebook.Engine.Rendering;
+using Casebook.Engine.Tests.Core;
 using Casebook.Testing;
 
 namespace Casebook.Engine.Tests.Particles;
@@ -95,5 +96,30 @@ public class ParticleEffectTests
         effect.Play();
         effect.Stop(clear: true);
         Assert.False(effect.IsPlaying);
+    }
+
+    [Fact]
+    public void A_looping_effect_at_its_particle_cap_runs_and_draws_without_allocating()
+    {
+        var (host, effect) = Play(3, Confetti with { Looping = true, EmissionRate = 120f, MaxParticles = 40 });
+        using var _ = host;
+        var renderer = Renderer.Of(host.World);
+        for (int i = 0; i < 60; i++)
+        {
+            host.StepFrame();
+            renderer.BuildFrame();
+        }
+
+        long allocated = Allocations.Fewest(() =>
+        {
+            for (int i = 0; i < 60; i++)
+            {
+                host.StepFrame();
+                renderer.BuildFrame();
+            }
+        });
+
+        Assert.Equal(0, allocated);
+        Assert.True(effect.ParticleCount > 30);
     }
 }
