@@ -83,13 +83,16 @@ public sealed class SceneManager
         LoadNow(name);
     }
 
-    internal void RunPendingLoad()
+    /// <summary>Loads the scene asked for during the frame, if any; answers whether one was loaded.</summary>
+    internal bool RunPendingLoad()
     {
-        if (_pendingLoad is { } name)
+        if (_pendingLoad is not { } name)
         {
-            _pendingLoad = null;
-            LoadNow(name);
+            return false;
         }
+        _pendingLoad = null;
+        LoadNow(name);
+        return true;
     }
 
     private void LoadNow(string name)

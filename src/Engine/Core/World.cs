@@ -119,7 +119,12 @@ public sealed class World : IDisposable
             InEndOfFrame = true;
             Routines.Run(endOfFrame: true);
             RunDestroys();
-            Scenes.RunPendingLoad();
+            if (Scenes.RunPendingLoad())
+            {
+                // What the new scene's creation hooks destroyed (a duplicate of a kept object) goes now,
+                // before it could start.
+                RunDestroys();
+            }
             RunSystems(FramePhase.EndOfFrame);
         }
         finally

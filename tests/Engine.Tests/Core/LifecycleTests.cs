@@ -203,6 +203,30 @@ public class LifecycleTests
         Assert.DoesNotContain("p.Update", ghost!.Journal);
     }
 
+    [Fact]
+    public void A_copy_of_a_kept_object_that_destroys_itself_on_creation_never_starts_after_a_scene_change()
+    {
+        var journal = new List<string>();
+        using var host = new TestHost(w =>
+        {
+            w.Scenes.Register("Title", world => new GameObject("Title", world));
+            w.Scenes.Register("Play", world => new GameObject("SoundManager", world).AddComponent(new LeavesOnAwake { Journal = journal }));
+        });
+        host.LoadScene("Title");
+        host.World.AddSystem(FramePhase.Input, () =>
+        {
+            if (host.Clock.FrameCount == 1)
+            {
+                host.World.Scenes.LoadScene("Play");
+            }
+        });
+
+        host.StepFrames(3);
+
+        Assert.Equal(new[] { "Awake", "OnDisable", "OnDestroy" }, journal);
+        Assert.Null(host.World.Find("SoundManager"));
+    }
+
     // Out of line, so that no local of the test keeps the title screen's behaviour reachable.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private static WeakReference TitleScreenProbe(TestHost host) => new(host.Object("TitleScreen").GetComponent<Probe>());
@@ -236,6 +260,26 @@ public class LifecycleTests
     private sealed class MakesOnDestroy(Action make) : Behaviour
     {
         protected override void OnDestroy() => make();
+    }
+
+    // A duplicate of a kept singleton: it leaves as soon as it is made.
+    private sealed class LeavesOnAwake : Behaviour
+    {
+        public List<string> Journal { get; init; } = new();
+
+        protected override void Awake()
+        {
+            Journal.Add("Awake");
+            Destroy(GameObject);
+        }
+
+        protected override void Start() => Journal.Add("Start");
+
+        protected override void Update() => Journal.Add("Update");
+
+        protected override void OnDisable() => Journal.Add("OnDisable");
+
+        protected override void OnDestroy() => Journal.Add("OnDestroy");
     }
 
     private sealed class Faulty : Behaviour
