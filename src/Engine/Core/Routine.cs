@@ -89,14 +89,16 @@ public sealed class Routine : IYieldInstruction
             while (_stack.Count > 0)
             {
                 var top = _stack.Peek();
-                if (!top.MoveNext())
+                bool moved = top.MoveNext();
+                if (IsDone)
+                {
+                    // Stopped from inside its own step (StopAllCoroutines): the stack is already empty.
+                    return;
+                }
+                if (!moved)
                 {
                     _stack.Pop();
                     continue;
-                }
-                if (IsDone)
-                {
-                    return;
                 }
                 if (top.Current is IEnumerator nested)
                 {

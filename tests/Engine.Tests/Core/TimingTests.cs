@@ -98,6 +98,26 @@ public class TimingTests
     }
 
     [Fact]
+    public void A_routine_that_stops_every_routine_of_its_behaviour_and_then_ends_logs_nothing()
+    {
+        using var host = new TestHost();
+        var probe = host.Spawn<Probe>();
+        var other = probe.StartCoroutine(probe.EveryFrame("other"));
+        var resetting = probe.StartCoroutine(ResetThenEnd(probe));
+        host.StepFrames(3);
+
+        Assert.True(resetting.IsDone);
+        Assert.True(other.IsDone);
+        Assert.DoesNotContain(host.Log.Entries, e => e.Level == LogLevel.Error);
+
+        static IEnumerator ResetThenEnd(Probe owner)
+        {
+            yield return null;
+            owner.StopAllCoroutines();
+        }
+    }
+
+    [Fact]
     public void An_exception_ends_only_the_routine_that_threw_with_one_log_line()
     {
         using var host = new TestHost();
