@@ -51,8 +51,8 @@ internal static class UiArt
 
         IconSprite(output, "icon_hint", Palette.Yellow, Bulb);
         IconSprite(output, "icon_question", Palette.Teal, QuestionMark);
-        IconSprite(output, "icon_settings", Palette.Lavender, Cog);
-        IconSprite(output, "icon_back", Palette.Orange, Back);
+        IconSprite(output, "icon_settings", Palette.Teal, Cog);
+        IconSprite(output, "icon_back", Palette.Teal, Back);
         IconSprite(output, "icon_list", Palette.Teal, List);
         IconSprite(output, "icon_music_on", Palette.Teal, s => Note(s, off: false));
         IconSprite(output, "icon_music_off", Palette.Grey, s => Note(s, off: true));
@@ -130,7 +130,7 @@ internal static class UiArt
             s.Line(56, 56, 56 + MathF.Cos(a) * 30, 56 + MathF.Sin(a) * 30, Palette.White, 10);
         }
         s.Circle(56, 56, 22, Palette.White, 5);
-        s.Circle(56, 56, 9, Palette.Lavender, 4);
+        s.Circle(56, 56, 9, Palette.Teal, 4);
     }
 
     private static void Back(Sketch s)
