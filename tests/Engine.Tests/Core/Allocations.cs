@@ -1,3 +1,6 @@
+using Casebook.Engine.Rendering;
+using Casebook.Testing;
+
 namespace Casebook.Engine.Tests.Core;
 
 /// <summary>Measures what a stretch of frames allocates on the test's thread.</summary>
@@ -18,5 +21,22 @@ internal static class Allocations
             fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
         }
         return fewest;
+    }
+
+    /// <summary>What a second of frames, each stepped and drawn, allocates once a second of them has warmed up.</summary>
+    public static long OfDrawnFrames(TestHost host)
+    {
+        var renderer = Renderer.Of(host.World);
+        void Second()
+        {
+            for (int i = 0; i < 60; i++)
+            {
+                host.StepFrame();
+                renderer.BuildFrame();
+            }
+        }
+
+        Second();
+        return Fewest(Second);
     }
 }

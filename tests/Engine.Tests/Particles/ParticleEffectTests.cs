@@ -103,21 +103,7 @@ public class ParticleEffectTests
     {
         var (host, effect) = Play(3, Confetti with { Looping = true, EmissionRate = 120f, MaxParticles = 40 });
         using var _ = host;
-        var renderer = Renderer.Of(host.World);
-        for (int i = 0; i < 60; i++)
-        {
-            host.StepFrame();
-            renderer.BuildFrame();
-        }
-
-        long allocated = Allocations.Fewest(() =>
-        {
-            for (int i = 0; i < 60; i++)
-            {
-                host.StepFrame();
-                renderer.BuildFrame();
-            }
-        });
+        long allocated = Allocations.OfDrawnFrames(host);
 
         Assert.Equal(0, allocated);
         Assert.True(effect.ParticleCount > 30);

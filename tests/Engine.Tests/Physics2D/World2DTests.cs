@@ -211,22 +211,13 @@ public class World2DTests
         new GameObject("Main Camera", host.World).AddComponent(new Camera());
         var stroke = new GameObject("trail", host.World);
         var trail = (TrailRenderer)stroke.AddComponent(new TrailRenderer { Lifetime = 30f });
-        var renderer = Renderer.Of(host.World);
         for (int i = 0; i < 20; i++)
         {
             stroke.Transform.LocalPosition = new Vector3(i * 0.1f, 0f, 0f);
             host.StepFrame();
-            renderer.BuildFrame();
         }
 
-        long allocated = Allocations.Fewest(() =>
-        {
-            for (int i = 0; i < 60; i++)
-            {
-                host.StepFrame();
-                renderer.BuildFrame();
-            }
-        });
+        long allocated = Allocations.OfDrawnFrames(host);
 
         Assert.Equal(0, allocated);
         Assert.Equal(20, trail.PositionCount);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Casebook.Engine.Core;
-using Casebook.Engine.Rendering;
 using Casebook.Engine.Tests.Core;
 using Casebook.Engine.UI;
 
@@ -47,21 +46,8 @@ public class FrameAllocationTests
         idle.Invoke(nameof(Idle.Ring), 100f);
         host.World.Destroy(new GameObject("later", host.World), 100f);
         host.Press(UiBuilder.Screen(0, 0));
-        var renderer = Renderer.Of(host.World);
-        for (int i = 0; i < 10; i++)
-        {
-            host.StepFrame();
-            renderer.BuildFrame();
-        }
 
-        long allocated = Allocations.Fewest(() =>
-        {
-            for (int i = 0; i < 60; i++)
-            {
-                host.StepFrame();
-                renderer.BuildFrame();
-            }
-        });
+        long allocated = Allocations.OfDrawnFrames(host);
 
         Assert.Equal(0, allocated);
         Assert.True(idle.IsInvoking(nameof(Idle.Ring)));
