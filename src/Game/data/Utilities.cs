@@ -1,4 +1,3 @@
-using Casebook.Engine.Physics2D;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -7,6 +6,7 @@ using System.Text;
 using Casebook.Engine.Assets;
 using Casebook.Engine.Core;
 using Casebook.Engine.Device;
+using Casebook.Engine.Physics2D;
 using Casebook.Engine.UI;
 
 namespace Casebook.Game.Data;
