@@ -98,7 +98,7 @@ public sealed class UiNode
         node.AddImage(sprite);
         if (label is not null)
         {
-            node.Child("Text").Stretch().AddText(label, 36, Palette.ButtonLabel, bold: true);
+            node.Child("Text").Stretch().AddText(label, 42, Palette.ButtonLabel, bold: true);
         }
         return node;
     }

@@ -19,7 +19,7 @@ public static class EtokiTopLayout
         card.Image("icon", "ui/icon_question", 0, 150, 170, 170);
         card.Text("title", Title, 70, Palette.Ink, 0, 10, 580, 100, bold: true);
         card.Text("subtitle", Subtitle, 32, Palette.Accent, 0, -60, 580, 50, bold: true);
-        card.Text("catch", Catch, 28, Palette.SoftInk, 0, -170, 560, 110);
+        card.Text("catch", Catch, 30, Palette.SoftInk, 0, -170, 560, 110);
         screen.Button("btn_start", "ui/btn_primary", 0, -230, 460, 130, StartLabel);
         screen.Button("btn_i", "ui/icon_question", -200, -430, 96, 96);
         screen.Button("btn_music", "ui/icon_music_on", 0, -430, 96, 96);

@@ -27,7 +27,7 @@ public static class QuestionDialogLayout
         text.LineSpacing = 1.2f;
         content.With(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
         scroll.With(new ScrollRect { Content = content.Rect, Viewport = scroll.Rect, Horizontal = false, MovementType = MovementType.Clamped });
-        dialog.Button("btn_close", "ui/btn_primary", 0, -180, 360, 104, CloseLabel);
+        dialog.Button("btn_close", "ui/btn_primary", 0, -160, 360, 104, CloseLabel);
     }
 
     public static void QuestionImage(UiNode dialog)

@@ -26,7 +26,7 @@ public static class CommonDialogLayout
         if (button.Object.Transform.Find("Text")?.GameObject.GetComponent<Text>() is { } label)
         {
             label.Color = Palette.Ink;
-            label.FontSize = 32;
+            label.FontSize = 36;
         }
         return button;
     }
