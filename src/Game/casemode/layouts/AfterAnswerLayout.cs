@@ -28,7 +28,7 @@ public static class AfterAnswerLayout
         var card = screen.Image("card", "ui/panel", 0, 120, 600, 560);
         card.Image("icon", "ui/badge_clear", 0, 110, 200, 200);
         card.Text("title", ClearTitle, 84, Palette.Accent, 0, -60, 560, 110, bold: true);
-        card.Text("message", ClearMessage, 32, Palette.SoftInk, 0, -170, 560, 60);
+        card.Text("message", ClearMessage, 34, Palette.SoftInk, 0, -170, 560, 60);
         screen.Button("btn_next", "ui/btn_primary", 0, -330, 400, 120, NextLabel);
     }
 
@@ -37,7 +37,7 @@ public static class AfterAnswerLayout
         var card = screen.Image("card", "ui/panel", 0, 120, 600, 560);
         card.Image("icon", "ui/icon_question", 0, 110, 180, 180);
         card.Text("title", MissTitle, 76, Palette.SoftInk, 0, -60, 560, 110, bold: true);
-        card.Text("message", MissMessage, 30, Palette.SoftInk, 0, -170, 560, 60);
+        card.Text("message", MissMessage, 32, Palette.SoftInk, 0, -170, 560, 60);
         screen.Button("btn_next", "ui/btn_primary", 0, -330, 400, 120, NextLabel);
     }
 

@@ -36,8 +36,8 @@ public static class CaseListLayout
     public static void Build(UiNode screen, bool withSettings)
     {
         screen.Text("heading", Heading, 48, Palette.Ink, 0, 500, 600, 70, bold: true);
-        screen.Text("counter_label", CounterLabel, 28, Palette.SoftInk, -70, 440, 220, 44);
-        screen.Text("stage_text", "0/0", 32, Palette.Accent, 90, 440, 200, 44, bold: true);
+        screen.Text("counter_label", CounterLabel, 30, Palette.SoftInk, -45, 440, 220, 44);
+        screen.Text("stage_text", "0/0", 34, Palette.Accent, 75, 440, 200, 44, bold: true);
 
         var view = screen.Child("ScrollView").At(0, -40).Size(ItemWidth + 40, 860);
         view.AddImage(null, Color.Clear);

@@ -15,7 +15,7 @@ public static class ConfigDialogLayout
         var bg = dialog.Image("bg", "ui/dialog", 0, 0, 640, 980);
         bg.Text("title", Title, 44, Palette.Ink, 0, 400, 560, 70, bold: true);
         dialog.Button("btn_music", MusicOnSprite, 0, 250, 150, 150);
-        dialog.Text("music_label", "BGM・効果音", 28, Palette.SoftInk, 0, 150, 400, 44);
+        dialog.Text("music_label", "BGM・効果音", 30, Palette.SoftInk, 0, 150, 400, 44);
         dialog.Button("btn_review", "ui/btn_primary", 0, 40, 460, 104, "レビューする");
         dialog.Button("btn_share", "ui/btn_primary", 0, -90, 460, 104, "シェアする");
         dialog.Button("btn_recruit", "ui/btn_secondary", 0, -220, 460, 104, "スタッフ募集");
