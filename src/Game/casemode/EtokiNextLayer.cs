@@ -239,11 +239,9 @@ public sealed class EtokiNextLayer : LayerBase
             return;
         }
         _questionImage.KillTweens();
-        FadeTo(_questionImage, 0f, 0.5f).SetEase(Ease.InFlash).SetLoops(-1, LoopType.Yoyo);
+        _questionImage.TweenFade(0f, 0.5f).SetEase(Ease.InFlash).SetLoops(-1, LoopType.Yoyo);
     }
 
-    private static Tween FadeTo(Image image, float alpha, float seconds) =>
-        TweenRunner.Of(image.World).To(() => image.Color.A, a => image.Color = image.Color.WithAlpha(a), alpha, seconds, image.GameObject, image);
 
     public void OnPointerClickBtnNext()
     {
@@ -251,7 +249,7 @@ public sealed class EtokiNextLayer : LayerBase
         if (_useQuestionIllust && _questionImage is not null)
         {
             _questionImage.KillTweens();
-            FadeTo(_questionImage, 1f, 0.1f);
+            _questionImage.TweenFade(1f, 0.1f);
         }
         var game = CaseFlow.Game;
         game.IsNext = true;

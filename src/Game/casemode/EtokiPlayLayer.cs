@@ -578,7 +578,7 @@ public sealed partial class EtokiPlayLayer : LayerBase
             if (UIManager.Instance?.OverFade is { } overFade)
             {
                 overFade.KillTweens();
-                TweenRunner.Of(World).To(() => overFade.Color.A, a => overFade.Color = overFade.Color.WithAlpha(a), 0.8f, backdropTime, overFade.GameObject, overFade);
+                overFade.TweenFade(0.8f, backdropTime);
             }
         });
         if (_stageImage is not null)
@@ -854,8 +854,7 @@ public sealed partial class EtokiPlayLayer : LayerBase
 
     private void FadeStageImageTo(float alpha, float seconds)
     {
-        var image = _stageImage!;
-        TweenRunner.Of(World).To(() => image.Color.A, a => image.Color = image.Color.WithAlpha(a), alpha, seconds, image.GameObject, image);
+        _stageImage!.TweenFade(alpha, seconds);
     }
 
     private Sprite? LoadSprite(string? name) => name is null ? null : World.Assets.LoadSprite(name);

@@ -310,7 +310,7 @@ public sealed class EtokiStageSelectLayer : LayerBase
         var sequence = this.CreateSequence();
         if (cover is not null)
         {
-            sequence.Append(FadeTo(cover, 0f, 0.3f));
+            sequence.Append(cover.TweenFade(0f, 0.3f));
         }
         else
         {
@@ -349,8 +349,6 @@ public sealed class EtokiStageSelectLayer : LayerBase
         }
     }
 
-    private static Tween FadeTo(Image image, float alpha, float seconds) =>
-        TweenRunner.Of(image.World).To(() => image.Color.A, a => image.Color = image.Color.WithAlpha(a), alpha, seconds, image.GameObject, image);
 
     public void OnPointerBtnBack()
     {

@@ -44,7 +44,7 @@ internal static class DialogActions
             return;
         }
         FrameTweens.Kill(over, world);
-        FrameTweens.Fade(over, 0f, 0.3f).OnComplete(() =>
+        over.TweenFade(0f, 0.3f).OnComplete(() =>
         {
             over.Enabled = false;
             then?.Invoke();

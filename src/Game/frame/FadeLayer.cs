@@ -38,7 +38,7 @@ public sealed class FadeLayer : LayerBase
         float time = LayerManager.Instance?.FadeTime ?? 0f;
         FrameTweens.Kill(bg, World);
         FrameTweens.Sequence(GameObject)
-            .Append(FrameTweens.Fade(bg, 1f, time))
+            .Append(bg.TweenFade(1f, time))
             .AppendCallback(() =>
             {
                 LayerManager.Instance?.SetLayer(name);
@@ -48,7 +48,7 @@ public sealed class FadeLayer : LayerBase
                 }
             })
             .AppendInterval(time)
-            .Append(FrameTweens.Fade(bg, 0f, time))
+            .Append(bg.TweenFade(0f, time))
             .AppendCallback(() =>
             {
                 bg.Enabled = false;
@@ -67,6 +67,6 @@ public sealed class FadeLayer : LayerBase
         }
         _bg.Enabled = true;
         FrameTweens.Kill(_bg, World);
-        FrameTweens.Fade(_bg, param, time);
+        _bg.TweenFade(param, time);
     }
 }

@@ -5,13 +5,10 @@ using Casebook.Engine.UI;
 
 namespace Casebook.Game.Frame;
 
-// The few tweens the frame plays: overlay fades, slides on local y and press scaling. Each tween is
+// The few tweens the frame plays beside the engine's fades: slides on local y and press scaling. Each tween is
 // targeted at the thing it moves, so a new one can replace the one running.
 internal static class FrameTweens
 {
-    public static Tween Fade(Image image, float alpha, float seconds) =>
-        TweenRunner.Of(image.World).To(() => image.Color.A, a => image.Color = image.Color.WithAlpha(a), alpha, seconds, image.GameObject, image);
-
     public static Tween MoveLocalY(Transform transform, float y, float seconds) =>
         TweenRunner.Of(transform.World).To(
             () => transform.LocalPosition.Y,

@@ -112,10 +112,10 @@ public sealed class OpeningLayer : Behaviour, IOpeningLayer
         var sequence = runner.Sequence(this);
         if (_fadeImage is { } fade)
         {
-            sequence.Insert(0f, FrameTweens.Fade(fade, 1f, f));
-            sequence.Insert(f, FrameTweens.Fade(fade, 0f, 1f));
-            sequence.Insert(f + 1f + m + 2f, FrameTweens.Fade(fade, 1f, f));
-            sequence.Insert(2f * f + 1f + m + 2f, FrameTweens.Fade(fade, 0f, 1f));
+            sequence.Insert(0f, fade.TweenFade(1f, f));
+            sequence.Insert(f, fade.TweenFade(0f, 1f));
+            sequence.Insert(f + 1f + m + 2f, fade.TweenFade(1f, f));
+            sequence.Insert(2f * f + 1f + m + 2f, fade.TweenFade(0f, 1f));
         }
         sequence.InsertCallback(f, () => SetPrologueAlpha(1f));
         sequence.Insert(f + 1f, runner.Float(0f, last, m, ShowPicture).SetEase(EaseType));

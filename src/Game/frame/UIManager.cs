@@ -144,7 +144,7 @@ public sealed class UIManager : SingletonComponent<UIManager>
             return;
         }
         FrameTweens.Kill(image, image.World);
-        var tween = FrameTweens.Fade(image, alpha, seconds);
+        var tween = image.TweenFade(alpha, seconds);
         if (done is not null)
         {
             tween.OnComplete(done);
