@@ -2,6 +2,7 @@ using Casebook.Desktop.Gallery;
 using Casebook.Engine.Core;
 using Casebook.Engine.Device;
 using Casebook.Engine.Net;
+using Casebook.Engine.Storage;
 
 namespace Casebook.Desktop;
 
@@ -16,8 +17,27 @@ public static class DesktopHost
     public static string FirstScene(DesktopOptions options, GameEntry? game) =>
         options.Scene ?? game?.DefaultScene ?? GalleryScene.Name;
 
-    /// <summary>The world for these options, or null with a reason for the user.</summary>
-    public static World? CreateWorld(DesktopOptions options, string shell, out string? error, bool echoLog = true)
+    /// <summary>
+    /// The data folder of a scene: its own folder under the data root (<c>--data-dir</c>, else the user's
+    /// data folder for the game), named after the scene, so that no two configurations share saves or
+    /// preferences, as each would be its own app on a phone.
+    /// </summary>
+    public static string DataFolderOf(DesktopOptions options, string scene)
+    {
+        if (scene.Length == 0 || scene is "." or ".." || scene.IndexOfAny(['/', '\\', '\0']) >= 0)
+        {
+            throw new ArgumentException($"'{scene}' cannot name a data folder.", nameof(scene));
+        }
+        string root = options.DataDir is null ? DataFolder.DefaultPath() : Path.GetFullPath(options.DataDir);
+        return Path.Combine(root, scene);
+    }
+
+    /// <summary>A scene the window can open: the gallery, or one the game names a content shell for.</summary>
+    public static bool IsKnownScene(string scene, GameEntry? game) =>
+        scene == GalleryScene.Name || game?.ShellFolderOf(scene) is not null;
+
+    /// <summary>The world for these options and the scene it opens, or null with a reason for the user.</summary>
+    public static World? CreateWorld(DesktopOptions options, string scene, string shell, out string? error, bool echoLog = true)
     {
         error = null;
         SystemLanguage? language = null;
@@ -38,7 +58,7 @@ public static class DesktopHost
         }
         var world = new World(new WorldOptions
         {
-            DataFolder = options.DataDir is null ? null : Path.GetFullPath(options.DataDir),
+            DataFolder = DataFolderOf(options, scene),
             ContentRoots = content is null ? Array.Empty<string>() : ContentFolders.RootsOf(content, shell),
             EchoLogToConsole = echoLog,
             LogToFile = true,

@@ -10,7 +10,8 @@ public sealed class DesktopOptions
         Usage: Casebook [options]
           --scene NAME        the scene to open
           --lang CODE         the device language (ja, en, ko, zh-Hant...) instead of the system's
-          --data-dir DIR      the data folder (saves, preferences, log) instead of the user's
+          --data-dir DIR      the data root instead of the user's: each scene keeps its saves,
+                              preferences and log in its own folder DIR/SCENE
           --content DIR       another content folder
           --offline           the network reads as unreachable
           --frames N          run N frames, then exit (with --screenshot: save the picture first)

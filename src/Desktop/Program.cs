@@ -24,8 +24,13 @@ public static class Program
         }
         var game = GameEntry.FindInGame();
         string scene = DesktopHost.FirstScene(options, game);
+        if (!DesktopHost.IsKnownScene(scene, game))
+        {
+            Console.Error.WriteLine($"--scene: no scene named '{scene}'.");
+            return 2;
+        }
         string shell = game?.ShellFolderOf(scene) ?? ContentFolders.DefaultShell;
-        using var world = DesktopHost.CreateWorld(options, shell, out error);
+        using var world = DesktopHost.CreateWorld(options, scene, shell, out error);
         if (world is null)
         {
             Console.Error.WriteLine(error);

@@ -47,7 +47,7 @@ public sealed class WindowTests : IDisposable
         var kanji = Region(image, 25, 690, 480, 200);
         Assert.True(kanji.Count(p => p.R < 100 && p.G < 100 && p.B < 100) > 3000, "the kanji rows are missing");
         // The picture is of frame 10 exactly, however the window's start-up went.
-        Assert.Contains("frame 10.", File.ReadAllText(Path.Combine(_folder, "data", "log.txt")));
+        Assert.Contains("frame 10.", File.ReadAllText(Path.Combine(_folder, "data", "Gallery", "log.txt")));
     }
 
     [SkippableFact]
