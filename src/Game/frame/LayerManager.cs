@@ -39,7 +39,10 @@ public sealed class LayerManager : SingletonComponent<LayerManager>
 
     public void SetLayer(string name)
     {
-        var target = _layersDictionary[name];
+        if (!TryLookUp(name, out var target))
+        {
+            return;
+        }
         PrevLayerName = LayerNanme;
         LayerNanme = name;
         foreach (var layer in _layersDictionary.Values)
@@ -55,10 +58,20 @@ public sealed class LayerManager : SingletonComponent<LayerManager>
         {
             throw new InvalidOperationException("The scene has no fade cover for screen changes.");
         }
-        Fade.CrossFade(name, dispLayer);
+        // Checked before the cover comes up: a change that cannot end must not start.
+        if (TryLookUp(name, out _))
+        {
+            Fade.CrossFade(name, dispLayer);
+        }
     }
 
-    public void PreInitialize(string name) => ScreenOf(_layersDictionary[name]).PreInitialize();
+    public void PreInitialize(string name)
+    {
+        if (TryLookUp(name, out var target))
+        {
+            ScreenOf(target).PreInitialize();
+        }
+    }
 
     public LayerBase? GetLayer(string? layerName)
     {
@@ -79,7 +92,22 @@ public sealed class LayerManager : SingletonComponent<LayerManager>
             layer.SetActive(false);
         }
         LayerNanme = PrevLayerName;
-        ScreenOf(_layersDictionary[LayerNanme!]).Initialize();
+        if (LayerNanme is not null && TryLookUp(LayerNanme, out var target))
+        {
+            ScreenOf(target).Initialize();
+        }
+    }
+
+    // A name the scene does not hold is a caller's mistake: it is logged once and the operation stops
+    // there, so the frame (and any tween that asked) goes on.
+    private bool TryLookUp(string name, out GameObject layer)
+    {
+        if (_layersDictionary.TryGetValue(name, out layer!))
+        {
+            return true;
+        }
+        World.Log.Error($"No screen named '{name}' is registered in this scene.");
+        return false;
     }
 
     public void SetCover(float param, float time) => Fade?.SetCover(param, time);

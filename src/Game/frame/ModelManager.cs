@@ -140,7 +140,7 @@ public sealed class ModelManager : SingletonComponent<ModelManager>
         {
             return;
         }
-        ((ReviewDialog)ui.GetDialog(nameof(ReviewDialog))).SetDefaultEvent(settings?.REVIEW_DEFAULT_TEXT, false);
+        ((ReviewDialog)ui.GetDialog(nameof(ReviewDialog))!).SetDefaultEvent(settings?.REVIEW_DEFAULT_TEXT, false);
         ui.ShowDialog(nameof(ReviewDialog));
     }
 

@@ -101,7 +101,10 @@ public sealed class UIManager : SingletonComponent<UIManager>
 
     private void Show(string name, float overAlpha, float overSeconds, float dimAlpha, float dimSeconds)
     {
-        var dialog = DialogOf(_dialogsDictionary[name]);
+        if (GetDialog(name) is not { } dialog)
+        {
+            return;
+        }
         if (OverFade is not null)
         {
             OverFade.Enabled = true;
@@ -151,7 +154,16 @@ public sealed class UIManager : SingletonComponent<UIManager>
         }
     }
 
-    public DialogBase GetDialog(string dialogname) => DialogOf(_dialogsDictionary[dialogname]);
+    // Null, with one error logged, for a name the scene does not hold.
+    public DialogBase? GetDialog(string dialogname)
+    {
+        if (_dialogsDictionary.TryGetValue(dialogname, out var dialog))
+        {
+            return DialogOf(dialog);
+        }
+        World.Log.Error($"No dialog named '{dialogname}' is registered in this scene.");
+        return null;
+    }
 
     public bool IsRegistered(string name) => _dialogsDictionary.ContainsKey(name);
 

@@ -49,7 +49,7 @@ public class DialogFrameworkTests
         // A second dialog hidden with the fade-out clears the overlays although the first stays up.
         ui.ShowDialog("OffLineDialog");
         game.Host.StepSeconds(0.5);
-        ui.GetDialog("OffLineDialog").Hide(true);
+        ui.GetDialog("OffLineDialog")!.Hide(true);
         game.Host.StepFrames(18);
         Assert.False(game.OverFade.Enabled);
         Assert.True(game.DialogFade.GameObject.ActiveSelf);
@@ -67,7 +67,6 @@ public class DialogFrameworkTests
         game.Host.StepSeconds(0.5);
         Assert.True(game.OverFade.Enabled);
         Assert.Equal(0.95f, game.OverFade.Color.A, 3);
-        Assert.Throws<KeyNotFoundException>(() => ui.ShowDialog("NoSuchDialog"));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Casebook.Engine.Tween;
 using Casebook.Game.Frame;
 
 namespace Casebook.Game.Tests.Frame;
@@ -32,7 +33,45 @@ public class ScreenFrameworkTests
 
         layers.PreInitialize("RectangleLayer");
         Assert.Null(layers.GetLayer("NoSuchLayer"));
-        Assert.Throws<KeyNotFoundException>(() => layers.SetLayer("NoSuchLayer"));
+    }
+
+    // A name the scene does not hold logs one error and changes nothing; the game goes on playing.
+    [Fact]
+    public void A_screen_or_dialog_name_the_scene_does_not_hold_logs_one_error_and_stops_there()
+    {
+        using var game = Loaded();
+        var layers = game.Layers;
+        layers.SetLayer("PlainLayer");
+        int Errors() => game.World.Log.Entries.Count(e => e.Level == Casebook.Engine.Core.LogLevel.Error);
+        int before = Errors();
+
+        layers.SetLayer("NoSuchLayer");
+        layers.PreInitialize("NoSuchLayer");
+        Assert.Equal(before + 2, Errors());
+        Assert.Equal("PlainLayer", layers.LayerNanme);
+
+        // From inside a tween, as a screen's start animation asks for its next screen.
+        var cover = layers.Fade!.Cover!;
+        game.Host.Object("Canvas/Layers/PlainLayer").Transform.TweenLocalMoveY(10f, 0.1f)
+            .OnComplete(() => layers.ChangeLayer("NoSuchLayer", true));
+        game.Host.StepSeconds(2);
+        Assert.Equal(before + 3, Errors());
+        Assert.DoesNotContain(game.World.Log.Entries, e => e.Message.Contains("failed", StringComparison.Ordinal));
+        Assert.False(cover.Enabled);
+        Assert.True(game.Host.IsActive("Canvas/Layers/PlainLayer"));
+
+        game.UI.ShowDialog("NoSuchDialog");
+        Assert.Null(game.UI.GetDialog("NoSuchDialog"));
+        Assert.Equal(before + 5, Errors());
+        Assert.False(game.OverFade.Enabled);
+        Assert.False(UIManager.ButtonLock);
+
+        // Play goes on: the screen's button still answers and a real change still runs.
+        game.Host.Tap("Canvas/Layers/PlainLayer/btn_go");
+        Assert.Equal(1, game.Host.Object("Canvas/Layers/PlainLayer").GetComponent<PlainLayer>()!.Clicks);
+        layers.ChangeLayer("BannerLayer", false);
+        game.Host.StepSeconds(2);
+        Assert.Equal("BannerLayer", layers.LayerNanme);
     }
 
     [Fact]

@@ -1,0 +1,79 @@
+using System.Reflection;
+using Casebook.Engine.Core;
+using Casebook.Game.CaseMode;
+using Casebook.Engine.Device;
+using Casebook.Game.Data;
+using Casebook.Game.Frame;
+using Casebook.Game.Scenes;
+using Casebook.Testing;
+
+namespace Casebook.Game.Tests.Frame;
+
+public class RegisteredNamesTests
+{
+    // Names the code passes only under a scene setting: the scene must hold them when that setting is on.
+    private static readonly Dictionary<string, Func<World, bool>> s_reachableWhen = new(StringComparer.Ordinal)
+    {
+        ["ChatPlayLayer"] = w => Mode(w) == GameManager.AddMode.Chat,
+        ["TextStoryPlayLayer"] = w => Mode(w) == GameManager.AddMode.TextStory,
+        ["DateDummyPlayLayer"] = w => Mode(w) == GameManager.AddMode.Date,
+        ["GachaPlayLayer"] = w => Mode(w) == GameManager.AddMode.Gacha,
+        ["EtokiLogDialog"] = w => Mode(w) == GameManager.AddMode.LINE,
+        ["EtokiCushionLayer"] = w => w.FindObjectOfType<EtokiClearLayer>(true)?.useCushionLayer ?? false,
+        ["EtokiStageSelectPageLayer"] = w => w.FindObjectOfType<GameManager>(true)?._useStageSelectPage ?? false,
+        ["StageSelectDialog"] = w => w.FindObjectOfType<EtokiStageSelectLayer>(true)?._selectType == EtokiStageSelectLayer.SelectListType.GroupSelect,
+        // The bar opens the list from its own list button only.
+        ["ListLayer"] = w => w.FindObjectOfType<Header>(true)?.Transform.Find("btn_list") is not null,
+        // The splash's default target; the scene names its own.
+        ["PlayLayer"] = w => w.FindObjectOfType<SplashLayer>(true)?.SendLayerName == "PlayLayer",
+        ["ResultDialog"] = w => w.FindObjectOfType<EtokiManager>(true)?.UseResultDialogMode ?? false,
+    };
+
+    // Dialogs the scenes' buttons already open that are still being built; until then the lookup logs
+    // its error and the game goes on.
+    private static readonly HashSet<string> s_notBuiltYet = new(StringComparer.Ordinal) { "ClassHelpDialog", "HintDialog" };
+
+    private static GameManager.AddMode? Mode(World world) => world.FindObjectOfType<GameManager>(true)?.addMode;
+
+    public static TheoryData<string> Scenes() => [.. GameScenes.Names];
+
+    // Every screen or dialog name the code of a scene's objects can pass is one the scene holds, or the
+    // name of one of its own objects (a child path such as "StageImage/AnswerLayer").
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Every_screen_and_dialog_name_a_scene_can_pass_is_registered_there(string scene)
+    {
+        RemoteDataManager.ResetForTests();
+        using var host = new TestHost(
+            world =>
+            {
+                DeviceInfo.For(world).SystemLanguage = SystemLanguage.Japanese;
+                GameScenes.Register(world);
+            },
+            TestHost.ContentFor(GameScenes.ShellFolderOf(scene)!));
+        host.LoadScene(scene);
+        host.StepFrame();
+        var world = host.World;
+        var components = world.FindObjectsOfType<Component>(includeInactive: true);
+        var objectNames = components.Select(c => c.GameObject.Name).ToHashSet(StringComparer.Ordinal);
+        var layers = world.FindObjectOfType<LayerManager>(includeInactive: true);
+        var ui = world.FindObjectOfType<UIManager>(includeInactive: true);
+        var methodNames = typeof(GameScenes).Assembly.GetTypes()
+            .SelectMany(t => t.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly))
+            .Select(m => m.Name)
+            .ToHashSet(StringComparer.Ordinal);
+        bool Holds(string name) => name.EndsWith("Layer", StringComparison.Ordinal) ? layers?.IsRegistered(name) ?? false : ui?.IsRegistered(name) ?? false;
+        // Without a registry of its kind a scene passes no such name (its lookups find no manager).
+        bool CanPass(string name) => name.EndsWith("Layer", StringComparison.Ordinal) ? layers is not null : ui is not null;
+        var missing = PassedNames.From(components.Select(c => c.GetType()).Distinct())
+            .Where(p => CanPass(p.Key) && !Holds(p.Key) && !objectNames.Contains(p.Key))
+            // Delayed calls by method name ("ShowClearLayer") are not screen names.
+            .Where(p => !methodNames.Contains(p.Key))
+            .Where(p => !s_notBuiltYet.Contains(p.Key))
+            .Where(p => !s_reachableWhen.TryGetValue(p.Key, out var reachable) || reachable(world))
+            .Select(p => $"{p.Key} (from {p.Value.Name})")
+            .ToArray();
+        RemoteDataManager.ResetForTests();
+        Assert.True(missing.Length == 0, string.Join("\n", missing));
+    }
+}
