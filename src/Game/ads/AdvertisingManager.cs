@@ -38,5 +38,8 @@ public sealed class AdvertisingManager : SingletonComponent<AdvertisingManager>
     // No reward is granted yet: the callback never runs.
     public void ShowReward(Action onRewarded) => _calls.Add(nameof(ShowReward));
 
+    // No video can be shown yet, so none is ever ready.
+    public bool IsRewardedMovieReady => false;
+
     public void ClearCalls() => _calls.Clear();
 }

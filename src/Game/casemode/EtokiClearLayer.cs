@@ -35,26 +35,9 @@ public sealed class EtokiClearLayer : LayerBase
         ShowReview();
     }
 
-    public void CheckFirstCheck()
-    {
-        var game = CaseFlow.Game;
-        string key = CaseFlow.FirstCheckKey(game);
-        if (game.FirstCheck.ContainsKey(key))
-        {
-            return;
-        }
-        World.Log.Info(key);
-        game.FirstCheck[key] = true;
-    }
+    public void CheckFirstCheck() => AnswerRecords.FirstCheckClear(World);
 
-    public void AddClassPoint()
-    {
-        var game = CaseFlow.Game;
-        if (game.GetLevelSaveData(game.SelectStageNumber).status == 0 && EtokiManager.Instance is { } etoki)
-        {
-            etoki.ClassPoint += 1;
-        }
-    }
+    public void AddClassPoint() => AnswerRecords.MoveClassPoint(+1);
 
     // Counts clear screens; past the remote count, and when the ad counter is not at its start, the
     // store review is asked for and the count starts again.

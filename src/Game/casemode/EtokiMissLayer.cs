@@ -22,22 +22,9 @@ public sealed class EtokiMissLayer : LayerBase
         AddClassPoint();
     }
 
-    // Every miss counts towards the case's stars, not only a first attempt.
-    public void CheckFirstCheck()
-    {
-        var game = CaseFlow.Game;
-        game.FirstCheck.TryAdd(CaseFlow.FirstCheckKey(game), false);
-        game.StageMissCount += 1;
-    }
+    public void CheckFirstCheck() => AnswerRecords.FirstCheckMiss();
 
-    public void AddClassPoint()
-    {
-        var game = CaseFlow.Game;
-        if (game.GetLevelSaveData(game.SelectStageNumber).status == 0 && EtokiManager.Instance is { } etoki)
-        {
-            etoki.ClassPoint = Math.Max(0, etoki.ClassPoint - 1);
-        }
-    }
+    public void AddClassPoint() => AnswerRecords.MoveClassPoint(-1);
 
     public void OnPointerClickBtnNext()
     {

@@ -304,51 +304,9 @@ public sealed class EtokiStageSelectLayer : LayerBase
         return 0;
     }
 
-    public void GoToPlay(string itemName)
-    {
-        var cover = UIManager.Instance?.OverFade;
-        var sequence = this.CreateSequence();
-        if (cover is not null)
-        {
-            sequence.Append(cover.TweenFade(0f, 0.3f));
-        }
-        else
-        {
-            sequence.AppendInterval(0.3f);
-        }
-        sequence.AppendCallback(() => FlyHighlight(itemName, cover));
-        if (_selectImage is not null)
-        {
-            var highlight = _selectImage.Transform;
-            sequence.Append(highlight.TweenScale(new Vector3(2f, 2f, 1f), 0.3f))
-                .Join(highlight.TweenLocalMoveX(0f, 0.3f))
-                .Join(highlight.TweenLocalMoveY(85f, 0.3f));
-        }
-        else
-        {
-            sequence.AppendInterval(0.3f);
-        }
-        sequence.AppendCallback(() => CaseFlow.GoToPlay(this, CaseFlow.RouteFromList, () => _onClicked = false));
-    }
-
-    private void FlyHighlight(string itemName, Image? cover)
-    {
-        if (cover is not null)
-        {
-            cover.Color = cover.Color.WithAlpha(0f);
-            cover.Enabled = true;
-        }
-        if (_selectImage is not null && Transform.Find(CANVAS_SCROLLVIEW_PATH + itemName) is { } item)
-        {
-            _selectImage.Transform.Position = item.Position;
-            _selectImage.GameObject.SetActive(true);
-        }
-        if (UIManager.Instance is { } ui)
-        {
-            ui.IsHeader = false;
-        }
-    }
-
+    public void GoToPlay(string itemName) =>
+        CaseStartAnimation.Run(this, _selectImage, Transform.Find(CANVAS_SCROLLVIEW_PATH + itemName),
+            () => CaseFlow.GoToPlay(this, CaseFlow.RouteFromList, () => _onClicked = false));
 
     public void OnPointerBtnBack()
     {

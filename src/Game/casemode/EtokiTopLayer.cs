@@ -15,6 +15,7 @@ public sealed class EtokiTopLayer : LayerBase
 {
     public const string PlayLayerName = EtokiPlayLayer.LayerName;
     private bool _starting;
+    private TitleActions? _actions;
 
     public enum IsOpening
     {
@@ -37,29 +38,7 @@ public sealed class EtokiTopLayer : LayerBase
 
     private static GameManager Game => GameManager.Instance ?? throw new InvalidOperationException("The scene has no GameManager.");
 
-    private bool BGM
-    {
-        set
-        {
-            var sound = SoundManager.Instance;
-            sound?.SetSoundTypeOnOff(SoundManager.SoundType.Music, value);
-            sound?.SetSoundTypeOnOff(SoundManager.SoundType.SoundEffect, value);
-            Game.IsBGM = value;
-            SetMusicSprite(value);
-            if (sound is null)
-            {
-                return;
-            }
-            if (!value)
-            {
-                sound.Stop("bgk_music");
-            }
-            else if (!sound.LoopingAudioSources.Any(s => s.soundInfo.id == "bgk_music"))
-            {
-                sound.Play("bgk_music", true, 0f);
-            }
-        }
-    }
+    private TitleActions Actions => _actions ??= new TitleActions(this, () => _bgmOn, () => _bgmOff, () => OpeningLayer, () => _isOpening);
 
     public override void Create()
     {
@@ -81,7 +60,7 @@ public sealed class EtokiTopLayer : LayerBase
             ui.CallbackBtnBack = null;
         }
         AdvertisingManager.Instance?.ShowBanner();
-        SetMusicSprite(Game.IsBGM);
+        Actions.SetMusicSprite(Game.IsBGM);
         if (_isOpening == IsOpening.Startup)
         {
             WaitLoadMethod(ShowOpening);
@@ -94,42 +73,23 @@ public sealed class EtokiTopLayer : LayerBase
 
     // At launch the sound manager has its own saved switches (both buttons keep them in step with the
     // stored setting), so only the button follows the stored setting here.
-    public void CheckSound() => SetMusicSprite(Game.LoadSoundSetting());
+    public void CheckSound() => Actions.SetMusicSprite(Game.LoadSoundSetting());
 
-    private void SetMusicSprite(bool on)
-    {
-        string? sprite = on ? _bgmOn : _bgmOff;
-        if (sprite is not null && Transform.Find("btn_music")?.GameObject.GetComponent<Image>() is { } image)
-        {
-            image.Sprite = World.Assets.LoadSprite(sprite);
-        }
-    }
+    public void OnPointerBtnBGM() => Actions.ToggleBgm();
 
-    public void OnPointerBtnBGM()
-    {
-        var game = Game;
-        BGM = !game.IsBGM;
-        game.SetSoundSetting();
-    }
-
-    public void OnPointerBtnI()
-    {
-        SoundManager.Instance?.Play("btn_click");
-        var settings = SettingsAsset.Load<EditorSettingData>(World.Assets, World.Log, EditorSettingData.AssetName);
-        UrlOpener.For(World).Open(settings?.PRIVACY_POLICY);
-    }
+    public void OnPointerBtnI() => Actions.OpenPrivacyPolicy();
 
     public void OnPointerBtnReview()
     {
         SoundManager.Instance?.Play("btn_click");
-        UrlOpener.For(World).Open(MasterData.Status.ShareLink);
+        TitleActions.OpenReviewPage();
     }
 
-    public void OnPointerBtnShare()
-    {
-        var settings = SettingsAsset.Load<EditorSettingData>(World.Assets, World.Log, EditorSettingData.AssetName);
-        ShareManager.Instance?.Share(settings?.SHARE_TEXT, false);
-    }
+    public void OnPointerBtnShare() => Actions.Share();
+
+    public void OnPointerBtnList() => TitleActions.ShowAtOnce(ClassicFlow.StageSelectLayer);
+
+    public void OnPointerBtnProfile() => TitleActions.ShowAtOnce(ClassicFlow.ProfileLayer);
 
     public void OnPointerBtnOpening()
     {
@@ -139,25 +99,7 @@ public sealed class EtokiTopLayer : LayerBase
         }
     }
 
-    public void ShowOpening()
-    {
-        var game = Game;
-        if (game.IsFirstOpen)
-        {
-            game.IsFirstOpen = false;
-            game.Save();
-        }
-        if (OpeningLayer is null || !World.Templates.Contains(OpeningLayer))
-        {
-            World.Log.Warning("### opening template not found: " + OpeningLayer);
-            return;
-        }
-        var opening = World.Instantiate(OpeningLayer, Transform);
-        if (opening.GetComponent<IOpeningLayer>() is { } screen)
-        {
-            screen.Opening = _isOpening;
-        }
-    }
+    public void ShowOpening() => Actions.ShowOpening();
 
     public void OnPointerUpBtnStart()
     {
@@ -168,7 +110,7 @@ public sealed class EtokiTopLayer : LayerBase
             return;
         }
         SoundManager.Instance?.Play("btn_click");
-        ResumePosition(game);
+        TitleActions.ResumePosition(game);
         var mode = game.addMode;
         if (mode is < GameManager.AddMode.None or > GameManager.AddMode.LineChat)
         {
@@ -209,29 +151,6 @@ public sealed class EtokiTopLayer : LayerBase
                 StartedLayerName = TargetName(game, dummy);
                 LayerManager.Instance?.ChangeLayer(StartedLayerName, true);
             });
-    }
-
-    // A resume point outside the case list starts the first case; a section outside its case starts
-    // the case over.
-    private static void ResumePosition(GameManager game)
-    {
-        var stages = MasterData.Stages;
-        int stage = game.LastCompletedStage;
-        int section = game.LastCompletedSection;
-        if (stage < 0 || stage >= stages.Length)
-        {
-            stage = 0;
-            section = 0;
-        }
-        int sections = stages.Length == 0 ? 0 : stages[stage].Section?.Length ?? 0;
-        bool keepsMinusOne = section == -1 && game.addMode is GameManager.AddMode.Chat or GameManager.AddMode.TextStory;
-        if (!keepsMinusOne && (section < 0 || section >= sections))
-        {
-            section = 0;
-        }
-        game.SelectStageNumber = stage;
-        game.CurrentSection = section;
-        game.SelectStageName = stage.ToString(CultureInfo.InvariantCulture);
     }
 
     private static string TargetName(GameManager game, bool dummy)

@@ -1,0 +1,40 @@
+using Casebook.Engine.Core;
+using Casebook.Game.Frame;
+
+namespace Casebook.Game.CaseMode;
+
+// What a clear or a miss writes down, the same on the picture-riddle and the classic screens: the
+// section's first-attempt record, the case's miss count and the detective's class points.
+internal static class AnswerRecords
+{
+    // A clear keeps the result of the section's first attempt when there was one.
+    public static void FirstCheckClear(World world)
+    {
+        var game = CaseFlow.Game;
+        string key = CaseFlow.FirstCheckKey(game);
+        if (game.FirstCheck.ContainsKey(key))
+        {
+            return;
+        }
+        world.Log.Info(key);
+        game.FirstCheck[key] = true;
+    }
+
+    // Every miss counts towards the case's stars, not only a first attempt.
+    public static void FirstCheckMiss()
+    {
+        var game = CaseFlow.Game;
+        game.FirstCheck.TryAdd(CaseFlow.FirstCheckKey(game), false);
+        game.StageMissCount += 1;
+    }
+
+    // Points move only while the case is still open (not yet cleared); they never go below 0.
+    public static void MoveClassPoint(int by)
+    {
+        var game = CaseFlow.Game;
+        if (game.GetLevelSaveData(game.SelectStageNumber).status == 0 && EtokiManager.Instance is { } etoki)
+        {
+            etoki.ClassPoint = Math.Max(0, etoki.ClassPoint + by);
+        }
+    }
+}

@@ -1,0 +1,37 @@
+using Casebook.Engine.Tween;
+using Casebook.Game.Frame;
+
+namespace Casebook.Game.CaseMode;
+
+// The classic clear screen: the clear sound and effect, the first-attempt record and a class point
+// for a case not yet cleared; on to the cushion step or the answer screen.
+public sealed class ClearLayer : LayerBase
+{
+    public bool useCushionLayer { get; init; }
+
+    public bool useParticle { get; init; }
+
+    public float ParticleScale { get; init; } = 1f;
+
+    public override void Create() => SetPointerClick("btn_next", OnPointerClickBtnNext);
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        CaseFlow.PlaySound("stage_clear");
+        if (useParticle)
+        {
+            this.CreateSequence()
+                .AppendInterval(0.1f)
+                .AppendCallback(() => ParticleManager.Instance?.PlayParticle("clear", EtokiClearLayer.ParticlePosition, ParticleScale));
+        }
+        AnswerRecords.FirstCheckClear(World);
+        AnswerRecords.MoveClassPoint(+1);
+    }
+
+    public void OnPointerClickBtnNext()
+    {
+        CaseFlow.PlaySound("btn_click");
+        LayerManager.Instance?.ChangeLayer(useCushionLayer ? ClassicFlow.CushionLayer : ClassicFlow.NextLayer, true);
+    }
+}

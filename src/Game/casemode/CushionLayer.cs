@@ -1,0 +1,106 @@
+using Casebook.Engine.Core;
+using Casebook.Engine.UI;
+using Casebook.Game.Frame;
+
+namespace Casebook.Game.CaseMode;
+
+// A step between answers: in the diagnosis, go on to the next question or back; before an item quiz,
+// on to its next section. Its buttons are bound by the scene.
+public sealed class CushionLayer : LayerBase
+{
+    public GameObject? _btnList { get; set; }
+
+    public GameObject? _itemObj { get; set; }
+
+    public Image? _itemImage { get; set; }
+
+    public Text? _answerText { get; set; }
+
+    public override void Create()
+    {
+    }
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        var game = CaseFlow.Game;
+        var stages = CaseFlow.Stages;
+        if (game.SelectStageNumber < 0 || game.SelectStageNumber >= stages.Length)
+        {
+            return;
+        }
+        var sections = stages[game.SelectStageNumber].Section ?? [];
+        if (game.CurrentSection >= 0 && game.CurrentSection < sections.Length)
+        {
+            int id = sections[game.CurrentSection].CpeID;
+            ClassicFlow.SendCampaignEvent(World, id, withLog: false);
+        }
+    }
+
+    public void OnPointerClickBtnYes()
+    {
+        CaseFlow.PlaySound("btn_click");
+        var game = CaseFlow.Game;
+        if (game.LastCompletedStage == game.SelectStageNumber && game.LastCompletedSection == game.CurrentSection)
+        {
+            game.LastCompletedSection += 1;
+            game.Save();
+        }
+        game.AddClearCount(game.SelectStageNumber, game.CurrentSection);
+        int limit = CaseFlow.Stages[game.SelectStageNumber].Section?.Length ?? 0;
+        int stageCount = Frame.MasterData.Status.StageCount;
+        if (stageCount < limit)
+        {
+            limit = stageCount;
+        }
+        if (game.CurrentSection + 1 < limit)
+        {
+            game.CurrentSection += 1;
+            game.Save();
+            Invoke(nameof(SetNextLayer), 0.3f);
+            return;
+        }
+        game.CurrentSection = 0;
+        game.LevelCompleted(game.SelectStageNumber);
+        game.Save();
+        Invoke(nameof(SetConfirmLayerLayer), 0.2f);
+    }
+
+    public void OnPointerClickBtnNo()
+    {
+        CaseFlow.PlaySound("btn_click");
+        Invoke(nameof(SetBackLayer), 0.3f);
+    }
+
+    public void OnPointerClickBtnList()
+    {
+        CaseFlow.PlaySound("btn_click");
+        CaseFlow.ChangeLayer(ClassicFlow.StageSelectLayer);
+    }
+
+    public void OnPointerClickBtnNext()
+    {
+        CaseFlow.PlaySound("btn_click");
+        var game = CaseFlow.Game;
+        var stage = CaseFlow.Stages[game.SelectStageNumber];
+        var sections = stage.Section ?? [];
+        int sectionId = game.CurrentSection >= 0 && game.CurrentSection < sections.Length ? sections[game.CurrentSection].SectionID : int.MaxValue;
+        if (sectionId < sections.Length)
+        {
+            game.CurrentSection += 1;
+            game.SaveLastStage();
+            game.SaveLastSection();
+            game.Save();
+            game.IsNext = true;
+            CaseFlow.ChangeLayer(ClassicFlow.ItemPlayLayer);
+            return;
+        }
+        CaseFlow.ChangeLayer(ClassicFlow.NextLayer);
+    }
+
+    public void SetNextLayer() => LayerManager.Instance?.ChangeLayer(ClassicFlow.ShindanSummaryPlayLayer, true);
+
+    public void SetConfirmLayerLayer() => LayerManager.Instance?.ChangeLayer(ClassicFlow.ConfirmLayer, true);
+
+    public void SetBackLayer() => LayerManager.Instance?.ChangeLayer(ClassicFlow.ShindanSummaryPlayLayer, false);
+}
