@@ -42,17 +42,26 @@ public sealed class DataFolder
 
     public bool Exists(string name) => File.Exists(PathOf(name));
 
+    /// <summary>The file's text, or null when there is none. Throws <see cref="IOException"/> for something that is not a regular file.</summary>
     public string? ReadText(string name)
     {
         string path = PathOf(name);
-        return File.Exists(path) ? File.ReadAllText(path) : null;
+        return CheckRegular(name, path) ? File.ReadAllText(path) : null;
     }
 
     public byte[]? ReadBytes(string name)
     {
         string path = PathOf(name);
-        return File.Exists(path) ? File.ReadAllBytes(path) : null;
+        return CheckRegular(name, path) ? File.ReadAllBytes(path) : null;
     }
+
+    // A FIFO would block the read for good, a folder cannot be read: both are unreadable files.
+    private static bool CheckRegular(string name, string path) => DiskEntry.KindOf(path) switch
+    {
+        FileKind.Missing => false,
+        FileKind.Regular => true,
+        _ => throw new IOException($"{System.IO.Path.GetFileName(name)} is not a regular file"),
+    };
 
     /// <summary>Writes the whole file through a temporary file renamed over the old one.</summary>
     public void WriteText(string name, string text) => AtomicFile.Write(PathOf(name), System.Text.Encoding.UTF8.GetBytes(text));
@@ -68,18 +77,43 @@ public sealed class DataFolder
         }
     }
 
-    /// <summary>Renames a damaged file aside ("name.damaged-N") and answers the new name's path.</summary>
+    /// <summary>
+    /// Renames a damaged or unreadable entry aside ("name.damaged-N"), whatever it is (a folder or a
+    /// FIFO too), and answers the new name's path. Throws when the folder does not allow the rename.
+    /// </summary>
     public string SetAside(string name)
     {
         string path = PathOf(name);
+        string aside = FreeAsideName(path);
+        if (DiskEntry.KindOf(path) == FileKind.Directory)
+        {
+            Directory.Move(path, aside);
+        }
+        else
+        {
+            File.Move(path, aside);
+        }
+        return aside;
+    }
+
+    /// <summary>Copies a damaged file aside ("name.damaged-N") and leaves it in place; answers the copy's path.</summary>
+    public string CopyAside(string name)
+    {
+        string path = PathOf(name);
+        string aside = FreeAsideName(path);
+        File.Copy(path, aside);
+        return aside;
+    }
+
+    private static string FreeAsideName(string path)
+    {
         string aside;
         int n = 1;
         do
         {
             aside = $"{path}.damaged-{n++}";
         }
-        while (File.Exists(aside));
-        File.Move(path, aside);
+        while (DiskEntry.KindOf(aside) != FileKind.Missing);
         return aside;
     }
 }

@@ -93,6 +93,15 @@ public sealed class PreferenceStore
             ? float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture)
             : value.GetValue<float>();
 
+    private static object ReadEntry(string key, JsonNode? node) => node switch
+    {
+        JsonObject o when o["int"] is JsonValue v => v.GetValue<int>(),
+        JsonObject o when o["float"] is JsonValue v => ReadFloat(v),
+        JsonObject o when o["string"] is JsonValue v => v.GetValue<string>(),
+        _ => throw new JsonException($"'{key}' holds no int, float or string"),
+    };
+
+    // Whatever goes wrong here, the game goes on: with the entries that could be read, else empty.
     private void Load()
     {
         string? text;
@@ -100,37 +109,72 @@ public sealed class PreferenceStore
         {
             text = _folder.ReadText(FileName);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Preferences could not be read: {e.Message}");
+            // Set aside, so that the next save does not replace what could not be read.
+            SetAside($"Preferences could not be read ({e.Message})", LogLevel.Error);
             return;
         }
         if (text is null)
         {
             return;
         }
+        JsonObject root;
         try
         {
-            if (JsonNode.Parse(text) is not JsonObject root)
+            root = JsonNode.Parse(text) as JsonObject ?? throw new JsonException("the file is not an object");
+            // Reads the members now: a key written twice fails here, not halfway through the entries.
+            _ = root.Count;
+        }
+        catch (Exception e) when (e is JsonException or ArgumentException)
+        {
+            SetAside($"Preferences file was damaged ({e.Message})", LogLevel.Warning);
+            return;
+        }
+        var dropped = new List<string>();
+        foreach (var (key, node) in root)
+        {
+            try
             {
-                throw new JsonException("the file is not an object");
+                _values[key] = ReadEntry(key, node);
             }
-            foreach (var (key, node) in root)
+            catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or OverflowException)
             {
-                _values[key] = node switch
-                {
-                    JsonObject o when o["int"] is JsonValue v => v.GetValue<int>(),
-                    JsonObject o when o["float"] is JsonValue v => ReadFloat(v),
-                    JsonObject o when o["string"] is JsonValue v => v.GetValue<string>(),
-                    _ => throw new JsonException($"unreadable value for '{key}'"),
-                };
+                dropped.Add($"Preference '{key}' was unreadable and is dropped ({e.Message})");
             }
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+        if (dropped.Count == 0)
         {
-            _values.Clear();
+            return;
+        }
+        // The rest is kept; the file as it was stays beside it for inspection, and the next save
+        // writes the readable entries.
+        _dirty = true;
+        string kept;
+        try
+        {
+            kept = "the file as it was is kept as " + Path.GetFileName(_folder.CopyAside(FileName));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            kept = "the file as it was could not be copied aside: " + e.Message;
+        }
+        foreach (string line in dropped)
+        {
+            _log.Warning($"{line}; {kept}.");
+        }
+    }
+
+    private void SetAside(string why, LogLevel level)
+    {
+        try
+        {
             string aside = _folder.SetAside(FileName);
-            _log.Warning($"Preferences file was damaged ({e.Message}); set aside as {Path.GetFileName(aside)}, starting empty.");
+            _log.Write(level, $"{why}; set aside as {Path.GetFileName(aside)}, starting empty.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Write(level, $"{why} and could not be set aside ({e.Message}); starting empty.");
         }
     }
 }

@@ -4,7 +4,8 @@ using Casebook.Game.Frame;
 namespace Casebook.Game.Data;
 
 // The layer shell's save file: one record per registered participant, written whole on pause and
-// when the manager ends, read once on first request. The backup is written beside it and never read.
+// when the manager ends, read once on first request. The backup is written beside it and read when
+// the save itself cannot be.
 public sealed class SaveManager : SingletonComponent<SaveManager>
 {
     public const string SaveFileName = "/save.json";
@@ -58,45 +59,65 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
         return loadedSave is not null && loadedSave.HasKey(saveId) ? loadedSave[saveId] : null;
     }
 
+    // The save file, else the backup when the save cannot be read (damaged, unreadable, not a regular
+    // file, missing): a save that cannot be read would otherwise lose the progress the backup still
+    // holds at the next write. What cannot be read is set aside before anything writes over it.
     private JsonNode? ReadSaveFile()
     {
-        string? text;
+        var (save, saveFault) = ReadRecords(SaveFileName);
+        if (save is not null)
+        {
+            return save;
+        }
+        var (backup, backupFault) = ReadRecords(SaveBackupFileName);
+        if (backup is not null)
+        {
+            Log.Warning($"The save file {saveFault ?? "is missing"}: progress is read from {Path.GetFileName(SaveBackupFilePath)}.");
+            return backup;
+        }
+        if (saveFault is not null || backupFault is not null)
+        {
+            Log.Warning($"Neither the save file nor its backup could be read (save: {saveFault ?? "missing"}; backup: {backupFault ?? "missing"}); starting without records.");
+        }
+        return null;
+    }
+
+    // The parsed object of one file, or null with what was wrong (null when the file is simply not
+    // there). A file that is there and cannot be read is set aside.
+    private (JsonNode? Root, string? Fault) ReadRecords(string name)
+    {
+        string? fault;
         try
         {
-            text = World.DataFolder.ReadText(SaveFileName);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"The save file could not be read: {e.Message}");
-            return null;
-        }
-        if (text is null)
-        {
-            return null;
-        }
-        try
-        {
-            var root = JsonNode.Parse(text);
-            if (!root.IsObject)
+            string? text = World.DataFolder.ReadText(name);
+            if (text is null)
             {
-                throw new JsonReadException("the save holds no object");
+                return (null, null);
             }
-            Log.Info("Save loaded: " + text);
-            return root;
+            var root = JsonNode.Parse(text);
+            if (root.IsObject)
+            {
+                Log.Info("Save loaded: " + text);
+                return (root, null);
+            }
+            fault = "holds no object";
         }
         catch (JsonReadException e)
         {
-            // Kept aside rather than overwritten by the next save, so a damaged file is not lost.
-            try
-            {
-                string aside = World.DataFolder.SetAside(SaveFileName);
-                Log.Warning($"The save file was damaged ({e.Message}); set aside as {Path.GetFileName(aside)}.");
-            }
-            catch (Exception move) when (move is IOException or UnauthorizedAccessException)
-            {
-                Log.Warning($"The save file was damaged ({e.Message}) and could not be set aside: {move.Message}");
-            }
-            return null;
+            fault = $"was damaged ({e.Message})";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            fault = $"could not be read ({e.Message})";
+        }
+        try
+        {
+            string aside = World.DataFolder.SetAside(name);
+            return (null, $"{fault}, set aside as {Path.GetFileName(aside)}");
+        }
+        catch (Exception move) when (move is IOException or UnauthorizedAccessException)
+        {
+            return (null, $"{fault} and could not be set aside: {move.Message}");
         }
     }
 

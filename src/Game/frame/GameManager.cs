@@ -124,8 +124,14 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, ISave
         }
         else
         {
-            LastCompletedStage = 0;
-            if (_addMode == AddMode.None)
+            // The frontier lives in the preference store: a save that was lost or damaged must not
+            // send the player back to the first case while the store remembers a later one.
+            LoadLastStage();
+            if (Prefs.HasKey(LAST_PLAYED_SECTION))
+            {
+                LoadLastSection();
+            }
+            else if (_addMode == AddMode.None)
             {
                 LastCompletedSection = 0;
             }

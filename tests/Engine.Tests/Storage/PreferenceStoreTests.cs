@@ -63,14 +63,20 @@ public class PreferenceStoreTests
         Assert.DoesNotContain(host.Log.Entries, e => e.Level != LogLevel.Info);
     }
 
-    [Theory]
-    [InlineData("{ not json")]
-    [InlineData("[1, 2]")]
-    [InlineData("{\"k\": 5}")]
-    public void A_damaged_file_is_set_aside_with_one_log_line_and_the_store_starts_empty(string damaged)
+    private static string NewFolder()
     {
         var folder = Path.Combine(Path.GetTempPath(), "casebook-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
+        return folder;
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"a\": {\"int\": 1}, \"a\": {\"int\": 2}}")]
+    public void A_file_that_is_no_object_is_set_aside_with_one_log_line_and_the_store_starts_empty(string damaged)
+    {
+        var folder = NewFolder();
         File.WriteAllText(Path.Combine(folder, PreferenceStore.FileName), damaged);
         try
         {
@@ -86,6 +92,117 @@ public class PreferenceStoreTests
         }
         finally
         {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("{\"int\": \"one\"}")]
+    [InlineData("{\"int\": 1e20}")]
+    [InlineData("{\"int\": 2.5}")]
+    [InlineData("{\"float\": \"lots\"}")]
+    [InlineData("{\"string\": 5}")]
+    [InlineData("{\"bool\": true}")]
+    [InlineData("null")]
+    [InlineData("7")]
+    public void One_bad_entry_is_dropped_with_one_log_line_and_the_rest_is_kept(string badEntry)
+    {
+        var folder = NewFolder();
+        string text = $$$"""{"LAST_PLAYED_STAGE": {"int": 3}, "bad": {{{badEntry}}}, "ratio": {"float": 0.5}, "name": {"string": "探偵"}}""";
+        File.WriteAllText(Path.Combine(folder, PreferenceStore.FileName), text);
+        try
+        {
+            using var host = new TestHost(dataFolder: folder);
+            var prefs = host.World.Prefs;
+
+            Assert.Equal((3, 0.5f, "探偵"), (prefs.GetInt("LAST_PLAYED_STAGE"), prefs.GetFloat("ratio"), prefs.GetString("name")));
+            Assert.False(prefs.HasKey("bad"));
+            Assert.Single(host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("'bad'"));
+            var kept = Assert.Single(Directory.GetFiles(folder, PreferenceStore.FileName + ".damaged-*"));
+            Assert.Equal(text, File.ReadAllText(kept));
+
+            // The next save writes what was readable, without waiting for a change.
+            prefs.Save();
+            host.Restart();
+            Assert.Equal(3, host.World.Prefs.GetInt("LAST_PLAYED_STAGE"));
+            Assert.DoesNotContain(host.Log.Entries, e => e.Level != LogLevel.Info);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    public enum Unreadable
+    {
+        Fifo,
+        Folder,
+        NoReadAllowed,
+    }
+
+    [Theory]
+    [InlineData(Unreadable.Fifo)]
+    [InlineData(Unreadable.Folder)]
+    [InlineData(Unreadable.NoReadAllowed)]
+    public async Task A_file_that_cannot_be_read_neither_blocks_nor_crashes_and_is_never_replaced_in_place(Unreadable kind)
+    {
+        var folder = NewFolder();
+        string path = Path.Combine(folder, PreferenceStore.FileName);
+        switch (kind)
+        {
+            case Unreadable.Fifo:
+                DiskFaults.MakeFifo(path);
+                break;
+            case Unreadable.Folder:
+                Directory.CreateDirectory(path);
+                break;
+            case Unreadable.NoReadAllowed:
+                DiskFaults.MakeUnreadable(path);
+                break;
+        }
+        try
+        {
+            var start = Task.Run(() =>
+            {
+                using var host = new TestHost(dataFolder: folder);
+                host.World.Prefs.SetInt("fresh", 1);
+                host.World.Prefs.Save();
+                return (host.World.Prefs.Keys.ToArray(), host.Log.Entries.ToArray());
+            });
+            Assert.True(await Task.WhenAny(start, Task.Delay(TimeSpan.FromSeconds(20))) == start, "the game never got past reading its preferences");
+
+            var (keys, log) = await start;
+            Assert.Equal(["fresh"], keys);
+            Assert.Single(log, e => e.Level == LogLevel.Error && e.Message.Contains("could not be read"));
+            Assert.Single(Directory.GetFileSystemEntries(folder, PreferenceStore.FileName + ".damaged-*"));
+            Assert.Contains("fresh", File.ReadAllText(path));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [SkippableFact]
+    public void A_damaged_file_in_a_read_only_folder_is_logged_and_the_game_goes_on_empty()
+    {
+        var folder = NewFolder();
+        File.WriteAllText(Path.Combine(folder, PreferenceStore.FileName), "{ damaged");
+        bool readOnly = DiskFaults.TryMakeReadOnly(folder);
+        try
+        {
+            Skip.IfNot(readOnly, "this machine cannot make a folder read-only");
+            using var host = new TestHost(dataFolder: folder);
+
+            Assert.Empty(host.World.Prefs.Keys);
+            Assert.Single(host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("could not be set aside"));
+            host.World.Prefs.SetInt("fresh", 1);
+            host.World.Prefs.Save();
+            Assert.Equal("{ damaged", File.ReadAllText(Path.Combine(folder, PreferenceStore.FileName)));
+        }
+        finally
+        {
+            DiskFaults.MakeWritable(folder);
             Directory.Delete(folder, recursive: true);
         }
     }

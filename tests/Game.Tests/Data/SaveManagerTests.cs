@@ -88,31 +88,112 @@ public class SaveManagerTests
         Assert.Empty(Directory.GetFiles(host.DataPath, "*.tmp"));
     }
 
-    [Theory]
-    [InlineData("{\"game_manager\":{\"last_level")]
-    [InlineData("[1,2]")]
-    public void A_damaged_save_is_set_aside_and_loads_nothing_while_the_backup_stays_unread(string damaged)
+    public enum Fault
     {
-        using var host = new TestHost();
-        File.WriteAllText(Path.Combine(host.DataPath, "save.json"), damaged);
-        File.WriteAllText(Path.Combine(host.DataPath, "save_backup.json"), """{"game_manager":{"last_level_completed":4}}""");
-        var manager = Manager(host);
+        Damaged,
+        NoObject,
+        Fifo,
+        Folder,
+        Unreadable,
+        Missing,
+    }
 
-        Assert.Null(manager.LoadSave("game_manager"));
+    private static void Make(string path, Fault fault)
+    {
+        switch (fault)
+        {
+            case Fault.Damaged:
+                File.WriteAllText(path, "{\"game_manager\":{\"last_level");
+                break;
+            case Fault.NoObject:
+                File.WriteAllText(path, "[1,2]");
+                break;
+            case Fault.Fifo:
+                DiskFaults.MakeFifo(path);
+                break;
+            case Fault.Folder:
+                Directory.CreateDirectory(path);
+                break;
+            case Fault.Unreadable:
+                DiskFaults.MakeUnreadable(path);
+                break;
+        }
+    }
 
-        Assert.False(File.Exists(Path.Combine(host.DataPath, "save.json")));
-        Assert.Equal(damaged, File.ReadAllText(Path.Combine(host.DataPath, "save.json.damaged-1")));
-        Assert.Single(host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("damaged"));
+    private const string BackupText = """{"game_manager":{"last_level_completed":4}}""";
+
+    // Runs on its own thread so that a read that blocks (a FIFO) fails the test instead of hanging it.
+    private static async Task<T> WithinSeconds<T>(Func<T> run)
+    {
+        var task = Task.Run(run);
+        Assert.True(await Task.WhenAny(task, Task.Delay(TimeSpan.FromSeconds(20))) == task, "reading the save never ended");
+        return await task;
+    }
+
+    [Theory]
+    [InlineData(Fault.Damaged)]
+    [InlineData(Fault.NoObject)]
+    [InlineData(Fault.Fifo)]
+    [InlineData(Fault.Folder)]
+    [InlineData(Fault.Unreadable)]
+    [InlineData(Fault.Missing)]
+    public async Task A_save_that_cannot_be_read_gives_way_to_the_backup_and_is_never_written_over(Fault fault)
+    {
+        var (lastLevel, saveLeft, asides, warnings) = await WithinSeconds(() =>
+        {
+            using var host = new TestHost();
+            Make(Path.Combine(host.DataPath, "save.json"), fault);
+            File.WriteAllText(Path.Combine(host.DataPath, "save_backup.json"), BackupText);
+            var manager = Manager(host, Sound);
+
+            int level = manager.LoadSave("game_manager")!["last_level_completed"].AsInt;
+            bool left = Path.Exists(Path.Combine(host.DataPath, "save.json"));
+            manager.Save();
+            return (level, left, Directory.GetFileSystemEntries(host.DataPath, "save.json.damaged-*").Length,
+                host.Log.Entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message).ToArray());
+        });
+
+        Assert.Equal(4, lastLevel);
+        Assert.False(saveLeft);
+        Assert.Equal(fault == Fault.Missing ? 0 : 1, asides);
+        Assert.Contains("save_backup.json", Assert.Single(warnings));
+    }
+
+    [Theory]
+    [InlineData(Fault.Damaged, Fault.Damaged)]
+    [InlineData(Fault.Missing, Fault.NoObject)]
+    [InlineData(Fault.Fifo, Fault.Unreadable)]
+    public async Task When_neither_file_reads_the_game_starts_without_records_and_sets_both_aside_first(Fault save, Fault backup)
+    {
+        var (loaded, entries, written) = await WithinSeconds(() =>
+        {
+            using var host = new TestHost();
+            Make(Path.Combine(host.DataPath, "save.json"), save);
+            Make(Path.Combine(host.DataPath, "save_backup.json"), backup);
+            var manager = Manager(host, Sound);
+
+            var node = manager.LoadSave("game_manager");
+            manager.Save();
+            return (node, Directory.GetFileSystemEntries(host.DataPath, "save*").Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray(),
+                File.ReadAllText(Path.Combine(host.DataPath, "save_backup.json")));
+        });
+
+        Assert.Null(loaded);
+        string[] expected = save == Fault.Missing
+            ? ["save.json", "save_backup.json", "save_backup.json.damaged-1"]
+            : ["save.json", "save.json.damaged-1", "save_backup.json", "save_backup.json.damaged-1"];
+        Assert.Equal(expected, entries);
+        Assert.StartsWith("""{"sound_manager":""", written);
     }
 
     [Fact]
-    public void Without_a_save_file_nothing_loads_until_one_is_there()
+    public void Without_either_file_nothing_loads_until_one_is_there()
     {
         using var host = new TestHost();
-        File.WriteAllText(Path.Combine(host.DataPath, "save_backup.json"), """{"sound_manager":{"is_music_on":true}}""");
         var manager = Manager(host);
 
         Assert.Null(manager.LoadSave(Sound));
+        Assert.DoesNotContain(host.Log.Entries, e => e.Level != LogLevel.Info);
 
         File.WriteAllText(Path.Combine(host.DataPath, "save.json"), """{"game_manager":{}}""");
         Assert.Null(manager.LoadSave(Sound));

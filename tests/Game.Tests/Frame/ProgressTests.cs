@@ -61,6 +61,37 @@ public class ProgressTests
     }
 
     [Fact]
+    public void A_damaged_save_gives_way_to_the_backup_and_the_progress_survives_the_next_save()
+    {
+        using var game = new RiddleGame();
+        File.WriteAllText(Path.Combine(game.Host.DataPath, "save.json"), FiveRecordSave[..60]);
+        File.WriteAllText(Path.Combine(game.Host.DataPath, "save_backup.json"), FiveRecordSave);
+        game.World.Prefs.SetInt("FIRST_OPEN_FLAG", 1);
+        game.World.Prefs.SetInt("LAST_PLAYED_STAGE", 2);
+        game.StartLoaded();
+        game.World.Pause(true);
+
+        Assert.Equal("0,1,1,0,0,0,0,0,0,0", game.Game.levelSaveDataList[1].hints);
+        Assert.Equal([2, 2, 0, 1, 1, 1, 1], game.Game.levelSaveDataList.Select(r => r.status).ToArray());
+        Assert.Equal(4, ReadSave(game)["game_manager"]["level_save_data"][1]["clearLevel"].AsInt);
+        Assert.Equal(FiveRecordSave[..60], File.ReadAllText(Path.Combine(game.Host.DataPath, "save.json.damaged-1")));
+    }
+
+    [Fact]
+    public void A_lost_save_keeps_the_frontier_the_preference_store_remembers()
+    {
+        using var game = new RiddleGame();
+        game.World.Prefs.SetInt("FIRST_OPEN_FLAG", 1);
+        game.World.Prefs.SetInt("LAST_PLAYED_STAGE", 3);
+        game.World.Prefs.SetInt("LAST_PLAYED_SECTION", 1);
+        game.StartLoaded();
+
+        Assert.Equal((3, 1), (game.Game.LastCompletedStage, game.Game.LastCompletedSection));
+        Assert.Equal(3, game.World.Prefs.GetInt("LAST_PLAYED_STAGE"));
+        Assert.Equal([2, 2, 2, 0, 1, 1, 1], game.Game.levelSaveDataList.Select(r => r.status).ToArray());
+    }
+
+    [Fact]
     public void A_pause_during_the_data_wait_writes_back_the_saved_record_unchanged()
     {
         using var game = new RiddleGame(masterFile: "unpublished.json");
