@@ -63,6 +63,7 @@ internal static class DrawingShell
                 "をひとふででクリアしたよ！ きみも描けるかな？", "ひとふでパズル",
                 "新しいステージが待っています。ひとふでで描いてみよう！", "ひさしぶり！ まだ描いていないステージが残っています。")));
         output.JsonFile("drawing/AdvertisementData.json", Switches.AdvertisementData("drawing"));
+        output.JsonFile("drawing/AdKeysSettings.json", Switches.AdKeysSettings("drawing"));
     }
 
     // Stages from ChangeStageId on use the second template family, as the play screen builds it.

@@ -23,6 +23,7 @@ internal static class RiddleMaster
                 "「{0}」の第{1}問を解いたよ！ きみにも解けるかな？", "なぞとき事件簿",
                 "新しいなぞがあなたを待っています。続きを解きにいこう！", "ひさしぶり！ まだ解かれていない事件が残っています。")));
         output.JsonFile("riddle/AdvertisementData.json", Switches.AdvertisementData("riddle"));
+        output.JsonFile("riddle/AdKeysSettings.json", Switches.AdKeysSettings("riddle"));
         output.JsonFile("riddle/QandAData.json", new JsonObject
         {
             ["data"] = new JsonArray(

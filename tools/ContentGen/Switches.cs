@@ -100,6 +100,33 @@ internal static class Switches
         return new JsonObject { ["IOS"] = Platform("ios"), ["ANDROID"] = Platform("android") };
     }
 
+    // Keys and default ids of the simulated ad and attribution accounts: the SDK key has the 86-character
+    // form of a real one, the attribution key 32 upper-case letters and digits. Nothing checks them.
+    public static JsonObject AdKeysSettings(string shell)
+    {
+        string sdkKey = $"sim-{shell}-mediation-key-".PadRight(86, '0');
+        string attributionKey = $"SIM{shell.ToUpperInvariant()}ATTRIBUTION".PadRight(32, '0');
+        return new JsonObject
+        {
+            ["MAX_SDK_KEY"] = sdkKey,
+            ["TENJIN_API_KEY"] = attributionKey,
+            ["MAX_BANNER_IOS"] = $"sim-{shell}-default-max-banner-ios",
+            ["MAX_INTERSTITIAL_IOS"] = $"sim-{shell}-default-max-interstitial-ios",
+            ["MAX_REWARD_IOS"] = $"sim-{shell}-default-max-reward-ios",
+            ["MAX_BANNER_ANDROID"] = $"sim-{shell}-default-max-banner-android",
+            ["MAX_INTERSTITIAL_ANDROID"] = $"sim-{shell}-default-max-interstitial-android",
+            ["MAX_REWARD_ANDROID"] = $"sim-{shell}-default-max-reward-android",
+            ["ADMOB_TRAP_RECTANGLE_IOS"] = $"sim-{shell}-default-admob-trap-ios",
+            ["ADMOB_TRAP_RECTANGLE_ANDROID"] = $"sim-{shell}-default-admob-trap-android",
+            ["PANGLE_CODE_ID_IOS"] = $"sim-{shell}-pangle-app-ios",
+            ["PANGLE_CODE_ID_ANDROID"] = $"sim-{shell}-pangle-app-android",
+            ["PANGLE_PLACEMENT_ID_IOS"] = $"sim-{shell}-pangle-rectangle-ios",
+            ["PANGLE_PLACEMENT_ID_ANDROID"] = $"sim-{shell}-pangle-rectangle-android",
+            ["PANGLE_SMALL_BANNER_PLACEMENT_ID"] = $"sim-{shell}-pangle-small-banner",
+            ["FIVE_TRAP_SLOT_ID"] = $"sim-{shell}-five-trap",
+        };
+    }
+
     // Texts of one build: its share text, its name in the review request and its two come-back notices.
     public sealed record BuildTexts(string ShareText, string AppName, string Push48H, string Push168H);
 

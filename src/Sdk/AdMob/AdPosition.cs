@@ -1,0 +1,7 @@
+namespace Casebook.Sdk.AdMob;
+
+public enum AdPosition
+{
+    Bottom,
+    Center,
+}

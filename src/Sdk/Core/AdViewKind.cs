@@ -1,0 +1,9 @@
+namespace Casebook.Sdk.Core;
+
+public enum AdViewKind
+{
+    Banner,
+    Rectangle,
+    Interstitial,
+    Rewarded,
+}

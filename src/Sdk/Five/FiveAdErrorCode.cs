@@ -1,0 +1,10 @@
+namespace Casebook.Sdk.Five;
+
+public enum FiveAdErrorCode
+{
+    NoAd,
+    NetworkError,
+    BadAppId,
+    BadSlotId,
+    InternalError,
+}

@@ -1,0 +1,11 @@
+namespace Casebook.Sdk.Five;
+
+public enum FiveAdState
+{
+    NotLoaded,
+    Loading,
+    Loaded,
+    Showing,
+    Closed,
+    Error,
+}

@@ -1,0 +1,3 @@
+namespace Casebook.Sdk.Max;
+
+public sealed record MaxReward(string Label, int Amount);

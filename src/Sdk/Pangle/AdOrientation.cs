@@ -1,0 +1,7 @@
+namespace Casebook.Sdk.Pangle;
+
+public enum AdOrientation
+{
+    Vertical,
+    Horizontal,
+}

@@ -1,0 +1,14 @@
+namespace Casebook.Sdk.Pangle;
+
+public interface IExpressAdInteractionListener
+{
+    void OnAdClicked(ExpressAd ad);
+
+    void OnAdShow(ExpressAd ad);
+
+    void OnAdViewRenderError(ExpressAd ad, int code, string message);
+
+    void OnAdViewRenderSucc(ExpressAd ad, float width, float height);
+
+    void OnAdClose(ExpressAd ad);
+}
