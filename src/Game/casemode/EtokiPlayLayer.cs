@@ -51,6 +51,7 @@ public sealed partial class EtokiPlayLayer : LayerBase
     private bool _showHintDialog;
     private bool _introShown;
     private bool _leaving;
+    private readonly List<GameObject> _introCards = [];
 
     // Editor-set switches and objects of the screen (the scene sets them).
     public SpriteResourceType _spriteResourceType { get; set; }
@@ -201,6 +202,8 @@ public sealed partial class EtokiPlayLayer : LayerBase
         base.Initialize();
         _introShown = false;
         _leaving = false;
+        // A try left before its switch came leaves nothing behind: the marker was its last trace.
+        _answerIcon?.SetActive(false);
         var game = Game;
         game.GetPlayData();
         var stage = MasterData.Stages[game.SelectStageNumber];
@@ -458,6 +461,11 @@ public sealed partial class EtokiPlayLayer : LayerBase
         _introShown = true;
         var game = Game;
         var stage = MasterData.Stages[game.SelectStageNumber];
+        // Back stays at hand through every intro; the first dialog over the screen covers it again.
+        if (_usePlayAndReplayCase || _isEffect || _isFrontispiece || _isTitle)
+        {
+            HoldBackAboveIntro(true);
+        }
         if (_usePlayAndReplayCase)
         {
             ScaleStageImage(1f);
@@ -616,8 +624,41 @@ public sealed partial class EtokiPlayLayer : LayerBase
             return null;
         }
         var overUi = Transform.Parent?.Parent?.Find("OverUI");
-        return World.Instantiate(template, overUi);
+        var card = World.Instantiate(template, overUi);
+        _introCards.Add(card);
+        return card;
     }
+
+    private static void HoldBackAboveIntro(bool above)
+    {
+        if (UIManager.Instance?.SetHeaderItem() is { } header)
+        {
+            header.BackAboveCover = above;
+        }
+    }
+
+    // Back during an intro: its cards go with their pending steps, and so does the backdrop they held.
+    private void EndIntro()
+    {
+        foreach (var card in _introCards)
+        {
+            if (!card.IsDestroyed)
+            {
+                World.Destroy(card);
+            }
+        }
+        _introCards.Clear();
+        _touchBlock?.SetActive(false);
+        HoldBackAboveIntro(false);
+        if (UIManager.Instance?.OverFade is { } overFade && !AnyDialogShown())
+        {
+            overFade.KillTweens();
+            overFade.Color = overFade.Color.WithAlpha(0f);
+            overFade.Enabled = false;
+        }
+    }
+
+    private static bool AnyDialogShown() => UIManager.Instance is { } ui && ui.RegisteredNames.Any(ui.IsShown);
 
     public void ShowQuestion()
     {
@@ -642,6 +683,7 @@ public sealed partial class EtokiPlayLayer : LayerBase
 
     public void DoShowQuestion()
     {
+        HoldBackAboveIntro(false);
         var game = Game;
         var ui = UIManager.Instance;
         if (Etoki?.usePlayQuestionView == true)
@@ -698,8 +740,9 @@ public sealed partial class EtokiPlayLayer : LayerBase
         CancelInvoke(nameof(ShowMissLayer));
         CancelInvoke(nameof(ShowResultDialog));
         CancelInvoke(nameof(StartTimer));
-        // The zoom intro's sequence stops where it is.
+        // The zoom intro's sequence stops where it is, and any other intro goes with its cards.
         this.KillTweens();
+        EndIntro();
         LayerManager.Instance?.ChangeLayer(StageSelectLayerName, true);
         StopGameTimer();
         if (_useAnswerIllust && _stageImage is not null)

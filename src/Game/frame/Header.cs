@@ -1,5 +1,6 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.Input;
+using Casebook.Engine.UI;
 using Casebook.Game.Ads;
 using Casebook.Game.Data;
 
@@ -16,6 +17,7 @@ public sealed class Header : DialogBase
     private GameObject? _btnSpecial;
     private GameObject? _btnConfig;
     private GameObject? _btnQ;
+    private Canvas? _backLift;
 
     public UIManager.DialogType _selectDialog { get; init; }
 
@@ -26,6 +28,23 @@ public sealed class Header : DialogBase
         {
             _backCallback = value;
             ShowBackButton();
+        }
+    }
+
+    // While a play screen's intro holds the backdrop over everything, the back button stays above it:
+    // a player who entered a case can leave it before the question comes.
+    public bool BackAboveCover
+    {
+        get => _backLift is { Enabled: true };
+        set
+        {
+            if (Transform.Find("btn_back")?.GameObject is not { } back)
+            {
+                return;
+            }
+            _backLift ??= back.GetComponent<Canvas>() ?? (Canvas)back.AddComponent(new Canvas { OverrideSorting = true });
+            _backLift.SortingOrder = (Transform.GameObject.GetComponentInParent<Canvas>()?.RootCanvas.SortingOrder ?? 0) + 1;
+            _backLift.Enabled = value;
         }
     }
 
@@ -50,7 +69,7 @@ public sealed class Header : DialogBase
     // no screen change under way (its cover takes taps, so a second press does not start another).
     protected override void Update()
     {
-        if (!World.Input.GetKeyDown(KeyCode.Escape) || UIManager.ButtonLock || UIManager.Instance?.OverFade is { Enabled: true }
+        if (!World.Input.GetKeyDown(KeyCode.Escape) || UIManager.ButtonLock || (UIManager.Instance?.OverFade is { Enabled: true } && !BackAboveCover)
             || LayerManager.Instance?.Fade?.Cover is { Enabled: true })
         {
             return;

@@ -105,6 +105,11 @@ public sealed class UIManager : SingletonComponent<UIManager>
         {
             return;
         }
+        // A dialog covers the whole bar, a back button held above an intro included.
+        if (SetHeaderItem() is { BackAboveCover: true } header)
+        {
+            header.BackAboveCover = false;
+        }
         if (OverFade is not null)
         {
             OverFade.Enabled = true;

@@ -87,7 +87,7 @@ public class AfterAnswerPlayThroughTests
     }
 
     [Fact]
-    public void The_bar_waits_through_the_case_intro_so_nothing_meets_the_question_it_opens()
+    public void The_bar_settings_wait_through_the_case_intro_so_nothing_meets_the_question_it_opens()
     {
         using var game = new AfterAnswerGame();
         game.Host.Tap("Canvas/Layers/EtokiTopLayer/btn_start");
@@ -95,8 +95,6 @@ public class AfterAnswerPlayThroughTests
         game.Host.StepSeconds(3);
         Assert.Equal(UIManager.HeaderShownY, game.Host.Object("Canvas/Header").Transform.LocalPosition.Y);
         game.Host.Tap("Canvas/Header/btn_config");
-        game.Host.Tap("Canvas/Header/btn_back");
-        game.Host.Key(KeyCode.Escape);
         game.Host.StepSeconds(1);
         Assert.Equal(("EtokiPlayLayer", false), (game.Shown, game.Riddle.DialogShown("ConfigDialog")));
 
