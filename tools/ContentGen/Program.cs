@@ -35,6 +35,7 @@ foreach (var generated in new[] { "riddle", "drawing", "shared/ui", "shared/soun
 var output = new Output(outDir, debugDir);
 RiddleShell.Write(output);
 RiddleMaster.WriteSettings(output);
+ClassArt.Write(output);
 DrawingShell.Write(output);
 UiArt.Write(output);
 Sounds.Write(output);

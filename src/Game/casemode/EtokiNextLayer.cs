@@ -80,6 +80,7 @@ public sealed class EtokiNextLayer : LayerBase
         SetSaveData(stage);
         ScrollToTop();
         CheckTenjin(stage);
+        EtokiManager.Instance?.SetClass(true);
     }
 
     public override void PreInitialize() => ScrollToTop();

@@ -851,10 +851,6 @@ public sealed partial class EtokiPlayLayer : LayerBase
         }
         LayerManager.Instance?.SetLayer(MissLayerName);
         AfterResult();
-        if (_showHintDialog)
-        {
-            UIManager.Instance?.HideDialog("HintDialog", true);
-        }
         // Time ran out while the play screen's own dialogs were asking: they go with the try, so
         // that their backdrop does not hold the miss screen.
         foreach (string dialog in (string[])[nameof(EtokiAndMojiSelectionDialog), nameof(QuestionDialog)])
@@ -868,6 +864,12 @@ public sealed partial class EtokiPlayLayer : LayerBase
 
     private void AfterResult()
     {
+        // A picture hint lies over the play picture while play goes on; it goes with the try.
+        if (_showHintDialog)
+        {
+            _showHintDialog = false;
+            UIManager.Instance?.HideDialog("HintDialog", true);
+        }
         _answerIcon?.SetActive(false);
         if (_useAnswerIllust && _stageImage is not null)
         {

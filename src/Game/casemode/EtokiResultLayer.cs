@@ -56,6 +56,7 @@ public sealed class EtokiResultLayer : LayerBase
         SetAnswerData();
         _shareText = CaseFlow.ShareText(stage.StageName, game.CurrentSection);
         ScrollToTop();
+        EtokiManager.Instance?.SetClass(true);
     }
 
     public override void PreInitialize() => ScrollToTop();

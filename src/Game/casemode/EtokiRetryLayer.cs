@@ -24,6 +24,7 @@ public sealed class EtokiRetryLayer : LayerBase
         base.Initialize();
         var game = CaseFlow.Game;
         _shareText = CaseFlow.ShareText(CaseFlow.Stages[game.SelectStageNumber].StageName, game.CurrentSection);
+        EtokiManager.Instance?.SetClass(true);
     }
 
     public void OnPointerClickBtnRetry()

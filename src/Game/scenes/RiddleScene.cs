@@ -25,7 +25,7 @@ public static class RiddleScene
         var scene = new SceneBuilder(world);
         var layers = scene.Manager(new LayerManager());
         var ui = scene.Manager(new UIManager { HeaderDispTime = 0.25f, DialogDispTime = 0.5f });
-        scene.Manager(game ?? new GameManager { isDebugMode = false });
+        scene.Manager(game ?? new GameManager { isDebugMode = false, QandAData = "QandAData" });
         // The first scene a launch opens holds the one data manager; it outlives the scene.
         scene.Manager(new RemoteDataManager());
         scene.Manager(new SaveManager());

@@ -21,7 +21,9 @@ public static class AfterAnswerScreens
             _stageIdText = "CASE ",
             _stageIdStringType = "00",
         };
-        CaseListLayout.Build(scene.Screen(list), withSettings: false);
+        var listScreen = scene.Screen(list);
+        CaseListLayout.Build(listScreen, withSettings: false);
+        ClassLayout.Gauge(listScreen, -255, 480);
         AfterAnswerLayout.Clear(scene.Screen(new EtokiClearLayer { LayerFadeTime = ScreenFadeTime, Advertisement = LayerBase.BottomAdvertisement.BANNER, useParticle = true }));
         AfterAnswerLayout.Miss(scene.Screen(new EtokiMissLayer { LayerFadeTime = ScreenFadeTime, Advertisement = LayerBase.BottomAdvertisement.BANNER }));
         AfterAnswerLayout.Next(scene.Screen(new EtokiNextLayer

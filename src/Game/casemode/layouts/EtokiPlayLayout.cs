@@ -40,11 +40,12 @@ public static class EtokiPlayLayout
         BuildTimeLine(screen);
 
         var bottom = -455f;
-        screen.Button("btn_question", "ui/btn_secondary", -170, bottom, 320, 100, QuestionLabel);
-        var clear = screen.Image("stage_clear", "ui/panel_soft", 190, bottom, 270, 90);
-        clear.Image("icon", "ui/badge_clear", -88, 0, 64, 64);
-        clear.Text("label", ClearLabel, 26, Palette.SoftInk, 10, 18, 150, 36);
-        clear.Text("clear_text", "0/0", 34, Palette.Ink, 10, -16, 150, 44, bold: true);
+        screen.Button("btn_question", "ui/btn_secondary", -205, bottom, 290, 100, QuestionLabel);
+        BuildHintButton(screen, play, 20, bottom);
+        var clear = screen.Image("stage_clear", "ui/panel_soft", 225, bottom, 240, 90);
+        clear.Image("icon", "ui/badge_clear", -78, 0, 60, 60);
+        clear.Text("label", ClearLabel, 26, Palette.SoftInk, 18, 18, 140, 36);
+        clear.Text("clear_text", "0/0", 34, Palette.Ink, 18, -16, 140, 44, bold: true);
         // Used by the confirm-button answer pattern only; the screen keeps it hidden otherwise.
         screen.Button("AnswerButton", "ui/btn_primary", 0, bottom, 380, 104, AnswerLabel);
 
@@ -59,6 +60,16 @@ public static class EtokiPlayLayout
         play._touchBlock = block.Object;
         var cover = screen.Child("Cover").Stretch();
         cover.AddImage(null, Color.Clear);
+    }
+
+    // The hint bulb with the count of free hints left on its corner.
+    private static void BuildHintButton(UiNode screen, EtokiPlayLayer play, float x, float y)
+    {
+        var hint = screen.Button("btn_hint", "ui/icon_hint", x, y, 110, 110);
+        var badge = hint.Image("badge", "ui/badge", 42, 40, 52, 52);
+        badge.Text("Text", "0", 28, Color.White, 0, 1, 52, 52, bold: true);
+        play._useBadge = true;
+        play._badge = badge.Object;
     }
 
     private static void BuildMojiire(UiNode screen)

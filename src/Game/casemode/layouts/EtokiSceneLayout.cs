@@ -10,7 +10,7 @@ public static class EtokiSceneLayout
 {
     public const float ScreenFadeTime = 0.3f;
 
-    public static EtokiManager Manager() => new() { EnableTimer = true, EnableClassPoint = true };
+    public static EtokiManager Manager() => ClassLayout.Manager();
 
     public static void Screens(SceneBuilder scene)
     {
@@ -39,6 +39,18 @@ public static class EtokiSceneLayout
         QuestionDialogLayout.QuestionImage(Parked(scene.Dialog(new QuestionImageDialog { _etokiCloseSplite = "ui/icon_close" })));
         var moji = new EtokiAndMojiSelectionDialog();
         moji._answerText = MojiDialogLayout.Build(Parked(scene.Dialog(moji)));
+        ExtrasDialogs(scene);
+    }
+
+    // Hints with their survey, and the detective-class cards.
+    private static void ExtrasDialogs(SceneBuilder scene)
+    {
+        var hint = new HintDialog();
+        HintDialogLayout.Hint(Parked(scene.Dialog(hint)), hint);
+        var survey = new QandADialog();
+        HintDialogLayout.QandA(Parked(scene.Dialog(survey)), survey);
+        ClassLayout.ClassCard(Parked(scene.Dialog(ClassLayout.Dialog(scene.World))));
+        ClassLayout.Help(Parked(scene.Dialog(new ClassHelpDialog())));
     }
 
     private static UiNode Parked(UiNode dialog) => dialog.At(0, UIManager.DialogHiddenY);

@@ -1,0 +1,8 @@
+using Casebook.Engine.Core;
+
+namespace Casebook.Game.CaseMode;
+
+// A component some hint layouts carry; it does nothing by itself.
+public sealed class HintCheckDialog : Behaviour
+{
+}
