@@ -63,7 +63,7 @@ public sealed class HintDialog : DialogBase, IHintDialog, IHintOpener
             Log.Warning("### hint: no section is being played.");
         }
         string? hint = section?.Hint;
-        _hintPattern = hint is not null && hint.Contains(".png", StringComparison.Ordinal) ? HintPattern.PartiallyHidden : HintPattern.Text;
+        _hintPattern = IsPicture(hint) ? HintPattern.PartiallyHidden : HintPattern.Text;
         _hintImage?.GameObject.SetActive(false);
         _imageBG?.SetActive(false);
         _backFade?.SetActive(true);
@@ -82,9 +82,18 @@ public sealed class HintDialog : DialogBase, IHintDialog, IHintOpener
         var game = CaseFlow.Game;
         if (IsOpened(game.CurrentSection))
         {
+            // The second hint replaces the first only when it is of the same kind: a picture hint lies
+            // over play with no card to write a text on.
             if (section?.Hint2 is { } second)
             {
-                hint = second;
+                if (IsPicture(second) == (_hintPattern == HintPattern.PartiallyHidden))
+                {
+                    hint = second;
+                }
+                else
+                {
+                    Log.Warning("### hint: the second hint is not of the first one's kind; the first is shown.");
+                }
             }
             _coverHint?.SetActive(false);
             if (_hintPattern == HintPattern.PartiallyHidden)
@@ -99,6 +108,8 @@ public sealed class HintDialog : DialogBase, IHintDialog, IHintOpener
         ShowHint(hint);
         SetCoverPrompt(game.GetBadgeCount());
     }
+
+    private static bool IsPicture(string? hint) => hint is not null && hint.Contains(".png", StringComparison.Ordinal);
 
     private static SystemLanguage Language => DeviceInfo.For(World.Current).SystemLanguage;
 

@@ -19,9 +19,27 @@ internal sealed class CaseGame : IDisposable
 
     private readonly RiddleGame _riddle;
 
+    private readonly Action<EtokiPlayLayer, EtokiManager>? _configure;
+    private readonly GameManager.AddMode _mode;
+
     public CaseGame(Action<EtokiPlayLayer, EtokiManager>? configure = null, GameManager.AddMode mode = GameManager.AddMode.None, Action<Casebook.Game.Scenes.SceneBuilder>? screens = null)
     {
         _riddle = new RiddleGame(screens: screens);
+        _configure = configure;
+        _mode = mode;
+        StartToTitle(configure, mode);
+    }
+
+    // Quits and launches the game again on the same data folder, up to the title.
+    public void Relaunch()
+    {
+        Host.Restart();
+        RemoteDataManager.ResetForTests();
+        StartToTitle(_configure, _mode);
+    }
+
+    private void StartToTitle(Action<EtokiPlayLayer, EtokiManager>? configure, GameManager.AddMode mode)
+    {
         Host.LoadScene(RiddleGame.Scene);
         Play._isEffect = false;
         Play._isTitle = false;
@@ -35,6 +53,8 @@ internal sealed class CaseGame : IDisposable
         _riddle.StepUntil(() => Game.LoadDone, 120);
         _riddle.StepUntil(() => Layers.LayerNanme == "EtokiTopLayer" && !Fading, 600);
     }
+
+    public RiddleGame Riddle => _riddle;
 
     public TestHost Host => _riddle.Host;
 

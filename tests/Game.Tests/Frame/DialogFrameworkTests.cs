@@ -11,7 +11,7 @@ public class DialogFrameworkTests
         using var game = new RiddleGame();
         game.Start();
         game.Host.StepSeconds(0.6);
-        Assert.Equal(["ConfigDialog", "EtokiAndMojiSelectionDialog", "NetworkDialog", "OffLineDialog", "QuestionDialog", "QuestionImageDialog", "RestartDialog", "ReviewDialog", "StartDialog", "TutorialDialog"], game.UI.RegisteredNames.ToArray());
+        Assert.Equal(["ClassDialog", "ClassHelpDialog", "ConfigDialog", "EtokiAndMojiSelectionDialog", "HintDialog", "NetworkDialog", "OffLineDialog", "QandADialog", "QuestionDialog", "QuestionImageDialog", "RestartDialog", "ReviewDialog", "StartDialog", "TutorialDialog"], game.UI.RegisteredNames.ToArray());
         foreach (var name in game.UI.RegisteredNames)
         {
             Assert.False(game.Dialog(name).ActiveSelf);

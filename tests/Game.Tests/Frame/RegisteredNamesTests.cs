@@ -31,7 +31,7 @@ public class RegisteredNamesTests
 
     // Dialogs the scenes' buttons already open that are still being built; until then the lookup logs
     // its error and the game goes on.
-    private static readonly HashSet<string> s_notBuiltYet = new(StringComparer.Ordinal) { "ClassHelpDialog", "HintDialog" };
+    private static readonly HashSet<string> s_notBuiltYet = new(StringComparer.Ordinal) { };
 
     private static GameManager.AddMode? Mode(World world) => world.FindObjectOfType<GameManager>(true)?.addMode;
 
