@@ -26,6 +26,9 @@ public class RegisteredNamesTests
         ["ListLayer"] = w => w.FindObjectOfType<Header>(true)?.Transform.Find("btn_list") is not null,
         // The splash's default target; the scene names its own.
         ["PlayLayer"] = w => w.FindObjectOfType<SplashLayer>(true)?.SendLayerName == "PlayLayer",
+        // The picture-riddle title leads to the classic list and the profile only from buttons a scene adds.
+        ["StageSelectLayer"] = w => w.FindObjectOfType<EtokiTopLayer>(true) is not { } top || top.Transform.Find("btn_list") is not null,
+        ["ProfileLayer"] = w => w.FindObjectOfType<EtokiTopLayer>(true) is not { } top || top.Transform.Find("btn_profile") is not null,
         ["ResultDialog"] = w => w.FindObjectOfType<EtokiManager>(true)?.UseResultDialogMode ?? false,
     };
 
