@@ -15,12 +15,14 @@ public sealed class GameEntry
 
     private readonly MethodInfo _register;
     private readonly MethodInfo? _shellFolderOf;
+    private readonly MethodInfo? _firstSceneFor;
 
-    private GameEntry(MethodInfo register, string? defaultScene, MethodInfo? shellFolderOf)
+    private GameEntry(MethodInfo register, string? defaultScene, MethodInfo? shellFolderOf, MethodInfo? firstSceneFor)
     {
         _register = register;
         DefaultScene = defaultScene;
         _shellFolderOf = shellFolderOf;
+        _firstSceneFor = firstSceneFor;
     }
 
     public string? DefaultScene { get; }
@@ -37,12 +39,24 @@ public sealed class GameEntry
         const BindingFlags statics = BindingFlags.Public | BindingFlags.Static;
         var defaultScene = (type.GetField("Default", statics)?.GetValue(null) ?? type.GetProperty("Default", statics)?.GetValue(null)) as string;
         var shellFolderOf = type.GetMethod("ShellFolderOf", statics, [typeof(string)]);
-        return new GameEntry(register, defaultScene, shellFolderOf?.ReturnType == typeof(string) ? shellFolderOf : null);
+        var firstSceneFor = type.GetMethod("FirstSceneFor", statics, [typeof(World), typeof(string)]);
+        return new GameEntry(
+            register,
+            defaultScene,
+            shellFolderOf?.ReturnType == typeof(string) ? shellFolderOf : null,
+            firstSceneFor?.ReturnType == typeof(string) ? firstSceneFor : null);
     }
 
     public static GameEntry? FindInGame() => Find(Assembly.Load("Casebook.Game"));
 
     public void Register(World world) => _register.Invoke(null, [world]);
+
+    /// <summary>
+    /// The scene a launch loads to reach a game scene (the game's <c>FirstSceneFor(World, string)</c>, which
+    /// registers it: the consent step that then opens the game scene); the game scene itself when the
+    /// game has no such step.
+    /// </summary>
+    public string FirstSceneFor(World world, string scene) => _firstSceneFor?.Invoke(null, [world, scene]) as string ?? scene;
 
     /// <summary>The content shell of a scene; null when the game does not say.</summary>
     public string? ShellFolderOf(string scene) => _shellFolderOf?.Invoke(null, [scene]) as string;

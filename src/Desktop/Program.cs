@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Casebook.Desktop.Gallery;
 using Casebook.Desktop.Platform;
 using Casebook.Engine.Audio;
 using Casebook.Engine.Device;
@@ -57,7 +58,8 @@ public static class Program
         ShareSheet.For(world).Clipboard = SdlClipboard.TryCreate();
         // The system-style dialogs, review card and toasts are drawn by the game's own UI, over every scene.
         NativeOverlay.Attach(world);
-        world.Scenes.LoadScene(scene);
+        // A game scene opens through the game's consent step; the gallery opens as it is.
+        world.Scenes.LoadScene(game is not null && scene != GalleryScene.Name ? game.FirstSceneFor(world, scene) : scene);
         window.Run();
         world.Quit();
         AudioSystem.For(world).Output = null;

@@ -23,7 +23,7 @@ for (var i = 0; i < args.Length; i++)
 outDir ??= Path.Combine(RepositoryRoot(), "content");
 
 // Generated folders are laid anew so that nothing stale survives; fonts are not generated.
-foreach (var generated in new[] { "riddle", "drawing", "shared/ui", "shared/sounds" })
+foreach (var generated in new[] { "riddle", "drawing", "shared/ui", "shared/sounds", "shared/consent" })
 {
     var path = Path.Combine(outDir, generated);
     if (Directory.Exists(path))
@@ -39,6 +39,7 @@ ClassArt.Write(output);
 DrawingShell.Write(output);
 UiArt.Write(output);
 Sounds.Write(output);
+ConsentSamples.Write(output);
 if (debugDir is not null)
 {
     DebugSheet.Write(Path.Combine(debugDir, "riddle"), "c*.png", "sheet", 400);

@@ -147,6 +147,27 @@ public sealed class Text : Graphic, IReadableText
         return TextLayout.Build(_runs, Regular, Bold, size, width);
     }
 
+    // Where the first line's top lies, the distance between baselines and the font's extent at this size.
+    private (float Top, float Pitch, float Ascent, float Descent) Placement(TextLayout layout, int size, Rect rect)
+    {
+        var m = Regular;
+        float block = BlockHeight(layout.Lines.Count, size);
+        float top = ((int)Alignment / 3) switch
+        {
+            0 => rect.YMax,
+            1 => rect.Center.Y + block / 2,
+            _ => rect.YMin + block,
+        };
+        return (top, m.LineHeight(size) * LineSpacing, m.Ascent(size), m.Descent(size));
+    }
+
+    private float LineStart(TextLayout.Line line, Rect rect) => ((int)Alignment % 3) switch
+    {
+        0 => rect.XMin,
+        1 => rect.XMin + (rect.Width - line.Width) / 2,
+        _ => rect.XMax - line.Width,
+    };
+
     internal override void Draw(UiDrawContext context)
     {
         if (_value.Length == 0)
@@ -155,16 +176,7 @@ public sealed class Text : Graphic, IReadableText
         }
         var layout = GetLayout(out int size);
         var rect = RectTransform.Rect;
-        var m = Regular;
-        float ascent = m.Ascent(size), descent = m.Descent(size), pitch = m.LineHeight(size) * LineSpacing;
-        float block = BlockHeight(layout.Lines.Count, size);
-        int row = (int)Alignment / 3, column = (int)Alignment % 3;
-        float top = row switch
-        {
-            0 => rect.YMax,
-            1 => rect.Center.Y + block / 2,
-            _ => rect.YMin + block,
-        };
+        var (top, pitch, ascent, descent) = Placement(layout, size, rect);
         for (int i = 0; i < layout.Lines.Count; i++)
         {
             var line = layout.Lines[i];
@@ -173,12 +185,7 @@ public sealed class Text : Graphic, IReadableText
             {
                 break;
             }
-            float x = column switch
-            {
-                0 => rect.XMin,
-                1 => rect.XMin + (rect.Width - line.Width) / 2,
-                _ => rect.XMax - line.Width,
-            };
+            float x = LineStart(line, rect);
             foreach (var segment in line.Segments)
             {
                 // A tagged colour replaces the text's colour but keeps its alpha, so fading a text fades all of it.
@@ -190,6 +197,39 @@ public sealed class Text : Graphic, IReadableText
                 context.Text(segment.Text, segment.Bold ? BoldFontName : RegularFontName, size, new Vector2(x + segment.X, baseline), color);
             }
         }
+    }
+
+    /// <summary>
+    /// The run of text drawn at a point of this text's rectangle (local units, as <see cref="RectTransformUtility"/>
+    /// gives them), placed exactly as it is drawn; null between lines, beside them or outside the text.
+    /// </summary>
+    public TextLayout.Segment? SegmentAt(Vector2 localPoint)
+    {
+        if (_value.Length == 0)
+        {
+            return null;
+        }
+        var layout = GetLayout(out int size);
+        var rect = RectTransform.Rect;
+        var (top, pitch, ascent, descent) = Placement(layout, size, rect);
+        for (int i = 0; i < layout.Lines.Count; i++)
+        {
+            var line = layout.Lines[i];
+            float baseline = top - ascent - i * pitch;
+            if (localPoint.Y > baseline + ascent || localPoint.Y < baseline + descent)
+            {
+                continue;
+            }
+            float x = LineStart(line, rect);
+            foreach (var segment in line.Segments)
+            {
+                if (localPoint.X >= x + segment.X && localPoint.X <= x + segment.X + segment.Width)
+                {
+                    return segment;
+                }
+            }
+        }
+        return null;
     }
 
     public override string ToString() => $"{base.ToString()} \"{DisplayText}\"";

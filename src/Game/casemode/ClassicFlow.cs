@@ -73,7 +73,7 @@ internal static class ClassicFlow
                 {
                     world.Log.Info("### Tenjin Not Saved");
                 }
-                QZ.QZTenjin.I?.SendEvent(CaseFlow.Decimal(cpeId));
+                QZ.Core.Bridge.QZTenjin.I?.SendEvent(CaseFlow.Decimal(cpeId));
                 world.Prefs.SetInt(key, 1);
                 world.Prefs.Save();
                 world.Log.Info("### Tenjin Sended = " + key);

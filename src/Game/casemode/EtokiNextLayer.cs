@@ -228,7 +228,7 @@ public sealed class EtokiNextLayer : LayerBase
         {
             return;
         }
-        QZ.QZTenjin.I?.SendEvent("level_start_" + CaseFlow.Decimal(id));
+        QZ.Core.Bridge.QZTenjin.I?.SendEvent("level_start_" + CaseFlow.Decimal(id));
         prefs.SetInt(key, 1);
         prefs.Save();
     }

@@ -1,4 +1,6 @@
 using Casebook.Engine.Core;
+using Casebook.Game.Consent.Scene;
+using QZ.Consent;
 
 namespace Casebook.Game.Scenes;
 
@@ -15,7 +17,8 @@ public static class GameScenes
 
     public static IEnumerable<string> Names => s_scenes.Select(s => s.Name);
 
-    // Registers every scene builder and the game's component types.
+    // Registers every scene builder and the game's component types, and the launch hook that applies
+    // the player's stored privacy choice.
     public static void Register(World world)
     {
         world.Types.RegisterAssembly(typeof(GameScenes).Assembly);
@@ -23,7 +26,21 @@ public static class GameScenes
         {
             world.Scenes.Register(name, build);
         }
+        QZConsent.RegisterLaunchHook(world);
     }
+
+    // Every launch opens the consent scene first, which then opens the game scene: this registers it
+    // for that game scene and answers the scene to load.
+    public static string FirstSceneFor(World world, string gameScene)
+    {
+        var developer = DeveloperOf(gameScene);
+        world.Scenes.Register(ConsentScene.Name, w => ConsentScene.Build(w, gameScene, developer));
+        return ConsentScene.Name;
+    }
+
+    // The developer whose consent service, name and pages a game scene's consent step uses.
+    public static kDeveloper DeveloperOf(string scene) =>
+        scene == DrawPuzzle.Scene.DrawingScene.Name ? kDeveloper.Corvalind : kDeveloper.Ulo;
 
     // The content folder of a scene's shell ("riddle" -> content/riddle); null for an unknown scene.
     public static string? ShellFolderOf(string scene) =>

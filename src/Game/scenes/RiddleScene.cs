@@ -26,8 +26,6 @@ public static class RiddleScene
         var layers = scene.Manager(new LayerManager());
         var ui = scene.Manager(new UIManager { HeaderDispTime = 0.25f, DialogDispTime = 0.5f });
         scene.Manager(game ?? new GameManager { isDebugMode = false, QandAData = "QandAData" });
-        // The first scene a launch opens holds the one data manager; it outlives the scene.
-        scene.Manager(new RemoteDataManager());
         scene.Manager(new SaveManager());
         scene.Manager(new SoundManager { soundInfos = SoundList.Riddle(world) });
         scene.Manager(new ModelManager());
@@ -43,7 +41,6 @@ public static class RiddleScene
         scene.Manager(new ATTVNXManager());
         scene.Manager(new AnalyticsManager());
         scene.Manager(EtokiSceneLayout.Manager());
-        scene.Manager(new QZ.QZTenjin());
 
         var canvas = scene.Canvas("Canvas");
         canvas.Child("bg").Stretch().AddImage("ui/bg_riddle").RaycastTarget = false;

@@ -46,7 +46,7 @@ internal sealed class AfterAnswerGame : IDisposable
 
     public EtokiManager Etoki => Host.Object("EtokiManager").GetComponent<EtokiManager>()!;
 
-    public QZ.QZTenjin Tenjin => Host.Object("QZTenjin").GetComponent<QZ.QZTenjin>()!;
+    public QZ.Core.Bridge.QZTenjin Tenjin => Host.Object("QZTenjin").GetComponent<QZ.Core.Bridge.QZTenjin>()!;
 
     public string? Shown => Riddle.Layers.LayerNanme;
 

@@ -69,6 +69,10 @@ public sealed class LoopbackHttp : IDisposable
                 {
                     await Task.Delay(Timeout.Infinite, _stop.Token);
                 }
+                if (reply.Gate is { } gate)
+                {
+                    await gate.WaitAsync(_stop.Token);
+                }
                 byte[] body = reply.Bytes ?? Encoding.UTF8.GetBytes(reply.Body);
                 string head = $"HTTP/1.1 {reply.Status} {(reply.Status < 400 ? "OK" : "Error")}\r\n"
                     + $"Content-Type: {reply.ContentType}\r\nContent-Length: {reply.AnnouncedLength ?? body.Length}\r\nConnection: close\r\n\r\n";
@@ -105,7 +109,8 @@ public sealed class LoopbackHttp : IDisposable
         _listener.Stop();
     }
 
-    public sealed record Reply(int Status, string Body, string ContentType = "application/json", bool Hang = false, int? AnnouncedLength = null, byte[]? Bytes = null)
+    // Gate: the answer waits until the task ends (a reply that comes exactly when the test says).
+    public sealed record Reply(int Status, string Body, string ContentType = "application/json", bool Hang = false, int? AnnouncedLength = null, byte[]? Bytes = null, Task? Gate = null)
     {
         public static Reply Json(string body) => new(200, body);
 

@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 using Casebook.Engine.Core;
 using Casebook.Engine.Device;
 using Casebook.Engine.Physics2D;
+using Casebook.Game.Consent.Scene;
 using Casebook.Game.Data;
 using Casebook.Game.DrawPuzzle;
 using Casebook.Game.DrawPuzzle.Scene;
@@ -35,7 +36,11 @@ internal sealed class DrawingGame : IDisposable
             {
                 DeviceInfo.For(world).SystemLanguage = language;
                 GameScenes.Register(world);
-                world.Scenes.Register(Scene, w => DrawingScene.Build(w, switches));
+                world.Scenes.Register(Scene, w =>
+                {
+                    ConsentScene.KeptObjects(w);
+                    DrawingScene.Build(w, switches);
+                });
             },
             [_content, .. roots],
             dataFolder);

@@ -54,8 +54,11 @@ public class RegisteredNamesTests
                 GameScenes.Register(world);
             },
             TestHost.ContentFor(GameScenes.ShellFolderOf(scene)!));
-        host.LoadScene(scene);
+        // Launched as a player launches it: through the consent scene, which holds the kept objects.
+        host.LoadScene(GameScenes.FirstSceneFor(host.World, scene));
+        host.SettleRequests();
         host.StepFrame();
+        Assert.Equal(scene, host.World.Scenes.ActiveScene.Name);
         var world = host.World;
         var components = world.FindObjectsOfType<Component>(includeInactive: true);
         var objectNames = components.Select(c => c.GameObject.Name).ToHashSet(StringComparer.Ordinal);

@@ -3,6 +3,7 @@ using Casebook.Engine.Core;
 using Casebook.Engine.Device;
 using Casebook.Engine.UI;
 using Casebook.Game.Ads;
+using Casebook.Game.Consent.Scene;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
 using Casebook.Game.Scenes;
@@ -10,7 +11,7 @@ using Casebook.Testing;
 
 namespace Casebook.Game.Tests.Frame;
 
-// The layer shell's game scene, run headless. With a master-file name that is not packaged, the
+// The layer shell's game scene, run headless with the objects a launch keeps from its consent scene. With a master-file name that is not packaged, the
 // download fails until the test puts the file in place (PublishMasterFile).
 internal sealed class RiddleGame : IDisposable
 {
@@ -35,7 +36,11 @@ internal sealed class RiddleGame : IDisposable
             {
                 DeviceInfo.For(world).SystemLanguage = SystemLanguage.Japanese;
                 GameScenes.Register(world);
-                world.Scenes.Register(Scene, w => RiddleScene.Build(w, screens, game?.Invoke()));
+                world.Scenes.Register(Scene, w =>
+                {
+                    ConsentScene.KeptObjects(w);
+                    RiddleScene.Build(w, screens, game?.Invoke());
+                });
             },
             [_content, .. roots],
             dataFolder);

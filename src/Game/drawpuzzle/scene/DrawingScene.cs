@@ -39,7 +39,6 @@ public static class DrawingScene
         };
         configure?.Invoke(switches);
         Manager(world, switches);
-        Manager(world, new RemoteDataManager());
         Manager(world, new ModelManager());
         Manager(world, new ShareManager());
 

@@ -1,4 +1,4 @@
-namespace QZ;
+namespace QZ.Core.Bridge;
 
 // The attribution bridge. The attribution service is not connected yet: events are only kept, in the
 // order sent, so that the screens that send them can be followed.

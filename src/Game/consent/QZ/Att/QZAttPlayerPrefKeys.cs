@@ -1,0 +1,6 @@
+namespace QZ.Att;
+
+public static class QZAttPlayerPrefKeys
+{
+    public const string NumberOfCalledRequest = "qzattnocr";
+}
