@@ -308,10 +308,11 @@ public sealed class EtokiStageSelectLayer : LayerBase
         CaseStartAnimation.Run(this, _selectImage, Transform.Find(CANVAS_SCROLLVIEW_PATH + itemName),
             () => CaseFlow.GoToPlay(this, CaseFlow.RouteFromList, () => _onClicked = false));
 
+    // The bar's back (and Esc) lands on the title as the list's own back button does, bar included.
     public void OnPointerBtnBack()
     {
         CaseFlow.PlaySound("btn_click");
-        LayerManager.Instance?.ChangeLayer(CaseFlow.TopLayer, false);
+        LayerManager.Instance?.ChangeLayer(CaseFlow.TopLayer, true);
     }
 
     public void OnPointerBtnConfig()

@@ -71,9 +71,10 @@ public sealed class EtokiTopLayer : LayerBase
         }
     }
 
-    // At launch the sound manager has its own saved switches (both buttons keep them in step with the
-    // stored setting), so only the button follows the stored setting here.
-    public void CheckSound() => Actions.SetMusicSprite(Game.LoadSoundSetting());
+    public void CheckSound() => Actions.ApplyStoredBgm(Game.LoadSoundSetting());
+
+    // The button shows the setting wherever it was last changed (the settings dialog has a switch too).
+    protected override void Update() => Actions.FollowSetting(Game.IsBGM);
 
     public void OnPointerBtnBGM() => Actions.ToggleBgm();
 

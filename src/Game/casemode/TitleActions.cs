@@ -12,7 +12,13 @@ internal sealed class TitleActions(LayerBase screen, Func<string?> musicOn, Func
 {
     private static GameManager Game => CaseFlow.Game;
 
-    public void SetBgm(bool value)
+    // The stored setting applied at launch: the switches and the button, and the music stopped when
+    // off (when on, the sound manager starts the music itself; starting it here too would play it twice).
+    public void ApplyStoredBgm(bool value) => SetBgm(value, startMusic: false);
+
+    public void SetBgm(bool value) => SetBgm(value, startMusic: true);
+
+    private void SetBgm(bool value, bool startMusic)
     {
         var sound = SoundManager.Instance;
         sound?.SetSoundTypeOnOff(SoundManager.SoundType.Music, value);
@@ -27,14 +33,25 @@ internal sealed class TitleActions(LayerBase screen, Func<string?> musicOn, Func
         {
             sound.Stop("bgk_music");
         }
-        else if (!sound.LoopingAudioSources.Any(s => s.soundInfo.id == "bgk_music"))
+        else if (startMusic && !sound.LoopingAudioSources.Any(s => s.soundInfo.id == "bgk_music"))
         {
             sound.Play("bgk_music", true, 0f);
         }
     }
 
+    private bool? _shownMusic;
+
+    public void FollowSetting(bool on)
+    {
+        if (_shownMusic != on)
+        {
+            SetMusicSprite(on);
+        }
+    }
+
     public void SetMusicSprite(bool on)
     {
+        _shownMusic = on;
         string? sprite = on ? musicOn() : musicOff();
         if (sprite is not null && screen.Transform.Find("btn_music")?.GameObject.GetComponent<Image>() is { } image)
         {

@@ -58,7 +58,10 @@ public sealed class TopLayer : LayerBase
         }
     }
 
-    public void CheckSound() => Actions.SetMusicSprite(Game.LoadSoundSetting());
+    public void CheckSound() => Actions.ApplyStoredBgm(Game.LoadSoundSetting());
+
+    // The button shows the setting wherever it was last changed (the settings dialog has a switch too).
+    protected override void Update() => Actions.FollowSetting(Game.IsBGM);
 
     public void OnPointerBtnBGM()
     {

@@ -57,4 +57,63 @@ public class CaseListTests
     }
 
     private static string ItemPath(int index) => $"Canvas/Layers/EtokiStageSelectLayer/ScrollView/Viewport/Content/{index}/Button";
+
+    // The settings button opens the settings; the help button opens the class help where the scene
+    // holds it, and otherwise logs its one error and leaves the list working.
+    [Fact]
+    public void The_list_has_its_settings_and_help_buttons()
+    {
+        using var game = new AfterAnswerGame();
+        game.Show(AfterAnswerGame.List);
+        Assert.False(game.Riddle.World.Log.Contains("対象のUIが見つかりません.:btn_"));
+        game.Tap(AfterAnswerGame.List, "btn_setting");
+        game.Host.StepSeconds(0.6);
+        Assert.True(game.Riddle.DialogShown("ConfigDialog"));
+        game.Host.Tap("Canvas/OverUI/Dialogs/ConfigDialog/btn_close");
+        game.Host.StepSeconds(1);
+
+        game.Tap(AfterAnswerGame.List, "btn_help");
+        game.Host.StepSeconds(0.6);
+        if (game.Riddle.UI.IsRegistered("ClassHelpDialog"))
+        {
+            Assert.True(game.Riddle.DialogShown("ClassHelpDialog"));
+            return;
+        }
+        Assert.Single(game.Riddle.World.Log.Entries, e => e.Message.Contains("ClassHelpDialog", StringComparison.Ordinal) && e.Level == Casebook.Engine.Core.LogLevel.Error);
+        game.TapObject(game.Item(0));
+        game.StepUntil(() => game.Shown == "EtokiPlayLayer", 120);
+    }
+
+    // Whichever way the player leaves the list, the title comes with its bar.
+    [Theory]
+    [InlineData("button")]
+    [InlineData("bar")]
+    [InlineData("esc")]
+    public void The_title_reached_from_the_list_shows_the_bar_whatever_the_road(string road)
+    {
+        using var game = new AfterAnswerGame();
+        game.Host.Tap("Canvas/Layers/EtokiTopLayer/btn_start");
+        game.StepUntil(() => game.Riddle.DialogShown("QuestionDialog"), 600);
+        game.Host.StepSeconds(0.6);
+        game.Host.Tap("Canvas/OverUI/Dialogs/QuestionDialog/btn_close");
+        game.StepUntil(() => game.Game.isPlaying, 60);
+        game.Host.Tap("Canvas/Header/btn_back");
+        game.Host.StepSeconds(2.5);
+        Assert.Equal(AfterAnswerGame.List, game.Shown);
+        switch (road)
+        {
+            case "button":
+                game.Tap(AfterAnswerGame.List, "btn_back");
+                break;
+            case "bar":
+                game.Host.Tap("Canvas/Header/btn_back");
+                break;
+            default:
+                game.Host.Key(Casebook.Engine.Input.KeyCode.Escape);
+                break;
+        }
+        game.Host.StepSeconds(3);
+        Assert.Equal("EtokiTopLayer", game.Shown);
+        Assert.Equal(Casebook.Game.Frame.UIManager.HeaderShownY, game.Host.Object("Canvas/Header").Transform.LocalPosition.Y);
+    }
 }

@@ -104,4 +104,40 @@ public class TitleTests
         Assert.Equal("ui/icon_music_on", button.Sprite!.Name);
         Assert.Single(sound.LoopingAudioSources, s => s.soundInfo.id == "bgk_music");
     }
+
+    // Off on the title, on again in the settings dialog: back on the title the button shows "on", and
+    // its next tap turns the music off.
+    [Fact]
+    public void The_title_music_button_follows_a_change_made_in_the_settings_dialog()
+    {
+        using var game = new CaseGame();
+        var sound = SoundManager.Instance!;
+        var button = game.Host.Object("Canvas/Layers/EtokiTopLayer/btn_music").GetComponent<Image>()!;
+        game.Host.Tap("Canvas/Layers/EtokiTopLayer/btn_music");
+        game.Host.Tap("Canvas/Header/btn_config");
+        game.Host.StepSeconds(0.6);
+        game.Host.Tap("Canvas/OverUI/Dialogs/ConfigDialog/btn_music");
+        game.Host.Tap("Canvas/OverUI/Dialogs/ConfigDialog/btn_close");
+        game.Host.StepSeconds(1);
+        Assert.Equal("ui/icon_music_on", button.Sprite!.Name);
+
+        game.Host.Tap("Canvas/Layers/EtokiTopLayer/btn_music");
+        Assert.Equal("ui/icon_music_off", button.Sprite!.Name);
+        Assert.Equal((false, 0), (sound.IsMusicOn, game.World.Prefs.GetInt(GameManager.SOUND_SETTING)));
+    }
+
+    // The stored setting is applied whole at launch: switches, button and music.
+    [Fact]
+    public void A_launch_with_the_music_stored_off_starts_silent_with_the_button_off()
+    {
+        using var game = new CaseGame();
+        game.Host.Tap("Canvas/Layers/EtokiTopLayer/btn_music");
+        var sound = SoundManager.Instance!;
+        sound.SetSoundTypeOnOff(SoundManager.SoundType.Music, true);
+        sound.SetSoundTypeOnOff(SoundManager.SoundType.SoundEffect, true);
+        game.Top.CheckSound();
+        Assert.Equal((false, false), (sound.IsMusicOn, sound.IsSoundEffectsOn));
+        Assert.Empty(sound.LoopingAudioSources);
+        Assert.Equal("ui/icon_music_off", game.Host.Object("Canvas/Layers/EtokiTopLayer/btn_music").GetComponent<Image>()!.Sprite!.Name);
+    }
 }

@@ -36,6 +36,9 @@ public class RegisteredNamesTests
     // its error and the game goes on.
     private static readonly HashSet<string> s_notBuiltYet = new(StringComparer.Ordinal) { };
 
+    // The titles' list and profile handlers switch only to a screen the scene holds (they ask first).
+    private static readonly HashSet<string> s_askedFirst = new(StringComparer.Ordinal) { "StageSelectLayer", "ProfileLayer" };
+
     private static GameManager.AddMode? Mode(World world) => world.FindObjectOfType<GameManager>(true)?.addMode;
 
     public static TheoryData<string> Scenes() => [.. GameScenes.Names];
@@ -75,7 +78,7 @@ public class RegisteredNamesTests
             .Where(p => CanPass(p.Key) && !Holds(p.Key) && !objectNames.Contains(p.Key))
             // Delayed calls by method name ("ShowClearLayer") are not screen names.
             .Where(p => !methodNames.Contains(p.Key))
-            .Where(p => !s_notBuiltYet.Contains(p.Key))
+            .Where(p => !s_notBuiltYet.Contains(p.Key) && !s_askedFirst.Contains(p.Key))
             .Where(p => !s_reachableWhen.TryGetValue(p.Key, out var reachable) || reachable(world))
             .Select(p => $"{p.Key} (from {p.Value.Name})")
             .ToArray();

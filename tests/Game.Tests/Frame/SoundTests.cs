@@ -60,20 +60,31 @@ public class SoundTests
         Assert.Single(sound.LoopingAudioSources);
     }
 
+    // The sound manager's own record, on its own: in the game scene the title applies the stored music
+    // setting over it at launch.
     [Fact]
     public void The_switches_are_kept_in_the_save_file_and_read_at_the_next_launch()
     {
-        using var game = new RiddleGame();
-        game.StartLoaded();
-        var sound = Sound(game);
+        using var host = new Casebook.Testing.TestHost(
+            world => world.Scenes.Register("sound", w =>
+            {
+                var scene = new Casebook.Game.Scenes.SceneBuilder(w);
+                scene.Manager(new Casebook.Game.Data.SaveManager());
+                scene.Manager(new SoundManager { soundInfos = Casebook.Game.Frame.Layouts.SoundList.Riddle(w) });
+            }),
+            Casebook.Testing.TestHost.ContentFor("riddle"));
+        host.LoadScene("sound");
+        host.StepFrame();
+        var sound = host.Object("SoundManager").GetComponent<SoundManager>()!;
         sound.SetSoundTypeOnOff(SoundManager.SoundType.Music, false);
-        game.World.Pause(true);
-        string save = File.ReadAllText(Path.Combine(game.Host.DataPath, "save.json"));
+        host.World.Pause(true);
+        string save = File.ReadAllText(Path.Combine(host.DataPath, "save.json"));
         Assert.Contains("\"sound_manager\":{\"is_music_on\":false,\"is_sound_effects_on\":true}", save);
 
-        game.Host.Restart();
-        game.StartLoaded();
-        sound = Sound(game);
+        host.Restart();
+        host.LoadScene("sound");
+        host.StepFrame();
+        sound = host.Object("SoundManager").GetComponent<SoundManager>()!;
         Assert.False(sound.IsMusicOn);
         Assert.True(sound.IsSoundEffectsOn);
         Assert.Empty(sound.LoopingAudioSources);

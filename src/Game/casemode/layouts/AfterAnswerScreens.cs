@@ -22,7 +22,7 @@ public static class AfterAnswerScreens
             _stageIdStringType = "00",
         };
         var listScreen = scene.Screen(list);
-        CaseListLayout.Build(listScreen, withSettings: false);
+        CaseListLayout.Build(listScreen, withSettings: true);
         ClassLayout.Gauge(listScreen, -255, 480);
         AfterAnswerLayout.Clear(scene.Screen(new EtokiClearLayer { LayerFadeTime = ScreenFadeTime, Advertisement = LayerBase.BottomAdvertisement.BANNER, useParticle = true }));
         AfterAnswerLayout.Miss(scene.Screen(new EtokiMissLayer { LayerFadeTime = ScreenFadeTime, Advertisement = LayerBase.BottomAdvertisement.BANNER }));

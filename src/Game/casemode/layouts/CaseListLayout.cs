@@ -70,7 +70,9 @@ public static class CaseListLayout
         screen.Button("btn_back", "ui/btn_secondary", 0, -545, 360, 100, BackLabel);
         if (withSettings)
         {
-            screen.Button("btn_setting", "ui/icon_settings", 300, 500, 84, 84);
+            // Right of the heading (the class gauge holds the left): how the classes work, and the settings.
+            screen.Button("btn_help", "ui/icon_question", 205, 500, 80, 80);
+            screen.Button("btn_setting", "ui/icon_settings", 300, 500, 80, 80);
         }
     }
 
