@@ -233,6 +233,23 @@ public sealed partial class EtokiPlayLayer
             && (float)(section.AnswerY - hh) <= point.Y && point.Y <= (float)(section.AnswerY + hh);
     }
 
+    // The answer spot as a rectangle measured from the picture's bottom edge (800 pixels high):
+    // corner (AnswerX, 800 - AnswerY), lower edges inside, upper edges outside.
+    public bool CheckAnswer(int stageId, int sectionId, float x, float y)
+    {
+        var section = MasterData.Stages[stageId].Section![sectionId];
+        float left = section.AnswerX;
+        float bottom = 800 - section.AnswerY;
+        return x >= left && x < left + section.AnswerW && y >= bottom && y < bottom + section.AnswerH;
+    }
+
+    // The same test as a try-out from the tools: its answer is dropped and play is given back.
+    public void TestCheckAnswer(int stageId, int sectionId, float x, float y)
+    {
+        _ = CheckAnswer(stageId, sectionId, x, y);
+        Game.isPlaying = true;
+    }
+
     private void Judged(bool isClear)
     {
         if (MasterData.Status.IsReview == 1 && Etoki?.UseResultDialogMode == true)

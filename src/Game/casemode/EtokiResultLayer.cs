@@ -22,6 +22,9 @@ public sealed class EtokiResultLayer : LayerBase
 
     public bool _useQuestionIllust { get; init; }
 
+    // The closing picture leads on to the case's star score instead of straight on to play.
+    public bool _isScoreLayer { get; init; }
+
     public StageData? stage { get; private set; }
 
     public string? ShareText => _shareText;
@@ -111,6 +114,11 @@ public sealed class EtokiResultLayer : LayerBase
         var game = CaseFlow.Game;
         game.IsNext = true;
         game.IsRetry = false;
+        if (_isScoreLayer)
+        {
+            CaseFlow.ChangeLayer(CaseFlow.ScoreLayer);
+            return;
+        }
         EtokiNextLayer.NextOrBackToList(this);
     }
 

@@ -65,8 +65,11 @@ public class AfterAnswerPlayThroughTests
         Assert.Equal([2, 0, 1], game.Game.levelSaveDataList.Take(3).Select(r => r.status));
         Assert.Equal(sections[2].Correct, game.TextOf("Canvas/Layers/EtokiNextLayer/mojiire_text/Text"));
 
-        // One miss in the case: three of the four stars.
+        // The case closes on its closing picture, then its score: one miss, three of the four stars.
         game.Tap(AfterAnswerGame.Next, "btn_next");
+        Assert.Equal(AfterAnswerGame.Result, game.Shown);
+        Assert.Equal("illust/result/c1r", game.Host.Object("Canvas/Layers/EtokiResultLayer/answerImage").GetComponent<Engine.UI.Image>()!.Sprite?.Name);
+        game.Tap(AfterAnswerGame.Result, "btn_next");
         Assert.Equal(AfterAnswerGame.Score, game.Shown);
         game.Host.StepSeconds(1);
         Assert.Equal(3, game.Screen<EtokiScoreLayer>(AfterAnswerGame.Score).LitIcons);

@@ -124,7 +124,7 @@ public class AfterAnswerScreenTests
     }
 
     [Fact]
-    public void The_last_section_clears_the_case_opens_the_next_and_leads_to_the_score()
+    public void The_last_section_clears_the_case_opens_the_next_and_leads_to_the_closing_picture_then_the_score()
     {
         using var game = new AfterAnswerGame();
         var records = game.Game;
@@ -135,8 +135,22 @@ public class AfterAnswerScreenTests
         Assert.Equal((1, 1, 0), (game.Pref("opened_stage_1_0"), game.Pref("LAST_PLAYED_STAGE"), game.Pref("LAST_PLAYED_SECTION")));
         Assert.Equal((2, 0, 1), (records.GetLevelSaveData(0).status, records.GetLevelSaveData(1).status, records.GetLevelSaveData(2).status));
         game.Tap(AfterAnswerGame.Next, "btn_next");
-        Assert.Equal(AfterAnswerGame.Score, game.Shown);
+        Assert.Equal(AfterAnswerGame.Result, game.Shown);
         Assert.True(records.IsNext);
+        game.Tap(AfterAnswerGame.Result, "btn_next");
+        Assert.Equal(AfterAnswerGame.Score, game.Shown);
+        game.Tap(AfterAnswerGame.Score, "btn_next");
+        Assert.Equal(("EtokiPlayLayer", 1, 0), (game.Shown, records.SelectStageNumber, records.CurrentSection));
+    }
+
+    // Only a finished case ends on the closing picture: a passed section goes straight on to play.
+    [Fact]
+    public void A_section_before_the_last_leads_straight_on_to_play()
+    {
+        using var game = new AfterAnswerGame();
+        game.Show(AfterAnswerGame.Next);
+        game.Tap(AfterAnswerGame.Next, "btn_next");
+        Assert.Equal(("EtokiPlayLayer", 0, 1), (game.Shown, game.Game.SelectStageNumber, game.Game.CurrentSection));
     }
 
     [Fact]
@@ -152,6 +166,7 @@ public class AfterAnswerScreenTests
         game.Show(AfterAnswerGame.Next);
         Assert.Equal(7, game.Pref("LAST_PLAYED_STAGE"));
         game.Tap(AfterAnswerGame.Next, "btn_next");
+        game.Tap(AfterAnswerGame.Result, "btn_next");
         Assert.Equal(AfterAnswerGame.Score, game.Shown);
         game.Tap(AfterAnswerGame.Score, "btn_next");
         Assert.Equal(AfterAnswerGame.List, game.Shown);
@@ -179,7 +194,7 @@ public class AfterAnswerScreenTests
     }
 
     [Fact]
-    public void The_result_screen_shows_the_finished_cases_closing_text_and_picture_and_leads_on_to_the_next_case()
+    public void The_result_screen_shows_the_finished_cases_closing_text_and_picture_and_leads_on_to_its_score()
     {
         using var game = new AfterAnswerGame();
         game.Game.SelectStageNumber = 1;
@@ -191,7 +206,7 @@ public class AfterAnswerScreenTests
         var picture = game.Host.Object("Canvas/Layers/EtokiResultLayer/answerImage").GetComponent<Engine.UI.Image>()!;
         Assert.Equal("illust/result/c1r", picture.Sprite?.Name);
         game.Tap(AfterAnswerGame.Result, "btn_next");
-        Assert.Equal(("EtokiPlayLayer", 1), (game.Shown, game.Game.SelectStageNumber));
+        Assert.Equal((AfterAnswerGame.Score, 1), (game.Shown, game.Game.SelectStageNumber));
     }
 
     private static StageData CaseZero => RemoteDataManager.Instance!.GetData()![0];

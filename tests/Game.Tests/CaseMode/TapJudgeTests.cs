@@ -33,6 +33,28 @@ public class TapJudgeTests
         Assert.Equal(hit ? "EtokiClearLayer" : "EtokiMissLayer", game.Layers.LayerNanme);
     }
 
+    // The spot (100, 200), 41 x 40, measured from the bottom: corner (100, 600), x 100..141, y 600..640,
+    // the lower edges inside and the upper ones outside.
+    [Theory]
+    [InlineData(100f, 600f, true)]
+    [InlineData(140.9f, 639.9f, true)]
+    [InlineData(99.9f, 620f, false)]
+    [InlineData(141f, 620f, false)]
+    [InlineData(120f, 599.9f, false)]
+    [InlineData(120f, 640f, false)]
+    [InlineData(120f, 200f, false)]
+    public void The_bottom_edge_answer_test_takes_lower_edges_in_and_upper_edges_out(float x, float y, bool inside)
+    {
+        using var game = new CaseGame();
+        var section = game.Stages[1].Section![2];
+        (section.AnswerX, section.AnswerY, section.AnswerW, section.AnswerH) = (100, 200, 41, 40);
+        Assert.Equal(inside, game.Play.CheckAnswer(1, 2, x, y));
+        game.Game.isPlaying = false;
+        game.Play.TestCheckAnswer(1, 2, x, y);
+        Assert.True(game.Game.isPlaying);
+        Assert.False(game.Play.AnswerChecked);
+    }
+
     [Fact]
     public void The_title_starts_the_stored_case_once_with_its_number_and_clear_count()
     {

@@ -4,7 +4,7 @@ using Casebook.Game.Scenes;
 namespace Casebook.Game.CaseMode.Layouts;
 
 // The case list and the after-answer screens of the game scene, with their settings: the plain list,
-// the clear effect, a miss leading to the retry screen, and the star score after each case.
+// the clear effect, a miss leading to the retry screen, and the closing picture, then the star score, after each case.
 public static class AfterAnswerScreens
 {
     public const float ScreenFadeTime = 0.3f;
@@ -31,7 +31,7 @@ public static class AfterAnswerScreens
             LayerFadeTime = ScreenFadeTime,
             Advertisement = LayerBase.BottomAdvertisement.BANNER,
             _titleText = AfterAnswerLayout.AnswerTitle,
-            _isScoreLayer = true,
+            _isResultLayer = true,
         }));
         AfterAnswerLayout.Retry(scene.Screen(new EtokiRetryLayer { LayerFadeTime = ScreenFadeTime, Advertisement = LayerBase.BottomAdvertisement.BANNER }));
         var score = new EtokiScoreLayer { LayerFadeTime = ScreenFadeTime, Advertisement = LayerBase.BottomAdvertisement.BANNER, _useParticle = true, _motionTime = 1f };
@@ -41,6 +41,7 @@ public static class AfterAnswerScreens
             LayerFadeTime = ScreenFadeTime,
             Advertisement = LayerBase.BottomAdvertisement.BANNER,
             _titleText = AfterAnswerLayout.ResultTitle,
+            _isScoreLayer = true,
         }));
     }
 }
