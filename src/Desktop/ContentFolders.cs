@@ -35,7 +35,8 @@ public static class ContentFolders
         {
             return [contentFolder];
         }
-        string shellFolder = Path.Combine(contentFolder, shell);
-        return Directory.Exists(shellFolder) ? [shellFolder, shared] : [shared];
+        // A scene may name several shell folders, "review+riddle", searched in that order.
+        var folders = shell.Split('+').Select(name => Path.Combine(contentFolder, name)).Where(Directory.Exists);
+        return [.. folders, shared];
     }
 }

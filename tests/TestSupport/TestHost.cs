@@ -36,9 +36,9 @@ public sealed class TestHost : IDisposable
 
     public GameClock Clock => World.Clock;
 
-    /// <summary>The repository's content folders for a shell ("riddle", "drawing"), shell folder first.</summary>
+    /// <summary>The repository's content folders for a shell ("riddle", "drawing", or several joined by "+"), shell folders first.</summary>
     public static IReadOnlyList<string> ContentFor(string shell) =>
-        [Path.Combine(RepoRoot(), "content", shell), Path.Combine(RepoRoot(), "content", "shared")];
+        [.. shell.Split('+').Select(name => Path.Combine(RepoRoot(), "content", name)), Path.Combine(RepoRoot(), "content", "shared")];
 
     public static string RepoRoot()
     {

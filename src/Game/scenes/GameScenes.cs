@@ -13,6 +13,8 @@ public static class GameScenes
     [
         (RiddleScene.Name, "riddle", RiddleScene.Build),
         (DrawPuzzle.Scene.DrawingScene.Name, "drawing", DrawPuzzle.Scene.DrawingScene.Build),
+        (RiddleVariantScenes.ReviewName, "review+riddle", RiddleVariantScenes.BuildReview),
+        (RiddleVariantScenes.LineName, "line+riddle", RiddleVariantScenes.BuildLine),
     ];
 
     public static IEnumerable<string> Names => s_scenes.Select(s => s.Name);
@@ -42,7 +44,8 @@ public static class GameScenes
     public static kDeveloper DeveloperOf(string scene) =>
         scene == DrawPuzzle.Scene.DrawingScene.Name ? kDeveloper.Corvalind : kDeveloper.Ulo;
 
-    // The content folder of a scene's shell ("riddle" -> content/riddle); null for an unknown scene.
+    // The content folder of a scene's shell ("riddle" -> content/riddle), or several joined by "+" and
+    // searched in that order ("review+riddle"); null for an unknown scene.
     public static string? ShellFolderOf(string scene) =>
         s_scenes.FirstOrDefault(s => s.Name == scene).ShellFolder;
 }

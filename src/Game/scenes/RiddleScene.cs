@@ -19,8 +19,9 @@ public static class RiddleScene
 
     public static void Build(World world) => Build(world, null);
 
-    // moreScreens adds screens after the splash; game replaces the game manager's settings (tests use both).
-    public static void Build(World world, Action<SceneBuilder>? moreScreens, GameManager? game = null)
+    // moreScreens adds screens after the splash; game replaces the game manager's settings (tests use both);
+    // etoki and moreDialogs serve the scenes of the picture-riddle variants.
+    public static void Build(World world, Action<SceneBuilder>? moreScreens, GameManager? game = null, EtokiManager? etoki = null, Action<SceneBuilder>? moreDialogs = null)
     {
         var scene = new SceneBuilder(world);
         var layers = scene.Manager(new LayerManager());
@@ -40,7 +41,7 @@ public static class RiddleScene
         scene.Manager(new AdvertisingManager());
         scene.Manager(new ATTVNXManager());
         scene.Manager(new AnalyticsManager());
-        scene.Manager(EtokiSceneLayout.Manager());
+        scene.Manager(etoki ?? EtokiSceneLayout.Manager());
 
         var canvas = scene.Canvas("Canvas");
         canvas.Child("bg").Stretch().AddImage("ui/bg_riddle").RaycastTarget = false;
@@ -70,6 +71,7 @@ public static class RiddleScene
         ConnectionDialogLayout.OffLine(Parked(scene.Dialog(new OffLineDialog())));
         CommonDialogs(scene);
         EtokiSceneLayout.Dialogs(scene);
+        moreDialogs?.Invoke(scene);
 
         HeaderLayout.Build(header, withList: scene.HasScreen("ListLayer"), withConfig: scene.HasDialog("ConfigDialog"));
     }

@@ -1,0 +1,97 @@
+using Casebook.Game.CaseMode;
+using Casebook.Game.Frame;
+using Casebook.Game.Scenes;
+
+namespace Casebook.Game.Tests.CaseMode;
+
+public class ReviewResultTests
+{
+    private const string Card = "Canvas/OverUI/Dialogs/ResultDialog";
+
+    private static void Answer(VariantGame game, bool right)
+    {
+        var section = game.Play.currentSectionData!;
+        if (right)
+        {
+            game.TapPicture(section.AnswerX, section.AnswerY);
+        }
+        else
+        {
+            game.TapPicture(section.AnswerX < 400 ? 760 : 40, section.AnswerY < 400 ? 760 : 40);
+        }
+    }
+
+    // A correct answer is saved at once and the card comes 1.2 s later; next plays the next section.
+    [Fact]
+    public void A_correct_answer_is_saved_at_once_and_next_plays_the_next_section()
+    {
+        using var game = new VariantGame(RiddleVariantScenes.ReviewName);
+        game.StartPlaying(0, 0);
+        Answer(game, right: true);
+        Assert.Equal(1, game.Game.CurrentSection);
+        Assert.Equal(1, game.Host.World.Prefs.GetInt(GameManager.LAST_PLAYED_SECTION));
+        game.Host.StepFrames(71);
+        Assert.False(game.Dialog(nameof(ResultDialog)).ActiveSelf);
+        game.Host.StepFrame();
+        Assert.True(game.Dialog(nameof(ResultDialog)).ActiveSelf);
+        Assert.Equal(ResultDialog.Correct, game.TextOf(Card + "/bg/Text"));
+        Assert.Equal(EtokiPlayLayer.LayerName, game.Layers.LayerNanme);
+        game.Host.StepSeconds(0.6);
+        game.Host.Tap(Card + "/btn_next");
+        game.StepUntil(() => game.DialogShown(nameof(QuestionDialog)) && !game.Fading, 240);
+        Assert.Same(game.Stages[0].Section![1], game.Play.currentSectionData);
+    }
+
+    [Fact]
+    public void A_wrong_answer_stores_nothing_and_next_plays_the_section_again()
+    {
+        using var game = new VariantGame(RiddleVariantScenes.ReviewName);
+        game.StartPlaying(1, 2);
+        Answer(game, right: false);
+        game.Host.StepSeconds(1.8);
+        Assert.Equal(ResultDialog.Incorrect, game.TextOf(Card + "/bg/Text"));
+        Assert.Equal(2, game.Game.CurrentSection);
+        Assert.Equal(0, game.Game.GetLevelSaveData(1).clearLevel);
+        game.Host.Tap(Card + "/btn_next");
+        Assert.True(game.Game.IsRetry);
+        game.StepUntil(() => game.DialogShown(nameof(QuestionDialog)) && !game.Fading, 240);
+        Assert.Same(game.Stages[1].Section![2], game.Play.currentSectionData);
+    }
+
+    // The end of a case moves the stored position to the next case's first section, never past the
+    // last section of a case; the case is not marked cleared in the level records.
+    [Fact]
+    public void Finishing_a_case_resumes_at_the_first_section_of_the_next_case()
+    {
+        using var game = new VariantGame(RiddleVariantScenes.ReviewName);
+        // A case of one picture section, so that its last answer is a tap.
+        game.Stages[0].Section = [game.Stages[0].Section![0]];
+        game.StartPlaying(0, 0);
+        int status = game.Game.GetLevelSaveData(0).status;
+        Answer(game, right: true);
+        Assert.Equal((1, 0), (game.Game.SelectStageNumber, game.Game.CurrentSection));
+        Assert.Equal(1, game.Host.World.Prefs.GetInt(GameManager.LAST_PLAYED_STAGE));
+        Assert.Equal(0, game.Host.World.Prefs.GetInt(GameManager.LAST_PLAYED_SECTION));
+        Assert.Equal(status, game.Game.GetLevelSaveData(0).status);
+        game.Host.StepSeconds(1.8);
+        game.Host.Tap(Card + "/btn_next");
+        game.StepUntil(() => game.DialogShown(nameof(QuestionDialog)) && !game.Fading, 240);
+        Assert.Same(game.Stages[1].Section![0], game.Play.currentSectionData);
+    }
+
+    [Fact]
+    public void After_the_last_case_next_starts_over_at_case_one_on_the_case_list()
+    {
+        using var game = new VariantGame(RiddleVariantScenes.ReviewName);
+        int lastCase = game.Stages.Length - 1;
+        game.Stages[lastCase].Section = [game.Stages[lastCase].Section![0]];
+        game.StartPlaying(lastCase, 0);
+        Answer(game, right: true);
+        game.Host.StepSeconds(1.8);
+        game.Host.Tap(Card + "/btn_next");
+        game.Host.StepSeconds(1.5);
+        Assert.Equal("EtokiStageSelectLayer", game.Layers.LayerNanme);
+        Assert.Equal((0, 0, 0), (game.Game.SelectStageNumber, game.Game.LastCompletedStage, game.Game.LastCompletedSection));
+        Assert.Equal(0, game.Host.World.Prefs.GetInt(GameManager.LAST_PLAYED_STAGE));
+    }
+}
