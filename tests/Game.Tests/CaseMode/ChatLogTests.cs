@@ -22,7 +22,7 @@ public class ChatLogTests
     [Fact]
     public void The_lines_are_revealed_one_by_one_at_the_remote_interval_then_the_answer_button()
     {
-        using var game = new VariantGame(RiddleVariantScenes.LineName);
+        using var game = new VariantGame(RiddleVariantScenes.LineName, RiddleVariantScenes.BuildLine);
         game.Status.ChatViewTime = 1.5;
         int stage = Array.FindIndex(game.Stages, s => s.Section!.Length == 5);
         Open(game, stage);
@@ -59,7 +59,7 @@ public class ChatLogTests
     [Fact]
     public void Each_case_gets_its_own_entries_and_a_new_opening_cancels_the_pending_reveal()
     {
-        using var game = new VariantGame(RiddleVariantScenes.LineName);
+        using var game = new VariantGame(RiddleVariantScenes.LineName, RiddleVariantScenes.BuildLine);
         game.Status.ChatViewTime = 1.5;
         int five = Array.FindIndex(game.Stages, s => s.Section!.Length == 5);
         int three = Array.FindIndex(game.Stages, s => s.Section!.Length == 3);

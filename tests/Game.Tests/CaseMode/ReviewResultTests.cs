@@ -25,7 +25,7 @@ public class ReviewResultTests
     [Fact]
     public void A_correct_answer_is_saved_at_once_and_next_plays_the_next_section()
     {
-        using var game = new VariantGame(RiddleVariantScenes.ReviewName);
+        using var game = new VariantGame(RiddleVariantScenes.ReviewName, RiddleVariantScenes.BuildReview);
         game.StartPlaying(0, 0);
         Answer(game, right: true);
         Assert.Equal(1, game.Game.CurrentSection);
@@ -45,7 +45,7 @@ public class ReviewResultTests
     [Fact]
     public void A_wrong_answer_stores_nothing_and_next_plays_the_section_again()
     {
-        using var game = new VariantGame(RiddleVariantScenes.ReviewName);
+        using var game = new VariantGame(RiddleVariantScenes.ReviewName, RiddleVariantScenes.BuildReview);
         game.StartPlaying(1, 2);
         Answer(game, right: false);
         game.Host.StepSeconds(1.8);
@@ -63,7 +63,7 @@ public class ReviewResultTests
     [Fact]
     public void Finishing_a_case_resumes_at_the_first_section_of_the_next_case()
     {
-        using var game = new VariantGame(RiddleVariantScenes.ReviewName);
+        using var game = new VariantGame(RiddleVariantScenes.ReviewName, RiddleVariantScenes.BuildReview);
         // A case of one picture section, so that its last answer is a tap.
         game.Stages[0].Section = [game.Stages[0].Section![0]];
         game.StartPlaying(0, 0);
@@ -82,7 +82,7 @@ public class ReviewResultTests
     [Fact]
     public void After_the_last_case_next_starts_over_at_case_one_on_the_case_list()
     {
-        using var game = new VariantGame(RiddleVariantScenes.ReviewName);
+        using var game = new VariantGame(RiddleVariantScenes.ReviewName, RiddleVariantScenes.BuildReview);
         int lastCase = game.Stages.Length - 1;
         game.Stages[lastCase].Section = [game.Stages[lastCase].Section![0]];
         game.StartPlaying(lastCase, 0);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Casebook.Engine.Core;
 using Casebook.Engine.Device;
 using Casebook.Game.CaseMode;
+using Casebook.Game.Consent.Scene;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
 using Casebook.Game.Scenes;
@@ -15,7 +16,8 @@ internal sealed class VariantGame : IDisposable
 {
     public const string PlayPath = "Canvas/Layers/EtokiPlayLayer";
 
-    public VariantGame(string scene)
+    // The scene's own build, with the objects a launch keeps from its consent scene.
+    public VariantGame(string scene, Action<World> build)
     {
         RemoteDataManager.ResetForTests();
         Host = new TestHost(
@@ -23,9 +25,14 @@ internal sealed class VariantGame : IDisposable
             {
                 DeviceInfo.For(world).SystemLanguage = SystemLanguage.Japanese;
                 GameScenes.Register(world);
+                world.Scenes.Register(scene + "-test", w =>
+                {
+                    ConsentScene.KeptObjects(w);
+                    build(w);
+                });
             },
             TestHost.ContentFor(GameScenes.ShellFolderOf(scene)!));
-        Host.LoadScene(scene);
+        Host.LoadScene(scene + "-test");
         Play._isEffect = false;
         Play._isTitle = false;
         Host.StepFrame();
