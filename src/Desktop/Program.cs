@@ -9,6 +9,8 @@ namespace Casebook.Desktop;
 
 public static class Program
 {
+    public const string AlreadyRunning = "ゲームはすでに起動しています。\nThe game is already running on this data folder.";
+
     public static int Main(string[] args)
     {
         var options = DesktopOptions.Parse(args, out var error);
@@ -29,6 +31,14 @@ public static class Program
         {
             Console.Error.WriteLine($"--scene: no scene named '{scene}'.");
             return 2;
+        }
+        // Taken before the world opens the folder's log and preferences, which the running one owns.
+        using var instance = InstanceLock.Acquire(DesktopHost.DataFolderOf(options, scene));
+        if (instance.HeldElsewhere)
+        {
+            Console.Error.WriteLine(AlreadyRunning);
+            SdlMessageBox.TryShowWarning("Casebook", AlreadyRunning);
+            return 3;
         }
         string shell = game?.ShellFolderOf(scene) ?? ContentFolders.DefaultShell;
         using var world = DesktopHost.CreateWorld(options, scene, shell, out error);

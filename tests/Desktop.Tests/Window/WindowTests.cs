@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Casebook.Testing;
 using StbImageSharp;
 
@@ -93,39 +92,7 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("Usage", output);
     }
 
-    private static (int Code, string Output) RunApp(string? display, params string[] args)
-    {
-        string app = Path.Combine(AppContext.BaseDirectory, "Casebook.dll");
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = TestHost.RepoRoot(),
-        };
-        start.ArgumentList.Add(app);
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-        if (display is not null)
-        {
-            start.Environment["DISPLAY"] = display;
-        }
-        start.Environment["SDL_VIDEODRIVER"] = "x11";
-        start.Environment["SDL_AUDIODRIVER"] = "dummy";
-        start.Environment["ALSOFT_DRIVERS"] = "null";
-        start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
-    }
+    private static (int Code, string Output) RunApp(string? display, params string[] args) => AppProcess.Run(display, args);
 
     private static int DistinctColours(ImageResult image)
     {
