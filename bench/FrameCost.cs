@@ -8,6 +8,7 @@ using Casebook.Engine.Rendering;
 using FontStashSharp;
 using Microsoft.Xna.Framework.Graphics;
 using EngineTexture = Casebook.Engine.Assets.Texture;
+using UiFonts = Casebook.Engine.UI.FontLibrary;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
@@ -61,7 +62,7 @@ internal sealed class FrameCost : Microsoft.Xna.Framework.Game
     private string Measure()
     {
         using var world = BusyScreen.Build();
-        using var fonts = new FontSystems(world.Assets, world.Log);
+        using var fonts = new FontSystems(world.Assets, UiFonts.Of(world), world.Log);
         using var painter = new DrawListPainter(GraphicsDevice, fonts, Casebook.Engine.UI.FontLibrary.Of(world));
         using var target = new RenderTarget2D(GraphicsDevice, Width, Height, false, SurfaceFormat.Color, DepthFormat.None);
         using var plain = new PlainScreen(GraphicsDevice, fonts, Renderer.Of(world).BuildFrame(), Letterbox.Fit(Width, Height));
@@ -236,6 +237,7 @@ internal sealed class FrameCost : Microsoft.Xna.Framework.Game
                 else if (c.Kind == DrawCommandKind.Text && c.Text is { Length: > 0 } text && fonts.Get(c.Font) is { } font)
                 {
                     int deviceSize = Math.Max(1, (int)MathF.Round(c.FontSize * c.Scale * box.Scale));
+                    font.Cover(text);
                     float ascent = font.FaceFor(char.ConvertToUtf32(text, 0)).AscentAt(deviceSize);
                     _order.Add(~_lines.Count);
                     _lines.Add(new Line(font.System.GetFont(deviceSize), text, ToWindow(c.P0) - new XnaVector2(0, ascent), DrawListPainter.Premultiply(c.Color)));

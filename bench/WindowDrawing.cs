@@ -39,7 +39,7 @@ public class WindowDrawing
         _window.RunOneFrame();
         var device = _window.GraphicsDevice;
         _box = Letterbox.Fit(device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
-        _fonts = new FontSystems(world.Assets, world.Log);
+        _fonts = new FontSystems(world.Assets, UiFonts.Of(world), world.Log);
         _painter = new DrawListPainter(device, _fonts, UiFonts.Of(world));
         _batch = new SpriteBatch(device);
         var uploaded = new Dictionary<Casebook.Engine.Assets.Texture, Texture2D>();

@@ -95,7 +95,7 @@ public sealed class CasebookWindow : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        _fonts = new FontSystems(_world.Assets, _world.Log);
+        _fonts = new FontSystems(_world.Assets, Casebook.Engine.UI.FontLibrary.Of(_world), _world.Log);
         _painter = new DrawListPainter(GraphicsDevice, _fonts, Casebook.Engine.UI.FontLibrary.Of(_world));
     }
 

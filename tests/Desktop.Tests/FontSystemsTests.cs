@@ -1,4 +1,5 @@
 using Casebook.Desktop.Rendering;
+using Casebook.Engine.UI;
 using Casebook.Testing;
 
 namespace Casebook.Desktop.Tests;
@@ -10,7 +11,7 @@ public sealed class FontSystemsTests : IDisposable
 
     public FontSystemsTests()
     {
-        _fonts = new FontSystems(_host.World.Assets, _host.Log);
+        _fonts = new FontSystems(_host.World.Assets, FontLibrary.Of(_host.World), _host.Log);
     }
 
     public void Dispose()
@@ -52,15 +53,39 @@ public sealed class FontSystemsTests : IDisposable
         Assert.Equal(2 * font.Faces[0].AscentAt(40), font.Faces[0].AscentAt(80), 3);
     }
 
+    [Fact]
+    public void The_window_draws_from_the_font_files_the_ui_measures_with()
+    {
+        var font = _fonts.Get("main-bold")!;
+
+        Assert.Same(FontLibrary.Of(_host.World).Get("main-bold"), font.Faces[0].Metrics);
+    }
+
+    [Fact]
+    public void Japanese_and_latin_text_never_looks_for_fallback_fonts()
+    {
+        var font = _fonts.Get(null)!;
+
+        font.Cover("なぞとき事件簿 CASEBOOK 読み込み中…\n１２３！");
+
+        Assert.Single(font.Faces);
+        Assert.False(_fonts.FallbacksLoaded);
+    }
+
     [SkippableFact]
-    public void Korean_is_drawn_from_a_font_that_fontconfig_finds()
+    public void Korean_is_drawn_from_a_font_that_fontconfig_finds_once_a_text_needs_it()
     {
         Skip.If(FontConfig.FilesFor("ko").Count == 0, "No Korean font is installed for fontconfig.");
 
-        var font = _fonts.Get(null)!;
+        var regular = _fonts.Get(null)!;
+        var bold = _fonts.Get("main-bold")!;
+        regular.Cover("설정");
+        bold.Cover("설정");
 
-        Assert.False(font.Faces[0].HasGlyph('한'));
-        Assert.True(font.FaceFor('한').HasGlyph('한'));
-        Assert.True(font.FaceFor('국').HasGlyph('국'));
+        Assert.False(regular.Faces[0].HasGlyph('한'));
+        Assert.True(regular.FaceFor('한').HasGlyph('한'));
+        Assert.True(bold.FaceFor('국').HasGlyph('국'));
+        // Both names fall back on the same faces, read once.
+        Assert.Same(regular.FaceFor('한'), bold.FaceFor('한'));
     }
 }

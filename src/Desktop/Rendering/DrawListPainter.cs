@@ -137,6 +137,7 @@ public sealed class DrawListPainter : IDisposable
         var key = new LineKey(c.Text, font.Name, size, deviceSize);
         if (!_lines.TryGetValue(key, out var glyphs))
         {
+            font.Cover(c.Text);
             glyphs = LayOut(c.Text, c.Font, font, size, deviceSize);
             _lines[key] = glyphs;
         }

@@ -3,32 +3,29 @@ using Casebook.Engine.UI;
 namespace Casebook.Desktop.Rendering;
 
 /// <summary>
-/// One font file as the window draws it: its bytes for FontStashSharp and its metrics as the UI
-/// measures them (a size is the height from the lowest descender to the highest ascender).
+/// One font file as the window draws it: its parsed file and metrics as the UI measures them (a size
+/// is the height from the lowest descender to the highest ascender).
 /// </summary>
 public sealed class FontFace
 {
-    private FontFace(string path, byte[] bytes, TrueTypeMetrics metrics)
+    public FontFace(string path, TrueTypeMetrics metrics)
     {
         Path = path;
-        Bytes = bytes;
         Metrics = metrics;
     }
 
     public string Path { get; }
 
-    public byte[] Bytes { get; }
-
     public TrueTypeMetrics Metrics { get; }
 
-    /// <summary>Reads a font file; null when it is not a single TrueType or OpenType font.</summary>
+    /// <summary>Reads and parses a font file; null when it is not a single TrueType or OpenType font.</summary>
     public static FontFace? Load(string path)
     {
         try
         {
             var bytes = File.ReadAllBytes(path);
             var metrics = TrueTypeMetrics.FromBytes(bytes, System.IO.Path.GetFileNameWithoutExtension(path));
-            return metrics is null ? null : new FontFace(path, bytes, metrics);
+            return metrics is null ? null : new FontFace(path, metrics);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,5 +1,7 @@
+using System.Text;
 using Casebook.Engine.Assets;
 using Casebook.Engine.Core;
+using Casebook.Engine.UI;
 using FontStashSharp;
 
 namespace Casebook.Desktop.Rendering;
@@ -7,28 +9,36 @@ namespace Casebook.Desktop.Rendering;
 /// <summary>
 /// The fonts that text commands name: a file stem under "fonts/" in the content folders, with the
 /// shipped main font standing in for a missing name, and fonts found through fontconfig behind them for
-/// scripts the shipped font lacks (Korean, traditional Chinese). Each name is one FontSystem, whose
-/// glyphs are rasterised on demand into 2048 x 2048 atlases; a full atlas starts another, and past
-/// <see cref="MaxAtlases"/> the font's atlases are cleared between frames and refilled.
+/// scripts the shipped font lacks (Korean, traditional Chinese). Those are looked for and read only when
+/// a text first needs a character the named font lacks, and read once for all names. Each name is one
+/// FontSystem, whose glyphs are rasterised on demand into <see cref="AtlasSize"/> atlases; a full atlas
+/// starts another, and past <see cref="MaxAtlases"/> the font's atlases are cleared between frames and
+/// refilled.
 /// </summary>
 public sealed class FontSystems : IDisposable
 {
-    public const string DefaultFont = "main-regular";
-    public const int AtlasSize = 2048;
-    public const int MaxAtlases = 3;
+    public const string DefaultFont = FontLibrary.DefaultFont;
+    public const int AtlasSize = 1024;
+
+    // The glyph room of three 2048 atlases, taken a quarter at a time: a title screen fills one.
+    public const int MaxAtlases = 12;
 
     // Languages whose glyphs the shipped font lacks, in the order their fallbacks are tried.
     private static readonly string[] FallbackLanguages = ["ko", "zh-tw", "zh-cn"];
 
     private readonly AssetStore _assets;
+    private readonly FontLibrary _metrics;
     private readonly Log _log;
+    private readonly ParsedFontLoader _loader = new();
     private readonly Dictionary<string, LoadedFont?> _fonts = new(StringComparer.Ordinal);
     private readonly HashSet<string> _trimmed = new(StringComparer.Ordinal);
     private List<FontFace>? _fallbacks;
 
-    public FontSystems(AssetStore assets, Log log)
+    /// <param name="metrics">The fonts the UI measures with; the window draws from the same parsed files.</param>
+    public FontSystems(AssetStore assets, FontLibrary metrics, Log log)
     {
         _assets = assets;
+        _metrics = metrics;
         _log = log;
     }
 
@@ -54,6 +64,9 @@ public sealed class FontSystems : IDisposable
         return font;
     }
 
+    /// <summary>Whether the fallback fonts have been looked for (the first text needing one).</summary>
+    public bool FallbacksLoaded => _fallbacks is not null;
+
     /// <summary>Goes up whenever atlases are cleared: glyph quads kept from before point at freed atlas space.</summary>
     public int Generation { get; private set; }
 
@@ -74,6 +87,7 @@ public sealed class FontSystems : IDisposable
         }
     }
 
+    // The named font's file as the UI parsed it.
     private FontFace? LoadNamed(string name)
     {
         if (!AssetStore.IsSafeName("fonts/" + name))
@@ -81,34 +95,38 @@ public sealed class FontSystems : IDisposable
             return null;
         }
         var path = _assets.Resolve("fonts/" + name, [".ttf", ".otf"]);
-        return path is null ? null : FontFace.Load(path);
+        var metrics = path is null ? null : _metrics.Named(name);
+        return metrics is null ? null : new FontFace(path!, metrics);
     }
 
     private LoadedFont? Build(string name, FontFace? primary)
     {
-        var faces = new List<FontFace>();
-        if (primary is not null)
-        {
-            faces.Add(primary);
-        }
-        faces.AddRange(Fallbacks());
-        if (faces.Count == 0)
-        {
-            _log.Error($"No font could be loaded for '{name}': text is not drawn.");
-            return null;
-        }
         var system = new FontSystem(new FontSystemSettings
         {
             TextureWidth = AtlasSize,
             TextureHeight = AtlasSize,
             PremultiplyAlpha = true,
+            FontLoader = _loader,
         });
-        foreach (var face in faces)
+        var font = new LoadedFont(name, system, this);
+        if (primary is not null)
         {
-            system.AddFont(face.Bytes);
+            _loader.AddTo(system, primary);
+            font.Faces.Add(primary);
+        }
+        else
+        {
+            // Without the shipped font every character needs a fallback.
+            font.AddFallbacks();
+        }
+        if (font.Faces.Count == 0)
+        {
+            _log.Error($"No font could be loaded for '{name}': text is not drawn.");
+            system.Dispose();
+            return null;
         }
         system.CurrentAtlasFull += (_, _) => _log.Info($"Glyph atlas of '{name}' is full; atlas {system.Atlases.Count + 1} started.");
-        return new LoadedFont(name, system, faces);
+        return font;
     }
 
     private List<FontFace> Fallbacks()
@@ -123,25 +141,19 @@ public sealed class FontSystems : IDisposable
         {
             foreach (var path in FontConfig.FilesFor(lang))
             {
-                if (!seen.Add(path))
-                {
-                    continue;
-                }
-                var face = FontFace.Load(path);
-                if (face is not null)
+                if (seen.Add(path) && FontFace.Load(path) is { } face)
                 {
                     _fallbacks.Add(face);
                     break;
                 }
             }
         }
-        if (LoadNamed(DefaultFont) is null)
+        if (_assets.Resolve("fonts/" + DefaultFont, [".ttf", ".otf"]) is null)
         {
             // Without the shipped font, any system font keeps Latin text readable.
             foreach (var path in FontConfig.FilesFor("en"))
             {
-                var face = FontFace.Load(path);
-                if (face is not null)
+                if (FontFace.Load(path) is { } face)
                 {
                     _fallbacks.Insert(0, face);
                     break;
@@ -164,8 +176,24 @@ public sealed class FontSystems : IDisposable
     }
 
     /// <summary>A FontStashSharp font system with the faces it searches, in order.</summary>
-    public sealed record LoadedFont(string Name, FontSystem System, IReadOnlyList<FontFace> Faces)
+    public sealed class LoadedFont
     {
+        private readonly FontSystems _owner;
+        private bool _fallbacksAdded;
+
+        internal LoadedFont(string name, FontSystem system, FontSystems owner)
+        {
+            Name = name;
+            System = system;
+            _owner = owner;
+        }
+
+        public string Name { get; }
+
+        public FontSystem System { get; }
+
+        public List<FontFace> Faces { get; } = new();
+
         /// <summary>The face FontStashSharp draws a character from: the first that has it (the first face for none).</summary>
         public FontFace FaceFor(int codepoint)
         {
@@ -177,6 +205,40 @@ public sealed class FontSystems : IDisposable
                 }
             }
             return Faces[0];
+        }
+
+        /// <summary>
+        /// Makes sure the faces that can draw a text's characters are in the system: the fallback fonts
+        /// join the first time a character is in none of the faces. Call before the text is drawn.
+        /// </summary>
+        public void Cover(string text)
+        {
+            if (_fallbacksAdded)
+            {
+                return;
+            }
+            foreach (var rune in text.EnumerateRunes())
+            {
+                if (!Rune.IsWhiteSpace(rune) && !Faces.Exists(face => face.HasGlyph(rune.Value)))
+                {
+                    AddFallbacks();
+                    return;
+                }
+            }
+        }
+
+        internal void AddFallbacks()
+        {
+            if (_fallbacksAdded)
+            {
+                return;
+            }
+            _fallbacksAdded = true;
+            foreach (var face in _owner.Fallbacks())
+            {
+                _owner._loader.AddTo(System, face);
+                Faces.Add(face);
+            }
         }
     }
 }

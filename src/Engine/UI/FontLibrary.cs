@@ -63,6 +63,21 @@ public sealed class FontLibrary
     public byte[]? LoadFontData(string name) =>
         AssetStore.IsSafeName("fonts/" + name) ? _assets.LoadBytes("fonts/" + name, ".ttf", ".otf") : null;
 
+    /// <summary>The parsed file of a font name, read once and shared with <see cref="Get"/>; null when there is no such file.</summary>
+    public TrueTypeMetrics? Named(string name)
+    {
+        if (_fonts.TryGetValue(name, out var font))
+        {
+            return font is TrueTypeMetrics own && own.Name == name ? own : null;
+        }
+        var named = LoadNamed(name);
+        if (named is not null)
+        {
+            _fonts[name] = named;
+        }
+        return named as TrueTypeMetrics;
+    }
+
     private IFontMetrics? LoadNamed(string name)
     {
         var bytes = LoadFontData(name);

@@ -26,6 +26,9 @@ public sealed class TrueTypeMetrics : IFontMetrics
 
     public string Name { get; }
 
+    /// <summary>The parsed font file, for a rasteriser that draws from the same copy the UI measures with.</summary>
+    public StbTrueType.stbtt_fontinfo Font => _info;
+
     /// <summary>Reads a font from its file bytes; null when they are not a single TrueType or OpenType font.</summary>
     public static unsafe TrueTypeMetrics? FromBytes(byte[] bytes, string name)
     {
