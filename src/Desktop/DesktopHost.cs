@@ -3,6 +3,7 @@ using Casebook.Engine.Core;
 using Casebook.Engine.Device;
 using Casebook.Engine.Net;
 using Casebook.Engine.Storage;
+using Casebook.Engine.UI;
 
 namespace Casebook.Desktop;
 
@@ -63,10 +64,6 @@ public static class DesktopHost
             EchoLogToConsole = echoLog,
             LogToFile = true,
         });
-        if (content is null)
-        {
-            world.Log.Warning("No content folder found: pictures, sounds and fonts are missing.");
-        }
         var device = DeviceInfo.For(world);
         if (language is { } lang)
         {
@@ -78,6 +75,36 @@ public static class DesktopHost
             NetworkStatus.For(world).Reachability = Reachability.None;
         }
         return world;
+    }
+
+    /// <summary>
+    /// Why a scene cannot start with the world's content (no content folder, no fonts, or what the game
+    /// says its scene lacks), said for the user with how to point at other content; null when it can.
+    /// </summary>
+    public static string? ContentProblem(World world, GameEntry? game, string scene)
+    {
+        var roots = world.Assets.Roots;
+        if (roots.Count == 0)
+        {
+            return $"No content folder was found beside the program ({Path.Combine(AppContext.BaseDirectory, "content")}) or above it. "
+                + "Point at the game's content folder with --content DIR.";
+        }
+        var missing = new List<string>();
+        foreach (var font in new[] { FontLibrary.DefaultFont, FontLibrary.BoldFont })
+        {
+            if (!world.Assets.Exists("fonts/" + font, ".ttf", ".otf"))
+            {
+                missing.Add($"fonts/{font}.ttf");
+            }
+        }
+        if (game is not null)
+        {
+            missing.AddRange(game.MissingContent(world, scene));
+        }
+        return missing.Count == 0
+            ? null
+            : $"The scene '{scene}' cannot start: {string.Join(", ", missing)} not found in {string.Join(" or ", roots)}. "
+                + "Point at a complete content folder with --content DIR.";
     }
 
     /// <summary>Registers the gallery and the game's scenes.</summary>

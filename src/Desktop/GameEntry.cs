@@ -16,13 +16,15 @@ public sealed class GameEntry
     private readonly MethodInfo _register;
     private readonly MethodInfo? _shellFolderOf;
     private readonly MethodInfo? _firstSceneFor;
+    private readonly MethodInfo? _missingContent;
 
-    private GameEntry(MethodInfo register, string? defaultScene, MethodInfo? shellFolderOf, MethodInfo? firstSceneFor)
+    private GameEntry(MethodInfo register, string? defaultScene, MethodInfo? shellFolderOf, MethodInfo? firstSceneFor, MethodInfo? missingContent)
     {
         _register = register;
         DefaultScene = defaultScene;
         _shellFolderOf = shellFolderOf;
         _firstSceneFor = firstSceneFor;
+        _missingContent = missingContent;
     }
 
     public string? DefaultScene { get; }
@@ -40,11 +42,13 @@ public sealed class GameEntry
         var defaultScene = (type.GetField("Default", statics)?.GetValue(null) ?? type.GetProperty("Default", statics)?.GetValue(null)) as string;
         var shellFolderOf = type.GetMethod("ShellFolderOf", statics, [typeof(string)]);
         var firstSceneFor = type.GetMethod("FirstSceneFor", statics, [typeof(World), typeof(string)]);
+        var missingContent = type.GetMethod("MissingContent", statics, [typeof(World), typeof(string)]);
         return new GameEntry(
             register,
             defaultScene,
             shellFolderOf?.ReturnType == typeof(string) ? shellFolderOf : null,
-            firstSceneFor?.ReturnType == typeof(string) ? firstSceneFor : null);
+            firstSceneFor?.ReturnType == typeof(string) ? firstSceneFor : null,
+            typeof(IEnumerable<string>).IsAssignableFrom(missingContent?.ReturnType) ? missingContent : null);
     }
 
     public static GameEntry? FindInGame() => Find(Assembly.Load("Casebook.Game"));
@@ -60,4 +64,8 @@ public sealed class GameEntry
 
     /// <summary>The content shell of a scene; null when the game does not say.</summary>
     public string? ShellFolderOf(string scene) => _shellFolderOf?.Invoke(null, [scene]) as string;
+
+    /// <summary>What the world's content lacks that a scene cannot start without; empty when the game does not say.</summary>
+    public IReadOnlyList<string> MissingContent(World world, string scene) =>
+        (_missingContent?.Invoke(null, [world, scene]) as IEnumerable<string>)?.ToList() ?? [];
 }

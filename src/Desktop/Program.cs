@@ -9,6 +9,9 @@ namespace Casebook.Desktop;
 
 public static class Program
 {
+    /// <summary>The exit code of a run whose content lacks what its scene needs.</summary>
+    public const int ContentMissingExitCode = 4;
+
     public const string AlreadyRunning = "ゲームはすでに起動しています。\nThe game is already running on this data folder.";
 
     public static int Main(string[] args)
@@ -52,6 +55,11 @@ public static class Program
         {
             Console.Error.WriteLine($"--scene: no scene named '{scene}'.");
             return 2;
+        }
+        if (DesktopHost.ContentProblem(world, game, scene) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return ContentMissingExitCode;
         }
         using var window = new CasebookWindow(world, options);
         DeviceInfo.For(world).QuitAsked += window.Exit;

@@ -8,8 +8,9 @@ namespace Casebook.Engine.Net;
 /// "file:illust/a.png" name files inside them; "file:///abs/path" is accepted only when the path lies
 /// inside one of them. A query or fragment is ignored, as a static server would.
 /// </summary>
-internal static class ContentFileResolver
+public static class ContentFileResolver
 {
+    /// <summary>The file a <c>file:</c> address names in the content folders; null when there is none (one warning when it points outside them).</summary>
     public static string? Resolve(string url, AssetStore assets, Log log)
     {
         var rest = url["file:".Length..];

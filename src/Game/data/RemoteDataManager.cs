@@ -14,7 +14,7 @@ public sealed class RemoteDataManager : SingletonComponent<RemoteDataManager>
     public const string MsgDataFileName = "MsgData.bin";
 
     // Until the settings asset is read: the packaged sample master file.
-    private const string DefaultRemoteUrl = "file:master.json";
+    internal const string DefaultRemoteUrl = "file:master.json";
 
     public static RemoteData? remoteData;
     public static bool done;

@@ -1,5 +1,6 @@
 using Casebook.Engine.Core;
 using Casebook.Game.Consent.Scene;
+using Casebook.Game.Data;
 using QZ.Consent;
 
 namespace Casebook.Game.Scenes;
@@ -43,6 +44,10 @@ public static class GameScenes
     // The developer whose consent service, name and pages a game scene's consent step uses.
     public static kDeveloper DeveloperOf(string scene) =>
         scene == DrawPuzzle.Scene.DrawingScene.Name ? kDeveloper.Corvalind : kDeveloper.Ulo;
+
+    // What a scene's content folders lack that it cannot start without; empty when it can start.
+    public static IReadOnlyList<string> MissingContent(World world, string scene) =>
+        ShellFolderOf(scene) is null ? [] : RequiredContent.MissingFor(world);
 
     // The content folder of a scene's shell ("riddle" -> content/riddle), or several joined by "+" and
     // searched in that order ("review+riddle"); null for an unknown scene.

@@ -84,6 +84,19 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void A_run_whose_content_lacks_its_fonts_stops_at_once_saying_how_to_point_at_other_content()
+    {
+        Directory.CreateDirectory(Path.Combine(_folder, "content", "shared", "fonts"));
+
+        // No display is given: the run must stop before it opens a window.
+        var (code, output) = RunApp(null, "--content", Path.Combine(_folder, "content"), "--data-dir", Path.Combine(_folder, "data"));
+
+        Assert.Equal(Program.ContentMissingExitCode, code);
+        Assert.Contains("fonts/main-regular.ttf", output);
+        Assert.Contains("--content", output);
+    }
+
+    [Fact]
     public void An_unknown_option_prints_usage_and_exits_2()
     {
         var (code, output) = RunApp(null, "--no-such-option");
