@@ -1,6 +1,7 @@
 using Casebook.Desktop.Gallery;
 using Casebook.Engine.Core;
 using Casebook.Engine.Device;
+using Casebook.Engine.Native;
 using Casebook.Engine.Net;
 using Casebook.Engine.Storage;
 using Casebook.Engine.UI;
@@ -33,6 +34,8 @@ public static class DesktopHost
         return Path.Combine(root, scene);
     }
 
+    public const string NotSavedToast = "データを保存できません。進行状況は保存されません。";
+
     /// <summary>A scene the window can open: the gallery, or one the game names a content shell for.</summary>
     public static bool IsKnownScene(string scene, GameEntry? game) =>
         scene == GalleryScene.Name || game?.ShellFolderOf(scene) is not null;
@@ -64,6 +67,11 @@ public static class DesktopHost
             EchoLogToConsole = echoLog,
             LogToFile = true,
         });
+        if (world.DataFolder.WriteProblem() is { } problem)
+        {
+            world.Log.Warning($"The data folder {world.DataFolder.Path} cannot be written ({problem}): progress will not be saved.");
+            Toasts.For(world).Show(NotSavedToast, 6);
+        }
         var device = DeviceInfo.For(world);
         if (language is { } lang)
         {

@@ -133,6 +133,11 @@ public sealed class DesktopOptions
                 ContentDir = value;
                 break;
             case "--screenshot":
+                if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                {
+                    error = $"--screenshot saves a PNG picture: the file name must end in .png, not '{value}'.";
+                    return false;
+                }
                 ScreenshotPath = value;
                 break;
             case "--size":

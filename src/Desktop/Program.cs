@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Casebook.Desktop.Gallery;
 using Casebook.Desktop.Platform;
 using Casebook.Engine.Audio;
+using Casebook.Engine.Core;
 using Casebook.Engine.Device;
 using Casebook.Engine.Native;
 
@@ -28,6 +29,11 @@ public static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
+        if (options.ScreenshotPath is { } shot && Screenshot.ProblemWith(shot) is { } shotProblem)
+        {
+            Console.Error.WriteLine("--screenshot: " + shotProblem);
+            return 2;
+        }
         var game = GameEntry.FindInGame();
         string scene = DesktopHost.FirstScene(options, game);
         if (!DesktopHost.IsKnownScene(scene, game))
@@ -50,6 +56,9 @@ public static class Program
             Console.Error.WriteLine(error);
             return 2;
         }
+        // The runtime prints a crash's trace on the console only; the log file keeps it too.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+            world.Log.WriteToFile(LogLevel.Error, $"The game stopped on an unexpected error: {e.ExceptionObject}");
         DesktopHost.RegisterScenes(world, game);
         if (!world.Scenes.IsRegistered(scene))
         {

@@ -11,6 +11,29 @@ namespace Casebook.Desktop;
 /// </summary>
 public static class Screenshot
 {
+    /// <summary>Why a picture could not be saved at <paramref name="path"/>, told before the run; null when it can.</summary>
+    public static string? ProblemWith(string path)
+    {
+        string full = Path.GetFullPath(path);
+        if (Directory.Exists(full))
+        {
+            return $"'{path}' is a folder; give the picture a file name ending in .png.";
+        }
+        string folder = Path.GetDirectoryName(full)!;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using (new FileStream(Path.Combine(folder, $".screenshot-probe-{Environment.ProcessId}"), FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"the picture cannot be written in '{folder}': {e.Message}";
+        }
+    }
+
     public static bool Save(GraphicsDevice device, Action paint, string path, int frame, Log log)
     {
         var pp = device.PresentationParameters;

@@ -15,6 +15,8 @@ public class DesktopOptionsTests
     [InlineData("--scene=")]
     [InlineData("--offline=yes")]
     [InlineData("--screenshot")]
+    [InlineData("--screenshot", "shot.jpg")]
+    [InlineData("--screenshot", "shot")]
     [InlineData("--size", "540")]
     [InlineData("--size", "540x")]
     [InlineData("--size", "10x10")]

@@ -21,6 +21,7 @@ public sealed class Log : IDisposable
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);
+                KeepPrevious(filePath);
                 _file = new StreamWriter(filePath, append: false) { AutoFlush = true };
             }
             catch (IOException e)
@@ -35,6 +36,35 @@ public sealed class Log : IDisposable
     }
 
     public bool EchoToConsole { get; set; }
+
+    /// <summary>The previous launch's log beside the new one: "log.txt" becomes "log.1.txt".</summary>
+    public static string PreviousPathOf(string filePath) =>
+        Path.Combine(Path.GetDirectoryName(filePath)!, Path.GetFileNameWithoutExtension(filePath) + ".1" + Path.GetExtension(filePath));
+
+    // The last launch's log is what a player sends after a crash: the new launch must not wipe it.
+    private static void KeepPrevious(string filePath)
+    {
+        try
+        {
+            if (File.Exists(filePath))
+            {
+                File.Move(filePath, PreviousPathOf(filePath), overwrite: true);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The previous log {filePath} could not be kept: {e.Message}");
+        }
+    }
+
+    /// <summary>Writes a line to the log file only (what the console already shows, such as a crash's trace).</summary>
+    public void WriteToFile(LogLevel level, string message)
+    {
+        lock (_gate)
+        {
+            _file?.WriteLine($"[{level}] {message}");
+        }
+    }
 
     public IReadOnlyList<LogEntry> Entries
     {

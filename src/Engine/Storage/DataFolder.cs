@@ -42,6 +42,24 @@ public sealed class DataFolder
 
     public bool Exists(string name) => File.Exists(PathOf(name));
 
+    /// <summary>Why nothing can be written in the folder (it is a file, read-only...), or null when a file can be.</summary>
+    public string? WriteProblem()
+    {
+        string probe = PathOf(".write-probe");
+        try
+        {
+            Directory.CreateDirectory(Path);
+            using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
+    }
+
     /// <summary>The file's text, or null when there is none. Throws <see cref="IOException"/> for something that is not a regular file.</summary>
     public string? ReadText(string name)
     {
