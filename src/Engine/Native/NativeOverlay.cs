@@ -89,12 +89,12 @@ public sealed class NativeOverlay : Behaviour
 
     private GameObject BuildReviewCard(StoreReview review)
     {
-        bool japanese = Device.DeviceInfo.For(World).SystemLanguage == Device.SystemLanguage.Japanese;
+        var texts = NativeTexts.For(World);
         var root = Card("ReviewCard", out var card, height: 380);
-        Label(card, "Title", japanese ? "このゲームはいかがですか？" : "Enjoying the game?", new Vector2(0, 110), new Vector2(520, 60), 34);
+        Label(card, "Title", texts.ReviewTitle, new Vector2(0, 110), new Vector2(520, 60), 34);
         Label(card, "Stars", "★ ★ ★ ★ ★", new Vector2(0, 30), new Vector2(520, 70), 52, new Color(0.98f, 0.72f, 0.2f));
-        AddButton(card, "btn_rate", japanese ? "評価する" : "Rate", new Vector2(-130, -110), 240, primary: true, review.CloseCard);
-        AddButton(card, "btn_later", japanese ? "あとで" : "Not now", new Vector2(130, -110), 240, primary: false, review.CloseCard);
+        AddButton(card, "btn_rate", texts.ReviewRate, new Vector2(-130, -110), 240, primary: true, review.CloseCard);
+        AddButton(card, "btn_later", texts.ReviewLater, new Vector2(130, -110), 240, primary: false, review.CloseCard);
         return root;
     }
 
