@@ -1,5 +1,4 @@
 using Casebook.Engine.Assets;
-using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Texture = Casebook.Engine.Assets.Texture;
 
@@ -15,8 +14,6 @@ public sealed class TextureCache : IDisposable
 {
     private readonly GraphicsDevice _device;
     private readonly List<GpuTexture> _all = new();
-    private const int BandBytes = 256 * 1024;
-
     private byte[] _scratch = Array.Empty<byte>();
 
     public TextureCache(GraphicsDevice device)
@@ -60,20 +57,12 @@ public sealed class TextureCache : IDisposable
             existing?.Dispose();
             existing = new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color);
         }
-        // Baked and sent a band of rows at a time, so that a large picture needs no second copy of itself.
-        int rowBytes = texture.Width * 4;
-        int bandRows = Math.Clamp(BandBytes / rowBytes, 1, texture.Height);
-        if (_scratch.Length < bandRows * rowBytes)
+        if (_scratch.Length < texture.Pixels.Length)
         {
-            _scratch = new byte[bandRows * rowBytes];
+            _scratch = new byte[texture.Pixels.Length];
         }
-        for (int top = 0; top < texture.Height; top += bandRows)
-        {
-            int rows = Math.Min(bandRows, texture.Height - top);
-            int bytes = rows * rowBytes;
-            PictureEffect.Bake(texture.Pixels.AsSpan(top * rowBytes, bytes), _scratch.AsSpan(0, bytes), level);
-            existing.SetData(0, new Rectangle(0, top, texture.Width, rows), _scratch, 0, bytes);
-        }
+        PictureEffect.Bake(texture.Pixels, _scratch, level);
+        existing.SetData(_scratch, 0, texture.Pixels.Length);
         Uploads++;
         return existing;
     }

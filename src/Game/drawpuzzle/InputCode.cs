@@ -156,6 +156,7 @@ public sealed class InputCode : Behaviour
                     if (CastRay() && hitObject2D != null)
                     {
                         checkInputUp(0);
+                        ClickOwnButton();
                         ReleaseButton();
                     }
                 }
@@ -201,23 +202,20 @@ public sealed class InputCode : Behaviour
     private void Press()
     {
         hitObject2D = hit2D;
-        if (IsButton(hitObject2D))
+        if (hitObject2D != null)
         {
-            hitObject2D!.Transform.LocalScale = new Vector3(SCALE_ZOOM, SCALE_ZOOM, 0f);
+            hitObject2D.Transform.LocalScale = new Vector3(SCALE_ZOOM, SCALE_ZOOM, 0f);
         }
     }
 
     private void ReleaseButton()
     {
-        if (IsButton(hitObject2D))
+        if (hitObject2D != null)
         {
-            hitObject2D!.Transform.LocalScale = new Vector3(SCALE_OFF, SCALE_OFF, 0f);
+            hitObject2D.Transform.LocalScale = new Vector3(SCALE_OFF, SCALE_OFF, 0f);
         }
         hitObject2D = null;
     }
-
-    // Only buttons give press feedback: a popup's dim backdrop is a collider too, and must keep its size.
-    private static bool IsButton(GameObject? hit) => hit != null && s_buttons.Any(b => b.Name == hit.Name);
 
     // The code of the button the finger was lifted over, when it is the one it pressed.
     public void checkInputUp(int slot)
@@ -228,6 +226,15 @@ public sealed class InputCode : Behaviour
             {
                 input_status[slot] = code;
             }
+        }
+    }
+
+    // A button the shell has no code for (the privacy switch) is clicked by its own "OnClick".
+    private void ClickOwnButton()
+    {
+        if (hit2D != null && hit2D == hitObject2D && !s_buttons.Any(b => b.Name == hit2D.Name))
+        {
+            hit2D.SendMessage("OnClick");
         }
     }
 

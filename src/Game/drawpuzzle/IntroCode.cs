@@ -1,4 +1,5 @@
 using Casebook.Engine.Core;
+using QZ.Att;
 
 namespace Casebook.Game.DrawPuzzle;
 
@@ -63,4 +64,49 @@ public sealed class IntroCode : ScreenCode
     }
 
     public override void destroy() => DestroyBase(ref objectIntroBase);
+
+    // The tracking pre-prompt, once per launch; the ads start when none is needed (always, on this platform).
+    public void ShowAttDialog()
+    {
+        var main = mainProcessCode;
+        if (main is null || main.is_att_first)
+        {
+            return;
+        }
+        main.is_att_first = true;
+        var att = QZAttManager.I;
+        att?.SetUseOriginalDialog(false);
+        if (att?.IsNeedRequest() == true)
+        {
+            if (att.RequestForce(Find("CanvasAtt")?.Transform, "my texton?", OnAttResult))
+            {
+                main.is_att_show = true;
+                Log.Info("表示した！！");
+            }
+            else
+            {
+                Log.Info("表示する必要なし！");
+            }
+            return;
+        }
+        setupAd();
+    }
+
+    public void OnAttResult(QZAttResult result)
+    {
+        if (mainProcessCode is { } main)
+        {
+            main.is_att_show = false;
+        }
+        if (result.IsAuthorizedDialog)
+        {
+            Log.Info("ダイアログは承認");
+            Log.Info(result.IsAuthorizedAtt ? "IDFA取り放題！" : "IDFAはお前にはやらへん！");
+        }
+        else
+        {
+            Log.Info("ダイアログの時点で拒否");
+        }
+        setupAd();
+    }
 }

@@ -2,6 +2,7 @@ using Casebook.Engine.Core;
 using Casebook.Engine.Device;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
+using Casebook.Sdk.Analytics;
 
 namespace Casebook.Game.DrawPuzzle;
 
@@ -74,11 +75,6 @@ public sealed partial class MainProcessCode : Behaviour
     public Status? status;
     public int setting_type;
     public int errorCount;
-
-    private readonly List<(string Name, string? Key, object? Value)> _events = [];
-
-    // The analytics events sent so far, oldest first.
-    public IReadOnlyList<(string Name, string? Key, object? Value)> SentEvents => _events;
 
     protected override void Awake()
     {
@@ -393,14 +389,13 @@ public sealed partial class MainProcessCode : Behaviour
 
     public void SendCustomLogEvent(string name, string? key, object? value)
     {
+        var analytics = EngineAnalytics.For(World);
         if (key is null || value is null)
         {
-            _events.Add((name, null, null));
-            Log.Info("### Analytics " + name);
+            analytics.CustomEvent(name);
             return;
         }
-        _events.Add((name, key, value));
-        Log.Info($"### Analytics {name} {key}={value}");
+        analytics.CustomEvent(name, new Dictionary<string, object?> { [key] = value });
     }
 
     public void sendUACustomEvent(string eventName, string parameterName, int value) => SendCustomLogEvent(eventName, parameterName, value);

@@ -35,13 +35,13 @@ public static class RiddleScene
         ParticleTemplates.Register(world);
         FrontispieceTemplate.Register(world, ChapterPictures);
         OpeningTemplate.Register(world);
-        Ads.Layouts.AdPartsTemplates.Register(world);
         scene.Manager(new ParticleManager { _useParticles = [ParticleTemplates.Clear] });
         scene.Manager(new ShareManager());
         scene.Manager(new LocalPushManager());
         scene.Manager(new AdvertisingManager());
         scene.Manager(new ATTVNXManager());
         scene.Manager(new AnalyticsManager());
+        scene.Manager(new TenjinManager());
         scene.Manager(etoki ?? EtokiSceneLayout.Manager());
 
         var canvas = scene.Canvas("Canvas");

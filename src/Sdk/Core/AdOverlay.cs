@@ -70,14 +70,11 @@ public sealed class AdOverlay : Behaviour
         var rect = (RectTransform)go.AddComponent(new RectTransform());
         Place(rect, view);
         var box = (Image)go.AddComponent(new Image { Color = view.Color });
-        if (!view.IsFullScreen)
-        {
-            box.Sprite = World.Assets.LoadSprite("ui/panel_soft");
-            box.Type = ImageType.Sliced;
-        }
+        box.Sprite = World.Assets.LoadSprite("ui/panel_soft");
+        box.Type = ImageType.Sliced;
         var tap = (Button)go.AddComponent(new Button());
         tap.OnClick.AddListener(() => view.Tapped?.Invoke());
-        int fontSize = view.Kind == AdViewKind.Banner ? 24 : 30;
+        int fontSize = view.Kind == AdViewKind.Banner ? 18 : 30;
         var label = Label(go.Transform, "Label", view.Label, Vector2.Zero, view.Size - new Vector2(24, 12), fontSize);
         if (view.Kind == AdViewKind.Banner)
         {

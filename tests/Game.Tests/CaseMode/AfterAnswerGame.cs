@@ -46,7 +46,9 @@ internal sealed class AfterAnswerGame : IDisposable
 
     public EtokiManager Etoki => Host.Object("EtokiManager").GetComponent<EtokiManager>()!;
 
-    public QZ.Core.Bridge.QZTenjin Tenjin => Host.Object("QZTenjin").GetComponent<QZ.Core.Bridge.QZTenjin>()!;
+    // The named events the attribution service received (its connects and conversion values left out).
+    public IReadOnlyList<string> TenjinEvents => Casebook.Sdk.Core.SdkHub.For(Host.World).Events.SentNames(Casebook.Sdk.Analytics.TenjinSdk.Name)
+        .Where(e => e is not "connect" and not "conversion_value").ToList();
 
     public string? Shown => Riddle.Layers.LayerNanme;
 

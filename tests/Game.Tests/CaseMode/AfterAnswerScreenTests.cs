@@ -51,16 +51,13 @@ public class AfterAnswerScreenTests
     }
 
     [Theory]
-    [InlineData(100, 0)]
-    [InlineData(1, 6)]
-    public void The_store_review_is_asked_for_after_more_clears_than_the_remote_count_unless_the_ad_counter_is_at_its_start(long trapThreshold, int countAfterSixClears)
+    [InlineData(1, 0)]
+    [InlineData(0, 6)]
+    public void The_store_review_is_asked_for_after_more_clears_than_the_remote_count_unless_the_ad_counter_is_at_its_start(int trapCount, int countAfterSixClears)
     {
         using var game = new AfterAnswerGame();
         Assert.Equal((1, 5L), (game.Riddle.Status.ReviewOn, game.Riddle.Status.ReviewCount));
-        // Each clear screen counts towards the trap: with a threshold of 1 the counter is back at its
-        // start on every one (the trap itself is off).
-        game.Riddle.Status.TrapCount = trapThreshold;
-        game.Riddle.Status.TrapOn = 0;
+        game.Riddle.Ads.TrapCount = trapCount;
         for (int i = 0; i < 5; i++)
         {
             game.Show(AfterAnswerGame.Clear);
@@ -82,12 +79,12 @@ public class AfterAnswerScreenTests
         Assert.Equal("事件1の答え", game.TextOf("Canvas/Layers/EtokiNextLayer/title"));
         Assert.Equal(CaseZero.Section![0].Answer, game.TextOf("Canvas/Layers/EtokiNextLayer/explane/Text"));
         // The campaign names section 2 of case 1 (id 102): the event goes out when that section is next.
-        Assert.Equal(["level_start_102"], game.Tenjin.SentEvents);
+        Assert.Equal(["level_start_102"], game.TenjinEvents);
         Assert.Equal(1, game.Pref("CPE_CLEAR_102"));
 
         game.Game.CurrentSection = 0;
         game.Show(AfterAnswerGame.Next);
-        Assert.Single(game.Tenjin.SentEvents);
+        Assert.Single(game.TenjinEvents);
         Assert.Equal("「消えたケーキ事件」の第1問を解いたよ！ きみにも解けるかな？", game.Screen<EtokiNextLayer>(AfterAnswerGame.Next).ShareText);
     }
 

@@ -60,6 +60,13 @@ internal sealed class DrawingGame : IDisposable
 
     public Status Status => Main.status!;
 
+    // The analytics events the engine's analytics service took (not dropped), with their one parameter.
+    public IReadOnlyList<(string Name, string? Key, object? Value)> AnalyticsEvents =>
+        Casebook.Sdk.Core.SdkHub.For(World).Events.Of(Casebook.Sdk.Analytics.EngineAnalytics.Name)
+            .Where(e => !e.Dropped)
+            .Select(e => e.Values.Count == 0 ? (e.Name, (string?)null, (object?)null) : (e.Name, e.Values.Keys.First(), e.Values.Values.First()))
+            .ToList();
+
     public void Start()
     {
         Host.LoadScene(Scene);

@@ -29,7 +29,7 @@ public sealed class HintAndVariantTests
         Assert.False(game.Play.hint_image);
         Assert.False(game.Main.reward_wait);
         Assert.Equal(2, game.Main.data_use_first_hint_count);
-        Assert.Equal(2, game.Main.SentEvents.Count(e => e.Name == "Hint"));
+        Assert.Equal(2, game.AnalyticsEvents.Count(e => e.Name == "Hint"));
     }
 
     [Fact]
@@ -38,7 +38,7 @@ public sealed class HintAndVariantTests
         using var game = new DrawingGame();
         game.StartAtStage(4);
         game.Play.reset(4, true);
-        Assert.Single(game.Main.SentEvents, e => e is ("level_start", "level_index", 4));
+        Assert.Single(game.AnalyticsEvents, e => e is ("level_start", "level_index", 4));
         Assert.Equal("play", game.World.Prefs.GetString("level_start4"));
     }
 

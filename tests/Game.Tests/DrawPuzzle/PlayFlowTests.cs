@@ -103,7 +103,7 @@ public sealed class PlayFlowTests
         game.Host.StepSeconds(1.1);
 
         Assert.Single(ShareSheet.For(game.World).Posts);
-        Assert.True(game.Host.ShowsText("ここでは共有できません"));
+        Assert.True(game.Host.ShowsText(ShareSheet.NoClipboardNote));
     }
 
     [Fact]
@@ -139,7 +139,7 @@ public sealed class PlayFlowTests
         game.TapButton("INPUT_BUTTON_NEXT");
         Assert.True(game.Shown(game.Main.objectMiss));
         Assert.Equal(1, game.Play.retry_count);
-        Assert.Contains(game.Main.SentEvents, e => e is ("Miss", "level_index", StarStage));
+        Assert.Contains(game.AnalyticsEvents, e => e is ("Miss", "level_index", StarStage));
 
         game.TapButton("INPUT_BUTTON_NEXT2");
         Assert.False(game.Shown(game.Main.objectMiss));

@@ -122,12 +122,19 @@ public class SingletonTests
     }
 
     [Fact]
-    public void A_plain_singleton_is_made_once()
+    public void A_plain_singleton_is_made_once_per_launch()
     {
+        using var host = new TestHost();
+        host.World.MakeCurrent();
+        int before = Counter.Made;
         var a = Counter.I;
         var b = Counter.I;
+        host.Restart();
+        host.World.MakeCurrent();
+        var c = Counter.I;
 
         Assert.Same(a, b);
-        Assert.Equal(1, Counter.Made);
+        Assert.NotSame(a, c);
+        Assert.Equal(before + 2, Counter.Made);
     }
 }

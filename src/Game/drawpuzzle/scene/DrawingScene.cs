@@ -2,6 +2,7 @@ using Casebook.Engine.Audio;
 using Casebook.Engine.Core;
 using Casebook.Engine.Native;
 using Casebook.Engine.Physics2D;
+using Casebook.Game.Consent;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
 
@@ -41,6 +42,10 @@ public static class DrawingScene
         Manager(world, switches);
         Manager(world, new ModelManager());
         Manager(world, new ShareManager());
+        // The social SDK, attribution and GameAnalytics start with the scene.
+        Manager(world, new FacebookCode());
+        Manager(world, new TenjinCode());
+        Manager(world, new GACode());
 
         var system = new GameObject("System", world);
         var main = new MainProcessCode();

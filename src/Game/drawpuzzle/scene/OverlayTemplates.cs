@@ -2,6 +2,8 @@ using System.Numerics;
 using Casebook.Engine.Core;
 using Casebook.Engine.Physics2D;
 using Casebook.Engine.UI;
+using Casebook.Game.Frame.Layouts;
+using QZ.OptOut;
 using static Casebook.Game.DrawPuzzle.Scene.ShellParts;
 
 namespace Casebook.Game.DrawPuzzle.Scene;
@@ -70,14 +72,21 @@ public static class OverlayTemplates
     private static GameObject Setting(World world)
     {
         var root = Root(world, "objectSetting");
-        var b = Popup(root);
-        Label(b, "title", "せってい", 0.42f, y: 1.9f, bold: true);
-        Label(b, "sound_caption", "サウンド", 0.3f, x: -1f, y: 0.8f);
-        Button(b, "INPUT_BUTTON_SOUND_ON", "ui/icon_music_on", 1f, 0.8f, Round);
-        Button(b, "INPUT_BUTTON_SOUND_OFF", "ui/icon_music_off", 1f, 0.8f, Round);
-        Button(b, "INPUT_BUTTON_REVIEW", "ui/btn_secondary", 0f, -0.3f, Wide, "レビューする", 0.3f);
-        Button(b, "INPUT_BUTTON_SHARE", "ui/btn_secondary", 0f, -1.3f, Wide, "シェアする", 0.3f);
-        Button(b, "INPUT_BUTTON_CLOSE", "ui/icon_close", 1.95f, 2.15f, new Vector2(0.75f, 0.75f));
+        var b = Popup(root, 6f);
+        Label(b, "title", "せってい", 0.42f, y: 2.3f, bold: true);
+        Label(b, "sound_caption", "サウンド", 0.3f, x: -1f, y: 1.3f);
+        Button(b, "INPUT_BUTTON_SOUND_ON", "ui/icon_music_on", 1f, 1.3f, Round);
+        Button(b, "INPUT_BUTTON_SOUND_OFF", "ui/icon_music_off", 1f, 1.3f, Round);
+        Button(b, "INPUT_BUTTON_REVIEW", "ui/btn_secondary", 0f, 0.25f, Wide, "レビューする", 0.3f);
+        Button(b, "INPUT_BUTTON_SHARE", "ui/btn_secondary", 0f, -0.75f, Wide, "シェアする", 0.3f);
+        // The privacy switch: a tap on it reaches its own component, not the shell's input codes.
+        var optOut = Button(b, nameof(QZOptOutButton), "ui/btn_plain", 0f, -1.85f, Wide);
+        optOut.AddComponent(new QZOptOutButton
+        {
+            _mBtnOnObject = Label(optOut, "on", ConfigDialogLayout.OptOutOnLabel, 0.28f),
+            _mBtnOffObject = Label(optOut, "off", ConfigDialogLayout.OptOutOffLabel, 0.28f),
+        });
+        Button(b, "INPUT_BUTTON_CLOSE", "ui/icon_close", 1.95f, 2.55f, new Vector2(0.75f, 0.75f));
         return root;
     }
 

@@ -30,6 +30,16 @@ public abstract class SingletonComponent<T> : Behaviour
         }
     }
 
+    // The kept instance, else the first T in the loaded scenes; null, quietly, when there is none.
+    public static T? Existing()
+    {
+        if (_mInstance != null && ReferenceEquals(_mInstance.World, World.CurrentOrNull))
+        {
+            return _mInstance;
+        }
+        return World.CurrentOrNull?.FindObjectOfType<T>();
+    }
+
     protected override void Awake()
     {
         var kept = I;

@@ -1,4 +1,7 @@
+using Casebook.Engine.Core;
+using Casebook.Engine.UI;
 using Casebook.Game.Scenes;
+using QZ.OptOut;
 
 namespace Casebook.Game.Frame.Layouts;
 
@@ -12,14 +15,34 @@ public static class ConfigDialogLayout
 
     public static void Build(UiNode dialog)
     {
-        var bg = dialog.Image("bg", "ui/dialog", 0, 0, 640, 980);
-        bg.Text("title", Title, 44, Palette.Ink, 0, 400, 560, 70, bold: true);
+        var bg = dialog.Image("bg", "ui/dialog", 0, -60, 640, 1100);
+        bg.Text("title", Title, 44, Palette.Ink, 0, 460, 560, 70, bold: true);
         dialog.Button("btn_music", MusicOnSprite, 0, 250, 150, 150);
         dialog.Text("music_label", "BGM・効果音", 30, Palette.SoftInk, 0, 150, 400, 44);
         dialog.Button("btn_review", "ui/btn_primary", 0, 40, 460, 104, "レビューする");
         dialog.Button("btn_share", "ui/btn_primary", 0, -90, 460, 104, "シェアする");
         dialog.Button("btn_recruit", "ui/btn_secondary", 0, -220, 460, 104, "スタッフ募集");
         CommonDialogLayout.InkLabel(dialog.Button("btn_PP", "ui/btn_plain", 0, -340, 460, 84, "プライバシーポリシー"));
+        OptOutToggle(dialog, -460);
         dialog.Button("btn_close", "ui/icon_close", 262, 432, 84, 84);
+    }
+
+    public const string OptOutOnLabel = "広告の最適化：オン";
+    public const string OptOutOffLabel = "広告の最適化：オフ";
+
+    // The privacy switch: one face while ads may be personalised, the other while the player opted out.
+    public static void OptOutToggle(UiNode dialog, float y)
+    {
+        var toggle = dialog.Child("btn_optout").At(0, y).Size(460, 84);
+        toggle.AddImage(null, Color.White.WithAlpha(0f));
+        var on = CommonDialogLayout.InkLabel(toggle.Button("on", "ui/btn_plain", 0, 0, 460, 84, OptOutOnLabel));
+        var off = CommonDialogLayout.InkLabel(toggle.Button("off", "ui/btn_plain", 0, 0, 460, 84, OptOutOffLabel));
+        foreach (var face in new[] { on, off })
+        {
+            face.Object.GetComponent<Image>()!.RaycastTarget = false;
+        }
+        var button = new QZOptOutButton { _mBtnOnObject = on.Object, _mBtnOffObject = off.Object };
+        toggle.With(button);
+        CustomClickEvent.On(toggle.Object).RegisterCallback(CustomClickEvent.CallbackType.PointerClick, button.OnClick, CustomClickEvent.Animation.Shrink);
     }
 }

@@ -1,4 +1,7 @@
 using Casebook.Engine.Core;
+using Casebook.Game.Consent;
+using Casebook.Sdk.Analytics;
+using Casebook.Sdk.Max;
 
 namespace QZ.OptOut;
 
@@ -41,15 +44,54 @@ public static class QZOptOut
     public static void DoOptOut()
     {
         Log("DoOptOut");
+        MaxOptOut();
         AdMobOptOut();
+        TenjinOptOut();
+        GameAnalyticsOptOut();
+        FacebookOptOut();
+        EngineAnalyticsOptOut();
         Log("Done OptOut");
     }
 
     public static void DoOptIn()
     {
         Log("DoOptIn");
+        MaxOptIn();
         AdMobOptIn();
+        TenjinOptIn();
+        GameAnalyticsOptIn();
+        FacebookOptIn();
+        EngineAnalyticsOptIn();
         Log("Done OptIn");
+    }
+
+    // Run by the social SDK's start once it is ready: the hooks above skip it until then.
+    public static void FacebookOptInOrOut()
+    {
+        if (NeedOptOut())
+        {
+            FacebookOptOut();
+        }
+        else
+        {
+            FacebookOptIn();
+        }
+    }
+
+    public static void MaxOptOut()
+    {
+        Log(nameof(MaxOptOut));
+        var max = MaxSdk.For(World.Current);
+        max.SetDoNotSell(true);
+        max.SetHasUserConsent(false);
+    }
+
+    public static void MaxOptIn()
+    {
+        Log(nameof(MaxOptIn));
+        var max = MaxSdk.For(World.Current);
+        max.SetDoNotSell(false);
+        max.SetHasUserConsent(true);
     }
 
     public static void AdMobOptOut()
@@ -62,6 +104,80 @@ public static class QZOptOut
     {
         Log(nameof(AdMobOptIn));
         World.Current.Prefs.DeleteKey(QZOptOutPlayerPrefKeys.AdMobRestrictedDataProcessing);
+    }
+
+    public static void TenjinOptOut()
+    {
+        Log(nameof(TenjinOptOut));
+        var tenjin = Attribution();
+        tenjin.OptOut();
+        tenjin.Connect();
+    }
+
+    public static void TenjinOptIn()
+    {
+        Log(nameof(TenjinOptIn));
+        var tenjin = Attribution();
+        tenjin.OptIn();
+        tenjin.Connect();
+    }
+
+    public static void GameAnalyticsOptOut()
+    {
+        Log(nameof(GameAnalyticsOptOut));
+        GameAnalyticsSdk.For(World.Current).SetEnabledEventSubmission(false);
+    }
+
+    public static void GameAnalyticsOptIn()
+    {
+        Log("GameAnalyticeOptIn");
+        GameAnalyticsSdk.For(World.Current).SetEnabledEventSubmission(true);
+    }
+
+    // An opted-out player's data is processed only in the restricted mode ("LDU"); an opted-in
+    // player's without restriction (no options).
+    public static void FacebookOptOut()
+    {
+        Log(nameof(FacebookOptOut));
+        var facebook = FacebookSdk.For(World.Current);
+        if (!facebook.IsInitialized)
+        {
+            return;
+        }
+        facebook.SetDataProcessingOptions(["LDU"], 1, 1000);
+        facebook.SetAutoLogAppEventsEnabled(false);
+    }
+
+    public static void FacebookOptIn()
+    {
+        Log(nameof(FacebookOptIn));
+        var facebook = FacebookSdk.For(World.Current);
+        if (!facebook.IsInitialized)
+        {
+            return;
+        }
+        facebook.SetDataProcessingOptions([]);
+        facebook.SetAutoLogAppEventsEnabled(true);
+    }
+
+    public static void EngineAnalyticsOptOut()
+    {
+        Log(nameof(EngineAnalyticsOptOut));
+        var analytics = EngineAnalytics.For(World.Current);
+        analytics.Enabled = false;
+        analytics.DeviceStatsEnabled = false;
+        analytics.LimitUserTracking = true;
+        analytics.InitializeOnStartup = false;
+    }
+
+    public static void EngineAnalyticsOptIn()
+    {
+        Log(nameof(EngineAnalyticsOptIn));
+        var analytics = EngineAnalytics.For(World.Current);
+        analytics.Enabled = true;
+        analytics.DeviceStatsEnabled = true;
+        analytics.LimitUserTracking = false;
+        analytics.InitializeOnStartup = true;
     }
 
     // Kept for SDKs this game does not carry; nothing calls them.
@@ -88,6 +204,8 @@ public static class QZOptOut
     public static void AdjustOptIn()
     {
     }
+
+    private static TenjinInstance Attribution() => TenjinSdk.For(World.Current).Instance(AttributionKey.Of(World.Current));
 
     private static void Log(string what) => World.Current.Log.Info(LogPrefix + what);
 }
