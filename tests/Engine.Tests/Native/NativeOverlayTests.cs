@@ -74,14 +74,21 @@ public sealed class NativeOverlayTests
             Assert.False(review.IsCardShown);
             Assert.False(launch.KeepWaiting);
 
-            Casebook.Engine.Device.DeviceInfo.For(host.World).SystemLanguage = Casebook.Engine.Device.SystemLanguage.Japanese;
-            var second = review.RequestReviewFlow();
-            host.StepFrame();
-            review.LaunchReviewFlow(second);
-            host.StepFrame();
-            Assert.True(host.ShowsText("このゲームはいかがですか？"));
-            host.Tap("NativeOverlay/ReviewCard/Card/btn_rate");
-            Assert.False(review.IsCardShown);
+            // The store shows its card once a launch: the next one comes at another launch.
+            var (next, _) = GameUnderOverlay();
+            using (next)
+            {
+                Casebook.Engine.Device.DeviceInfo.For(next.World).SystemLanguage = Casebook.Engine.Device.SystemLanguage.Japanese;
+                var store = StoreReview.For(next.World);
+                var second = store.RequestReviewFlow();
+                next.StepFrame();
+                store.LaunchReviewFlow(second);
+                next.StepFrame();
+                Assert.True(next.ShowsText("このゲームはいかがですか？"));
+                next.Tap("NativeOverlay/ReviewCard/Card/btn_rate");
+                Assert.False(store.IsCardShown);
+            }
+            host.World.MakeCurrent();
 
             Toasts.For(host.World).Show("Copied to the clipboard", seconds: 1);
             host.StepFrame();

@@ -69,4 +69,49 @@ public class StoreReviewTests
         Assert.False(review.IsCardShown);
         Assert.Equal(0, review.LaunchCount);
     }
+
+    // Like a real store, the card is rationed: once a launch, three times in any 365 days. A launch the
+    // store declines still ends, on the next frame, without a card.
+    [Fact]
+    public void The_card_shows_once_a_launch_and_three_times_a_year_and_a_declined_launch_still_ends()
+    {
+        using var host = new TestHost();
+        var day = new DateTimeOffset(2026, 1, 10, 12, 0, 0, TimeSpan.Zero);
+        bool AskAndSee(int launch)
+        {
+            if (launch > 0)
+            {
+                host.Restart();
+            }
+            var review = StoreReview.For(host.World);
+            review.Now = () => day;
+            var reviewer = host.Spawn<Reviewer>();
+            reviewer.Ask();
+            host.StepFrame();
+            bool shown = review.IsCardShown;
+            review.CloseCard();
+            host.StepFrames(2);
+            Assert.Equal(["requested", "launched"], reviewer.Steps);
+            return shown;
+        }
+
+        Assert.True(AskAndSee(0));
+        // A second request in the same launch: no card, the flow ends all the same.
+        var again = host.Spawn<Reviewer>();
+        again.Ask();
+        host.StepFrames(3);
+        Assert.Equal(["requested", "launched"], again.Steps);
+        Assert.Equal(1, StoreReview.For(host.World).CardsShown);
+
+        day = day.AddDays(30);
+        Assert.True(AskAndSee(1));
+        day = day.AddDays(30);
+        Assert.True(AskAndSee(2));
+        day = day.AddDays(30);
+        Assert.False(AskAndSee(3));
+        // A year after the first card, one more is allowed.
+        day = new DateTimeOffset(2027, 1, 11, 12, 0, 0, TimeSpan.Zero);
+        Assert.True(AskAndSee(4));
+        Assert.Equal(3, File.ReadAllLines(Path.Combine(host.DataPath, StoreReview.RecordFile)).Length);
+    }
 }
