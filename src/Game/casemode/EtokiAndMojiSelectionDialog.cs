@@ -20,46 +20,12 @@ public sealed class EtokiAndMojiSelectionDialog : DialogBase
     public override void Initialize()
     {
         base.Initialize();
-        if (_answerText is not null && PlayLayer is { } play)
-        {
-            _answerText.Value = play.GetMojiAnswerString();
-        }
+        LetterAnswer.ShowWord(_answerText, PlayLayer);
     }
 
-    public void OnPointerClickBtnOk()
-    {
-        Invoke(nameof(SetIsPlaying), 0.5f);
-        Hide(true);
-        var play = PlayLayer;
-        bool judged = false;
-        bool isClear = false;
-        if (play is not null)
-        {
-            judged = play.JudgeMojiAnswer(out isClear);
-        }
-        PlayHold.FadeOutBackdrop(GameObject, () =>
-        {
-            if (judged && play is not null)
-            {
-                if (isClear)
-                {
-                    play.ShowClearLayer();
-                }
-                else
-                {
-                    play.ShowMissLayer();
-                }
-            }
-        });
-    }
+    public void OnPointerClickBtnOk() => LetterAnswer.Ok(this, PlayLayer);
 
-    public void OnPointerClickBtnClose()
-    {
-        Invoke(nameof(SetIsPlaying), 0.5f);
-        UIManager.Instance?.HideDialog(GameObject.Name, true);
-        PlayLayer?.MojiCancel();
-        PlayHold.FadeOutBackdrop(GameObject, null);
-    }
+    public void OnPointerClickBtnClose() => LetterAnswer.Close(this, PlayLayer);
 
     public void SetIsPlaying() => PlayHold.Resume();
 }

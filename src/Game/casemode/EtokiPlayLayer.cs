@@ -13,7 +13,7 @@ namespace Casebook.Game.CaseMode;
 // count, one of the intros, the question, then one answer (a tap on the picture or the letter tiles)
 // and the switch to the clear or miss screen. The tap judge and the countdown are in
 // EtokiPlayLayer.Judge.cs, the letter-tile words in EtokiPlayLayer.Moji.cs.
-public sealed partial class EtokiPlayLayer : LayerBase
+public sealed partial class EtokiPlayLayer : LayerBase, ILetterPlay
 {
     public const string LayerName = "EtokiPlayLayer";
     public const string ClearLayerName = "EtokiClearLayer";

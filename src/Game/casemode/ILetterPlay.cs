@@ -1,0 +1,15 @@
+namespace Casebook.Game.CaseMode;
+
+// What a letter-answer dialog asks of its play screen.
+public interface ILetterPlay
+{
+    string GetMojiAnswerString();
+
+    bool JudgeMojiAnswer(out bool isClear);
+
+    void MojiCancel();
+
+    void ShowClearLayer();
+
+    void ShowMissLayer();
+}

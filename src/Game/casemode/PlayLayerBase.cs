@@ -1,0 +1,24 @@
+using Casebook.Game.Frame;
+
+namespace Casebook.Game.CaseMode;
+
+// A screen that shows the split pictures chosen for the selected case. No screen changes to it;
+// a scene lists it if it uses it.
+public sealed class PlayLayerBase : LayerBase
+{
+    public List<Split> _splits { get; init; } = [];
+
+    public override void Create() => base.Create();
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        var game = CaseFlow.Game;
+        if (game.SelectStageNumber >= 0 && game.SelectStageNumber < CaseFlow.Stages.Length)
+        {
+            CheckSplit(CaseFlow.Stages[game.SelectStageNumber].AnalyticsID);
+        }
+    }
+
+    public void CheckSplit(int currentid) => SplitPictures.Show(World, _splits, currentid);
+}

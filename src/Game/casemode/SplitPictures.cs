@@ -1,0 +1,30 @@
+using Casebook.Engine.Assets;
+using Casebook.Engine.Core;
+using Casebook.Engine.UI;
+using Casebook.Game.Frame;
+
+namespace Casebook.Game.CaseMode;
+
+internal static class SplitPictures
+{
+    public const string Template = "Custom/Split";
+
+    // One copy per entry of the case, under the parent of the screens' root.
+    public static void Show(World world, IEnumerable<Split> splits, int currentid)
+    {
+        var parent = LayerManager.Instance?.LayersParent?.Transform.Parent;
+        foreach (var split in splits.Where(s => s.Splitid == currentid))
+        {
+            if (!world.Templates.Contains(Template))
+            {
+                world.Log.Warning("### template not found: " + Template);
+                return;
+            }
+            var copy = world.Instantiate(Template, parent);
+            if (copy.GetComponent<Image>() is { } image)
+            {
+                image.Sprite = split.SplitSprite;
+            }
+        }
+    }
+}
