@@ -10,8 +10,8 @@ internal static class AnswerRecords
     // A clear keeps the result of the section's first attempt when there was one.
     public static void FirstCheckClear(World world)
     {
-        var game = CaseFlow.Game;
-        string key = CaseFlow.FirstCheckKey(game);
+        var game = CaseCommon.Game;
+        string key = CaseCommon.FirstCheckKey(game);
         if (game.FirstCheck.ContainsKey(key))
         {
             return;
@@ -23,15 +23,15 @@ internal static class AnswerRecords
     // Every miss counts towards the case's stars, not only a first attempt.
     public static void FirstCheckMiss()
     {
-        var game = CaseFlow.Game;
-        game.FirstCheck.TryAdd(CaseFlow.FirstCheckKey(game), false);
+        var game = CaseCommon.Game;
+        game.FirstCheck.TryAdd(CaseCommon.FirstCheckKey(game), false);
         game.StageMissCount += 1;
     }
 
     // Points move only while the case is still open (not yet cleared); they never go below 0.
     public static void MoveClassPoint(int by)
     {
-        var game = CaseFlow.Game;
+        var game = CaseCommon.Game;
         if (game.GetLevelSaveData(game.SelectStageNumber).status == 0 && EtokiManager.Instance is { } etoki)
         {
             etoki.ClassPoint = Math.Max(0, etoki.ClassPoint + by);

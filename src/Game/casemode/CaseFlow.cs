@@ -1,4 +1,3 @@
-using System.Globalization;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
 
@@ -24,9 +23,9 @@ internal static class CaseFlow
     public const string GachaPlayLayer = "GachaPlayLayer";
     public const string DateDummyPlayLayer = "DateDummyPlayLayer";
 
-    public static GameManager Game => GameManager.Instance ?? throw new InvalidOperationException("The scene has no GameManager.");
+    public static GameManager Game => CaseCommon.Game;
 
-    public static StageData[] Stages => MasterData.Stages;
+    public static StageData[] Stages => CaseCommon.Stages;
 
     public static bool IsReview => MasterData.Status.IsReview == 1;
 
@@ -38,17 +37,13 @@ internal static class CaseFlow
         return dummy is not null && index >= 0 && index < dummy.Length ? dummy[index].Comment : null;
     }
 
-    public static void PlaySound(string id) => SoundManager.Instance?.Play(id);
+    public static void PlaySound(string id) => CaseCommon.PlaySound(id);
 
-    public static void ChangeLayer(string name) => LayerManager.Instance?.ChangeLayer(name, true);
+    public static void ChangeLayer(string name) => CaseCommon.ChangeLayer(name);
 
-    public static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+    public static string Decimal(int value) => CaseCommon.Decimal(value);
 
-    public static void Share(string? text)
-    {
-        PlaySound("btn_click");
-        ShareManager.Instance?.Share(text, false);
-    }
+    public static void Share(string? text) => CaseCommon.Share(text);
 
     public static void BackToList()
     {
@@ -59,11 +54,7 @@ internal static class CaseFlow
     public static string CaseListName => Game._useStageSelectPage ? StageSelectPageLayer : StageSelectLayer;
 
     // The share message of a section: the case's name and the section counted from 1.
-    public static string ShareText(string? stageName, int section)
-    {
-        string format = EditorSettingData.Load()?.SHARE_TEXT ?? "{0} {1}";
-        return string.Format(CultureInfo.InvariantCulture, format, stageName, section + 1);
-    }
+    public static string ShareText(string? stageName, int section) => CaseCommon.ShareText(stageName, section);
 
     // The play screen a case started from the list leads to, with the review-mode sections set.
     public static string RouteFromList()
@@ -129,9 +120,7 @@ internal static class CaseFlow
     }
 
     // The first-attempt key of the section being played.
-    public static string FirstCheckKey(GameManager game) => GameManager.FirstCheckKey(game.SelectStageNumber, game.CurrentSection);
+    public static string FirstCheckKey(GameManager game) => CaseCommon.FirstCheckKey(game);
 
-    // A picture named by the case file; a name without ".png" may end in ".jpg" instead.
-    public static string? PictureResource(string folder, string? name) =>
-        PictureName.Resource(folder, name is null || name.Contains(".png", StringComparison.Ordinal) ? name : name.Replace(".jpg", string.Empty, StringComparison.Ordinal));
+    public static string? PictureResource(string folder, string? name) => CaseCommon.PictureResource(folder, name);
 }

@@ -40,9 +40,9 @@ internal static class ClassicCaseItems
         SetText(titleText, stage.StageName ?? string.Empty);
         if (item.Find("Image")?.GameObject.GetComponent<RawImage>() is { } picture)
         {
-            SetText(stageText, CaseFlow.Decimal(stage.StageId));
+            SetText(stageText, CaseCommon.Decimal(stage.StageId));
             string? name = stage.Illust ?? (stage.Section is { } list && section >= 0 && section < list.Length ? list[section].Illust : null);
-            string? resource = CaseFlow.PictureResource("illust/stage/", name);
+            string? resource = CaseCommon.PictureResource("illust/stage/", name);
             picture.Texture = resource is null ? null : item.GameObject.World.Assets.LoadTexture(resource);
         }
         string shown = status switch
@@ -87,7 +87,7 @@ internal static class ClassicCaseItems
 
     public static void ShowConfig()
     {
-        CaseFlow.PlaySound("btn_click");
+        CaseCommon.PlaySound("btn_click");
         if (UIManager.Instance is { } ui)
         {
             ui.DialogDispTime = 0.5f;

@@ -25,7 +25,7 @@ internal static class ClassicFlow
     public const string ItemPlayLayer = "ItemPlayLayer";
     public const string ShindanSummaryPlayLayer = "ShindanSummaryPlayLayer";
 
-    public static string CaseListName => CaseFlow.Game._useStageSelectPage ? StageSelectPageLayer : StageSelectLayer;
+    public static string CaseListName => CaseCommon.Game._useStageSelectPage ? StageSelectPageLayer : StageSelectLayer;
 
     // Where the scene leads on: the named screen gets its preparation at once and is changed to
     // 0.1 s later, as the picture-riddle screens do. Without a name nothing changes.
@@ -45,7 +45,7 @@ internal static class ClassicFlow
             .AppendInterval(0.1f)
             .AppendCallback(() =>
             {
-                CaseFlow.ChangeLayer(road);
+                CaseCommon.ChangeLayer(road);
                 afterChange?.Invoke();
             });
     }
@@ -58,7 +58,7 @@ internal static class ClassicFlow
         if (withLog)
         {
             world.Log.Info("### Tenjin Ready");
-            world.Log.Info("### Tenjin TurnID :" + CaseFlow.Decimal(cpeId) + " Tenjin Stage Id : " + status.TenjinStageId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            world.Log.Info("### Tenjin TurnID :" + CaseCommon.Decimal(cpeId) + " Tenjin Stage Id : " + status.TenjinStageId.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         if (cpeId == unchecked((int)status.TenjinStageId))
         {
@@ -66,14 +66,14 @@ internal static class ClassicFlow
             {
                 world.Log.Info("### Tenjin Same ID");
             }
-            string key = "CPE_CLEAR_" + CaseFlow.Decimal(cpeId);
+            string key = "CPE_CLEAR_" + CaseCommon.Decimal(cpeId);
             if (world.Prefs.GetInt(key) == 0)
             {
                 if (withLog)
                 {
                     world.Log.Info("### Tenjin Not Saved");
                 }
-                QZ.Core.Bridge.QZTenjin.I?.SendEvent(CaseFlow.Decimal(cpeId));
+                QZ.Core.Bridge.QZTenjin.I?.SendEvent(CaseCommon.Decimal(cpeId));
                 world.Prefs.SetInt(key, 1);
                 world.Prefs.Save();
                 world.Log.Info("### Tenjin Sended = " + key);

@@ -18,7 +18,7 @@ public sealed class ClearLayer : LayerBase
     public override void Initialize()
     {
         base.Initialize();
-        CaseFlow.PlaySound("stage_clear");
+        CaseCommon.PlaySound("stage_clear");
         if (useParticle)
         {
             this.CreateSequence()
@@ -31,7 +31,7 @@ public sealed class ClearLayer : LayerBase
 
     public void OnPointerClickBtnNext()
     {
-        CaseFlow.PlaySound("btn_click");
+        CaseCommon.PlaySound("btn_click");
         LayerManager.Instance?.ChangeLayer(useCushionLayer ? ClassicFlow.CushionLayer : ClassicFlow.NextLayer, true);
     }
 }

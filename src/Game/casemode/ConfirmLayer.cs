@@ -22,23 +22,23 @@ public sealed class ConfirmLayer : LayerBase
 
     public void OnPointerClickBtnResult()
     {
-        CaseFlow.PlaySound("btn_click");
-        CaseFlow.ChangeLayer(ClassicFlow.ResultLayer);
+        CaseCommon.PlaySound("btn_click");
+        CaseCommon.ChangeLayer(ClassicFlow.ResultLayer);
     }
 
     public void OnPointerClickBtnMovie()
     {
-        CaseFlow.PlaySound("btn_click");
+        CaseCommon.PlaySound("btn_click");
         var ads = AdvertisingManager.Instance;
         if (ads is null || !ads.IsRewardedMovieReady)
         {
-            CaseFlow.ChangeLayer(ClassicFlow.ResultLayer);
+            CaseCommon.ChangeLayer(ClassicFlow.ResultLayer);
             return;
         }
         ads.ShowReward(() =>
         {
             World.Log.Info("### Shindan Result Completed");
-            CaseFlow.ChangeLayer(ClassicFlow.ResultLayer);
+            CaseCommon.ChangeLayer(ClassicFlow.ResultLayer);
         });
     }
 }

@@ -23,8 +23,8 @@ public sealed class CushionLayer : LayerBase
     public override void Initialize()
     {
         base.Initialize();
-        var game = CaseFlow.Game;
-        var stages = CaseFlow.Stages;
+        var game = CaseCommon.Game;
+        var stages = CaseCommon.Stages;
         if (game.SelectStageNumber < 0 || game.SelectStageNumber >= stages.Length)
         {
             return;
@@ -39,15 +39,15 @@ public sealed class CushionLayer : LayerBase
 
     public void OnPointerClickBtnYes()
     {
-        CaseFlow.PlaySound("btn_click");
-        var game = CaseFlow.Game;
+        CaseCommon.PlaySound("btn_click");
+        var game = CaseCommon.Game;
         if (game.LastCompletedStage == game.SelectStageNumber && game.LastCompletedSection == game.CurrentSection)
         {
             game.LastCompletedSection += 1;
             game.Save();
         }
         game.AddClearCount(game.SelectStageNumber, game.CurrentSection);
-        int limit = CaseFlow.Stages[game.SelectStageNumber].Section?.Length ?? 0;
+        int limit = CaseCommon.Stages[game.SelectStageNumber].Section?.Length ?? 0;
         int stageCount = Frame.MasterData.Status.StageCount;
         if (stageCount < limit)
         {
@@ -68,21 +68,21 @@ public sealed class CushionLayer : LayerBase
 
     public void OnPointerClickBtnNo()
     {
-        CaseFlow.PlaySound("btn_click");
+        CaseCommon.PlaySound("btn_click");
         Invoke(nameof(SetBackLayer), 0.3f);
     }
 
     public void OnPointerClickBtnList()
     {
-        CaseFlow.PlaySound("btn_click");
-        CaseFlow.ChangeLayer(ClassicFlow.StageSelectLayer);
+        CaseCommon.PlaySound("btn_click");
+        CaseCommon.ChangeLayer(ClassicFlow.StageSelectLayer);
     }
 
     public void OnPointerClickBtnNext()
     {
-        CaseFlow.PlaySound("btn_click");
-        var game = CaseFlow.Game;
-        var stage = CaseFlow.Stages[game.SelectStageNumber];
+        CaseCommon.PlaySound("btn_click");
+        var game = CaseCommon.Game;
+        var stage = CaseCommon.Stages[game.SelectStageNumber];
         var sections = stage.Section ?? [];
         int sectionId = game.CurrentSection >= 0 && game.CurrentSection < sections.Length ? sections[game.CurrentSection].SectionID : int.MaxValue;
         if (sectionId < sections.Length)
@@ -92,10 +92,10 @@ public sealed class CushionLayer : LayerBase
             game.SaveLastSection();
             game.Save();
             game.IsNext = true;
-            CaseFlow.ChangeLayer(ClassicFlow.ItemPlayLayer);
+            CaseCommon.ChangeLayer(ClassicFlow.ItemPlayLayer);
             return;
         }
-        CaseFlow.ChangeLayer(ClassicFlow.NextLayer);
+        CaseCommon.ChangeLayer(ClassicFlow.NextLayer);
     }
 
     public void SetNextLayer() => LayerManager.Instance?.ChangeLayer(ClassicFlow.ShindanSummaryPlayLayer, true);

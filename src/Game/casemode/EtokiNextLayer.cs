@@ -282,16 +282,7 @@ public sealed class EtokiNextLayer : LayerBase
         CaseFlow.GoToPlay(owner, CaseFlow.RouteAfterAnswer);
     }
 
-    internal static void WrapToFirstCase(GameManager game)
-    {
-        game.LastCompletedStage = 0;
-        game.LastCompletedSection = 0;
-        game.SelectStageNumber = 0;
-        game.SelectStageName = "0";
-        game.SaveLastStage();
-        game.SaveLastSection();
-        WriteSaveFile();
-    }
+    internal static void WrapToFirstCase(GameManager game) => CaseCommon.WrapToFirstCase(game);
 
     public void OnPointerClickBtnShare() => CaseFlow.Share(_shareText);
 

@@ -225,13 +225,7 @@ public sealed partial class EtokiPlayLayer
         StopGameTimer();
     }
 
-    public static bool IsInAnswer(Section section, Vector2 point)
-    {
-        int hw = section.AnswerW / 2;
-        int hh = section.AnswerH / 2;
-        return (float)(section.AnswerX - hw) <= point.X && point.X <= (float)(section.AnswerX + hw)
-            && (float)(section.AnswerY - hh) <= point.Y && point.Y <= (float)(section.AnswerY + hh);
-    }
+    public static bool IsInAnswer(Section section, Vector2 point) => CaseCommon.IsInAnswer(section, point);
 
     // The answer spot as a rectangle measured from the picture's bottom edge (800 pixels high):
     // corner (AnswerX, 800 - AnswerY), lower edges inside, upper edges outside.

@@ -85,15 +85,7 @@ public sealed class EtokiScoreLayer : LayerBase
         }
     }
 
-    // Two misses cost a star; seven or more leave none.
-    public static int StarsFor(int missCount) => missCount switch
-    {
-        <= 0 => 4,
-        <= 2 => 3,
-        <= 4 => 2,
-        <= 6 => 1,
-        _ => 0,
-    };
+    public static int StarsFor(int missCount) => CaseCommon.StarsFor(missCount);
 
     // The stars light one after another: an icon is lit once the running value has passed its index,
     // so the final value lights exactly that many.

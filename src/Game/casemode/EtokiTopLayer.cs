@@ -88,10 +88,6 @@ public sealed class EtokiTopLayer : LayerBase
 
     public void OnPointerBtnShare() => Actions.Share();
 
-    public void OnPointerBtnList() => TitleActions.ShowAtOnce(ClassicFlow.StageSelectLayer);
-
-    public void OnPointerBtnProfile() => TitleActions.ShowAtOnce(ClassicFlow.ProfileLayer);
-
     public void OnPointerBtnOpening()
     {
         if (Game.LoadDone)

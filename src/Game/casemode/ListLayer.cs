@@ -21,6 +21,9 @@ public sealed class ListLayer : LayerBase
 
     public UIManager.DialogType _selectDialog { get; private set; }
 
+    // The screen the case files were opened from; back leads there.
+    public string? CameFrom { get; private set; }
+
     public override void Create()
     {
         base.Create();
@@ -33,15 +36,39 @@ public sealed class ListLayer : LayerBase
     public override void Initialize()
     {
         base.Initialize();
+        if (LayerManager.Instance?.PrevLayerName is { } previous && previous != GameObject.Name)
+        {
+            CameFrom = previous;
+        }
         if (UIManager.Instance is { } ui)
         {
             ui.CallbackBtnBack = OnPointerBtnBack;
         }
         CaseFilePages.Listen(FlickRightCallback, FlickLeftCallback);
+        // Flicks are read only while the detector runs; this screen is turned by them.
+        if (ModelManager.Instance is { } model)
+        {
+            model.IsFlick = true;
+        }
     }
 
+    // Back returns to the screen the files were opened from, so that the player is never shut in here.
     public void OnPointerBtnBack()
     {
+        CaseCommon.PlaySound("btn_click");
+        if (ModelManager.Instance is { } model)
+        {
+            model.IsFlick = false;
+        }
+        if (CameFrom is { } previous && LayerManager.Instance is { } layers && layers.IsRegistered(previous))
+        {
+            // A play screen left for the files asks its question again.
+            if (previous.EndsWith("PlayLayer", StringComparison.Ordinal))
+            {
+                CaseCommon.Game.IsRetry = true;
+            }
+            layers.ChangeLayer(previous, true);
+        }
     }
 
     public void OnPointerCaseList() => _selectDialog = UIManager.DialogType.CaseBackground;

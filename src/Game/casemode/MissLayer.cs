@@ -17,15 +17,15 @@ public sealed class MissLayer : LayerBase
     public override void Initialize()
     {
         base.Initialize();
-        CaseFlow.PlaySound("stage_failure");
+        CaseCommon.PlaySound("stage_failure");
         AnswerRecords.FirstCheckMiss();
         AnswerRecords.MoveClassPoint(-1);
-        CaseFlow.Game.Save();
+        CaseCommon.Game.Save();
     }
 
     public void OnPointerClickBtnNext()
     {
-        CaseFlow.PlaySound("btn_click");
+        CaseCommon.PlaySound("btn_click");
         LayerManager.Instance?.ChangeLayer(_nextNextLayer ? ClassicFlow.NextLayer : ClassicFlow.RetryLayer, true);
     }
 }

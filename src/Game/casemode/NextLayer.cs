@@ -50,15 +50,15 @@ public sealed class NextLayer : LayerBase
     public override void Initialize()
     {
         base.Initialize();
-        var game = CaseFlow.Game;
-        var stage = CaseFlow.Stages[game.SelectStageNumber];
+        var game = CaseCommon.Game;
+        var stage = CaseCommon.Stages[game.SelectStageNumber];
         SetAnswerData();
-        World.Log.Info(CaseFlow.Decimal(game.SelectStageNumber));
+        World.Log.Info(CaseCommon.Decimal(game.SelectStageNumber));
         if (game.LastCompletedStage == game.SelectStageNumber && game.LastCompletedSection == game.CurrentSection)
         {
             game.LastCompletedSection += 1;
         }
-        _shareText = CaseFlow.ShareText(stage.StageName, game.CurrentSection);
+        _shareText = CaseCommon.ShareText(stage.StageName, game.CurrentSection);
         // The passed section counts for the cleared-sections counters, as on the picture-riddle screens.
         game.SetClearedStage(game.SelectStageNumber, game.CurrentSection);
         game.AddClearCount(game.SelectStageNumber, game.CurrentSection);
@@ -76,9 +76,9 @@ public sealed class NextLayer : LayerBase
         {
             _isLastSection = _isResultLayer;
             World.Log.Info("=== STAGE CLEAR===");
-            World.Log.Info(CaseFlow.Decimal(game.SelectStageNumber));
+            World.Log.Info(CaseCommon.Decimal(game.SelectStageNumber));
             game.SelectStageNumber += 1;
-            game.SelectStageName = CaseFlow.Decimal(game.SelectStageNumber);
+            game.SelectStageName = CaseCommon.Decimal(game.SelectStageNumber);
             game.CurrentSection = 0;
             game.LevelCompleted(game.SelectStageNumber - 1);
         }
@@ -92,7 +92,7 @@ public sealed class NextLayer : LayerBase
 
     public void SetAnswerData()
     {
-        var game = CaseFlow.Game;
+        var game = CaseCommon.Game;
         if (_title is not null)
         {
             int number = (int.TryParse(game.SelectStageName, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : game.SelectStageNumber) + 1;
@@ -112,26 +112,26 @@ public sealed class NextLayer : LayerBase
     public void OnPointerClickBtnNext()
     {
         World.Log.Info("LevelCompleted");
-        CaseFlow.PlaySound("btn_click");
-        var game = CaseFlow.Game;
+        CaseCommon.PlaySound("btn_click");
+        var game = CaseCommon.Game;
         if (_isScoreLayer && game.CurrentSection == 0 && !_useMojiire)
         {
             SetFlags(game);
-            CaseFlow.ChangeLayer(ClassicFlow.ScoreLayer);
+            CaseCommon.ChangeLayer(ClassicFlow.ScoreLayer);
             return;
         }
         if (_isResultLayer && _isLastSection)
         {
             SetFlags(game);
-            CaseFlow.ChangeLayer(ClassicFlow.ResultLayer);
+            CaseCommon.ChangeLayer(ClassicFlow.ResultLayer);
             return;
         }
-        if (game.SelectStageNumber == CaseFlow.Stages.Length)
+        if (game.SelectStageNumber == CaseCommon.Stages.Length)
         {
             World.Log.Info("check");
             SetFlags(game);
-            EtokiNextLayer.WrapToFirstCase(game);
-            CaseFlow.ChangeLayer(ClassicFlow.StageSelectLayer);
+            CaseCommon.WrapToFirstCase(game);
+            CaseCommon.ChangeLayer(ClassicFlow.StageSelectLayer);
             return;
         }
         SetFlags(game);
@@ -144,11 +144,11 @@ public sealed class NextLayer : LayerBase
         game.IsRetry = false;
     }
 
-    public void OnPointerClickBtnShare() => CaseFlow.Share(_shareText);
+    public void OnPointerClickBtnShare() => CaseCommon.Share(_shareText);
 
     public void OnPointerClickBtnList()
     {
-        CaseFlow.PlaySound("btn_click");
-        CaseFlow.ChangeLayer(ClassicFlow.CaseListName);
+        CaseCommon.PlaySound("btn_click");
+        CaseCommon.ChangeLayer(ClassicFlow.CaseListName);
     }
 }

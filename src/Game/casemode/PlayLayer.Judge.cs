@@ -79,14 +79,14 @@ public sealed partial class PlayLayer
         _answerCheck = true;
         var game = Game;
         var section = MasterData.Stages[game.SelectStageNumber].Section![game.CurrentSection];
-        bool hit = _spriteMagnification > 0f && EtokiPlayLayer.IsInAnswer(section, _touchPosition);
+        bool hit = _spriteMagnification > 0f && CaseCommon.IsInAnswer(section, _touchPosition);
         Invoke(hit ? nameof(ShowClearLayer) : nameof(ShowMissLayer), ResultDelay);
         StopGameTimer();
     }
 
     public void OnClickAnswer()
     {
-        CaseFlow.PlaySound("btn_click");
+        CaseCommon.PlaySound("btn_click");
         if (_answerIcon is { ActiveSelf: true })
         {
             return;

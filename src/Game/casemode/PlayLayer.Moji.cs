@@ -35,7 +35,7 @@ public sealed partial class PlayLayer
         _mojiire.SetActive(true);
         if (_mojiire.Transform.Find("summary")?.GameObject.GetComponent<Image>() is { } summary)
         {
-            var stage = Frame.MasterData.Stages[CaseFlow.Game.SelectStageNumber];
+            var stage = Frame.MasterData.Stages[CaseCommon.Game.SelectStageNumber];
             summary.Sprite = PictureName.Load(World, PictureName.Stage, stage.Illust);
         }
         LetterBoard.SetUp(section, _mojiAnswerList, _mojiSelectList);

@@ -98,7 +98,7 @@ public sealed partial class PlayLayer : LayerBase, IPlayScreen, ILetterPlay
 
     public Frame.Timer? GameTimer { get; private set; }
 
-    private static GameManager Game => CaseFlow.Game;
+    private static GameManager Game => CaseCommon.Game;
 
     public override void Create()
     {
@@ -190,9 +190,10 @@ public sealed partial class PlayLayer : LayerBase, IPlayScreen, ILetterPlay
         SetProgress(sections.Length, game.CurrentSection);
         if (_clearText is not null)
         {
-            _clearText.Value = CaseFlow.Decimal(game.GetAllClearCount()) + "/" + CaseFlow.Decimal(game.GetAllStageCount());
+            _clearText.Value = CaseCommon.Decimal(game.GetAllClearCount()) + "/" + CaseCommon.Decimal(game.GetAllStageCount());
         }
-        if (LayerManager.Instance?.PrevLayerName is ClassicFlow.StageSelectLayer or ClassicFlow.TopLayer)
+        // The intro runs when play is entered from a case list (the board is one) or the title.
+        if (LayerManager.Instance?.PrevLayerName is ClassicFlow.StageSelectLayer or ClassicFlow.StageSelectPageLayer or ClassicFlow.TopLayer)
         {
             ShowTitle();
         }
@@ -525,7 +526,7 @@ public sealed partial class PlayLayer : LayerBase, IPlayScreen, ILetterPlay
 
     public void OnPointerClickBtnBack()
     {
-        CaseFlow.PlaySound("btn_click");
+        CaseCommon.PlaySound("btn_click");
         Game.isPlaying = false;
         // Leaving ends the try: nothing judged here may switch screens afterwards.
         _leaving = true;
@@ -538,7 +539,7 @@ public sealed partial class PlayLayer : LayerBase, IPlayScreen, ILetterPlay
 
     public void OnPointerClickHint()
     {
-        CaseFlow.PlaySound("btn_click");
+        CaseCommon.PlaySound("btn_click");
         var game = Game;
         if (!game.isPlaying || UIManager.Instance is not { } ui)
         {
@@ -552,7 +553,7 @@ public sealed partial class PlayLayer : LayerBase, IPlayScreen, ILetterPlay
 
     public void OnPointerClickQuestion()
     {
-        CaseFlow.PlaySound("btn_click");
+        CaseCommon.PlaySound("btn_click");
         var game = Game;
         if (!game.isPlaying || UIManager.Instance is not { } ui)
         {
@@ -565,7 +566,7 @@ public sealed partial class PlayLayer : LayerBase, IPlayScreen, ILetterPlay
 
     public void OnPointerBtnConfig()
     {
-        CaseFlow.PlaySound("btn_click");
+        CaseCommon.PlaySound("btn_click");
         var game = Game;
         if (!game.isPlaying || UIManager.Instance is not { } ui)
         {

@@ -13,10 +13,10 @@ public sealed class PlayLayerBase : LayerBase
     public override void Initialize()
     {
         base.Initialize();
-        var game = CaseFlow.Game;
-        if (game.SelectStageNumber >= 0 && game.SelectStageNumber < CaseFlow.Stages.Length)
+        var game = CaseCommon.Game;
+        if (game.SelectStageNumber >= 0 && game.SelectStageNumber < CaseCommon.Stages.Length)
         {
-            CheckSplit(CaseFlow.Stages[game.SelectStageNumber].AnalyticsID);
+            CheckSplit(CaseCommon.Stages[game.SelectStageNumber].AnalyticsID);
         }
     }
 

@@ -63,17 +63,17 @@ public sealed class ResultLayer : LayerBase
     public void OnPointerClickBtnNext()
     {
         World.Log.Info("LevelCompleted");
-        CaseFlow.PlaySound("btn_click");
+        CaseCommon.PlaySound("btn_click");
         ClassicFlow.Continue(this, ContinueLayerName);
     }
 
     public void OnPointerClickBtnList()
     {
-        CaseFlow.PlaySound("btn_click");
-        CaseFlow.ChangeLayer(ClassicFlow.StageSelectLayer);
+        CaseCommon.PlaySound("btn_click");
+        CaseCommon.ChangeLayer(ClassicFlow.StageSelectLayer);
     }
 
-    public void OnPointerClickBtnShare() => CaseFlow.Share(_shareText);
+    public void OnPointerClickBtnShare() => CaseCommon.Share(_shareText);
 
     public void SetAnswerImage(int num)
     {

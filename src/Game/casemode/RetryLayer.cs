@@ -30,20 +30,20 @@ public sealed class RetryLayer : LayerBase
     public override void Initialize()
     {
         base.Initialize();
-        var game = CaseFlow.Game;
-        _shareText = CaseFlow.ShareText(CaseFlow.Stages[game.SelectStageNumber].StageName, game.CurrentSection);
+        var game = CaseCommon.Game;
+        _shareText = CaseCommon.ShareText(CaseCommon.Stages[game.SelectStageNumber].StageName, game.CurrentSection);
     }
 
     public void OnPointerClickBtnRetry()
     {
-        CaseFlow.PlaySound("btn_click");
-        CaseFlow.Game.IsRetry = true;
+        CaseCommon.PlaySound("btn_click");
+        CaseCommon.Game.IsRetry = true;
         ClassicFlow.Continue(this, RetryLayerName);
     }
 
     public void OnPointerClickBtnAnswer()
     {
-        CaseFlow.PlaySound("btn_click");
+        CaseCommon.PlaySound("btn_click");
         var dialogs = NativeDialogs.For(World);
         dialogs.SetLabels("はい", "いいえ", "閉じる");
         dialogs.ShowSubmit(AnswerQuestion, yes =>
@@ -56,24 +56,24 @@ public sealed class RetryLayer : LayerBase
     }
 
     // The video was watched: the answer is shown as if the section had been solved.
-    public void OnRewarded() => CaseFlow.ChangeLayer(ClassicFlow.ClearLayer);
+    public void OnRewarded() => CaseCommon.ChangeLayer(ClassicFlow.ClearLayer);
 
     // Bound by the scene.
-    public void OnPointerClickBtnShare() => CaseFlow.Share(_shareText);
+    public void OnPointerClickBtnShare() => CaseCommon.Share(_shareText);
 
     public void OnPointerClickBtnList()
     {
-        CaseFlow.PlaySound("btn_click");
-        CaseFlow.ChangeLayer(ClassicFlow.CaseListName);
+        CaseCommon.PlaySound("btn_click");
+        CaseCommon.ChangeLayer(ClassicFlow.CaseListName);
     }
 
     public void SetAnswerData()
     {
-        var game = CaseFlow.Game;
-        int sections = CaseFlow.Stages[game.SelectStageNumber].Section?.Length ?? 0;
+        var game = CaseCommon.Game;
+        int sections = CaseCommon.Stages[game.SelectStageNumber].Section?.Length ?? 0;
         if (game.CurrentSection < 0 || game.CurrentSection >= sections)
         {
-            World.Log.Warning("### no section " + CaseFlow.Decimal(game.CurrentSection));
+            World.Log.Warning("### no section " + CaseCommon.Decimal(game.CurrentSection));
         }
         if (_textScroll is not null)
         {

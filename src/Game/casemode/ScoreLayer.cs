@@ -49,14 +49,14 @@ public sealed class ScoreLayer : LayerBase
     public override void Initialize()
     {
         base.Initialize();
-        CaseFlow.PlaySound("stage_clear");
+        CaseCommon.PlaySound("stage_clear");
         if (_useParticle)
         {
             this.CreateSequence()
                 .AppendInterval(0.1f)
                 .AppendCallback(() => ParticleManager.Instance?.PlayParticle("clear", EtokiClearLayer.ParticlePosition, ParticleScale));
         }
-        var game = CaseFlow.Game;
+        var game = CaseCommon.Game;
         if (_useScore)
         {
             World.Log.Info("setScore(" + game.GetFirstClearCount(game.SelectStageNumber - 1).ToString(CultureInfo.InvariantCulture) + ")");
@@ -76,7 +76,7 @@ public sealed class ScoreLayer : LayerBase
     public void ScoreAnimation(int missCount)
     {
         SetIcons(-1f);
-        this.TweenValue(0f, EtokiScoreLayer.StarsFor(missCount), _motionTime, SetIcons).SetEase(EaseType);
+        this.TweenValue(0f, CaseCommon.StarsFor(missCount), _motionTime, SetIcons).SetEase(EaseType);
     }
 
     private void SetIcons(float value)
@@ -92,14 +92,14 @@ public sealed class ScoreLayer : LayerBase
     public void OnPointerClickBtnNext()
     {
         SetIcons(-1f);
-        var game = CaseFlow.Game;
+        var game = CaseCommon.Game;
         game.IsNext = true;
         game.IsRetry = false;
-        if (game.SelectStageNumber == CaseFlow.Stages.Length)
+        if (game.SelectStageNumber == CaseCommon.Stages.Length)
         {
             // After the last case the stored position starts again at the first case.
-            EtokiNextLayer.WrapToFirstCase(game);
-            CaseFlow.ChangeLayer(ClassicFlow.StageSelectLayer);
+            CaseCommon.WrapToFirstCase(game);
+            CaseCommon.ChangeLayer(ClassicFlow.StageSelectLayer);
             return;
         }
         ClassicFlow.Continue(this, ContinueLayerName);

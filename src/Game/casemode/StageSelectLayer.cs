@@ -43,7 +43,7 @@ public sealed class StageSelectLayer : LayerBase
 
     public bool IsStarting => _onClicked;
 
-    private static GameManager Game => CaseFlow.Game;
+    private static GameManager Game => CaseCommon.Game;
 
     public override void Create()
     {
@@ -59,7 +59,7 @@ public sealed class StageSelectLayer : LayerBase
         }
         SetPointerClick("btn_back", () =>
         {
-            CaseFlow.PlaySound("btn_click");
+            CaseCommon.PlaySound("btn_click");
             LayerManager.Instance?.ChangeLayer(ClassicFlow.TopLayer, true);
         });
         if (Transform.Find("btn_help") is not null)
@@ -87,7 +87,7 @@ public sealed class StageSelectLayer : LayerBase
             ui.CallbackBtnBack = OnPointerBtnBack;
         }
         var game = Game;
-        var stages = CaseFlow.Stages;
+        var stages = CaseCommon.Stages;
         _stageNum = stages.Length;
         for (int i = 0; i < _stageNum && Item(i) is { } item; i++)
         {
@@ -99,12 +99,12 @@ public sealed class StageSelectLayer : LayerBase
         game.StageMissCount = 0;
         if (_isDoubleObjectClearText)
         {
-            ClassicCaseItems.SetText(_clearText, CaseFlow.Decimal(game.GetAllStageClearCount()));
-            ClassicCaseItems.SetText(_allText, CaseFlow.Decimal(game.GetAllStageCount()));
+            ClassicCaseItems.SetText(_clearText, CaseCommon.Decimal(game.GetAllStageClearCount()));
+            ClassicCaseItems.SetText(_allText, CaseCommon.Decimal(game.GetAllStageCount()));
         }
         else
         {
-            ClassicCaseItems.SetText(_clearText, CaseFlow.Decimal(game.GetAllClearCount()) + "/" + CaseFlow.Decimal(game.GetAllStageCount()));
+            ClassicCaseItems.SetText(_clearText, CaseCommon.Decimal(game.GetAllClearCount()) + "/" + CaseCommon.Decimal(game.GetAllStageCount()));
         }
         if (_scrollRect is not null)
         {
@@ -114,12 +114,12 @@ public sealed class StageSelectLayer : LayerBase
 
     public void CreateList()
     {
-        _stageNum = CaseFlow.Stages.Length;
+        _stageNum = CaseCommon.Stages.Length;
         var template = Listitem ?? throw new InvalidOperationException("The case list has no item template.");
         for (int i = 0; i < _stageNum; i++)
         {
             var item = World.Instantiate(template, _contentRectTransform);
-            string name = CaseFlow.Decimal(i);
+            string name = CaseCommon.Decimal(i);
             item.Name = name;
             SetPointerClick(CANVAS_SCROLLVIEW_PATH + name + "/Button", () => OnPointerClickBtnListItem(name));
         }
@@ -130,11 +130,11 @@ public sealed class StageSelectLayer : LayerBase
         }
     }
 
-    private Transform? Item(int index) => Transform.Find(CANVAS_SCROLLVIEW_PATH + CaseFlow.Decimal(index) + "/Button");
+    private Transform? Item(int index) => Transform.Find(CANVAS_SCROLLVIEW_PATH + CaseCommon.Decimal(index) + "/Button");
 
     public void OnPointerClickBtnListItem(string itemName)
     {
-        CaseFlow.PlaySound("btn_click");
+        CaseCommon.PlaySound("btn_click");
         var game = Game;
         int index = int.Parse(itemName, CultureInfo.InvariantCulture);
         if (Item(index)?.Find("lock") is { GameObject.ActiveSelf: true })
@@ -172,7 +172,7 @@ public sealed class StageSelectLayer : LayerBase
 
     private static int ResumeSection(int stage)
     {
-        int sections = CaseFlow.Stages[stage].Section?.Length ?? 0;
+        int sections = CaseCommon.Stages[stage].Section?.Length ?? 0;
         for (int s = 0; s <= sections - 2; s++)
         {
             if (!Game.GetPlayStageIdAndSectionId(stage, s))
@@ -192,7 +192,7 @@ public sealed class StageSelectLayer : LayerBase
 
     public void OnPointerBtnBack()
     {
-        CaseFlow.PlaySound("btn_click");
+        CaseCommon.PlaySound("btn_click");
         LayerManager.Instance?.ChangeLayer(ClassicFlow.TopLayer, false);
     }
 
@@ -200,7 +200,7 @@ public sealed class StageSelectLayer : LayerBase
 
     public void OnPointerBtnHowTo()
     {
-        CaseFlow.PlaySound("btn_click");
+        CaseCommon.PlaySound("btn_click");
         if (UIManager.Instance is { } ui)
         {
             ui.DialogDispTime = 0.5f;

@@ -46,7 +46,7 @@ public sealed class StageSelectPageLayer : LayerBase
 
     public IReadOnlyList<GameObject> Pages => _page;
 
-    private static GameManager Game => CaseFlow.Game;
+    private static GameManager Game => CaseCommon.Game;
 
     private int PerPage => _numOfLines * _numOfColumns;
 
@@ -65,7 +65,7 @@ public sealed class StageSelectPageLayer : LayerBase
         SetPointerClick("btn_back_page", OnPointerBtnBackPage);
         SetPointerClick("btn_back", () =>
         {
-            CaseFlow.PlaySound("btn_click");
+            CaseCommon.PlaySound("btn_click");
             LayerManager.Instance?.ChangeLayer(ClassicFlow.TopLayer, true);
         });
         if (Transform.Find("btn_setting") is not null)
@@ -116,7 +116,7 @@ public sealed class StageSelectPageLayer : LayerBase
         }
         game.ShindanScore = 0;
         game.StageMissCount = 0;
-        ClassicCaseItems.SetText(_clearText, CaseFlow.Decimal(game.GetAllClearCount()) + "/" + CaseFlow.Decimal(game.GetAllStageCount()));
+        ClassicCaseItems.SetText(_clearText, CaseCommon.Decimal(game.GetAllClearCount()) + "/" + CaseCommon.Decimal(game.GetAllStageCount()));
     }
 
     // Pages side by side, one more than full pages; items left to right, then row by row, centred
@@ -125,12 +125,12 @@ public sealed class StageSelectPageLayer : LayerBase
     {
         var item = Listitem ?? throw new InvalidOperationException("The case board has no item template.");
         var page = Page ?? throw new InvalidOperationException("The case board has no page template.");
-        _stageNum = CaseFlow.Stages.Length;
+        _stageNum = CaseCommon.Stages.Length;
         int pages = _stageNum / PerPage + 1;
         for (int j = 0; j < pages; j++)
         {
             var copy = World.Instantiate(page, _contentRectTransform);
-            copy.Name = "Page" + CaseFlow.Decimal(j);
+            copy.Name = "Page" + CaseCommon.Decimal(j);
             copy.Transform.LocalPosition = new Vector3(PageWidth * j, 0f, 0f);
             _page.Add(copy);
         }
@@ -144,7 +144,7 @@ public sealed class StageSelectPageLayer : LayerBase
             int e = onPage % _numOfLines;
             int g = onPage / _numOfLines;
             var copy = World.Instantiate(item, _page[k / PerPage].Transform);
-            string name = CaseFlow.Decimal(k);
+            string name = CaseCommon.Decimal(k);
             copy.Name = name;
             copy.Transform.LocalPosition = new Vector3(a * e - left, top - b * g, 0f);
             var button = copy.Transform.Find("Button");
@@ -165,7 +165,7 @@ public sealed class StageSelectPageLayer : LayerBase
     }
 
     private Transform? Item(int index) =>
-        index / PerPage < _page.Count ? _page[index / PerPage].Transform.Find(CaseFlow.Decimal(index) + "/Button") : null;
+        index / PerPage < _page.Count ? _page[index / PerPage].Transform.Find(CaseCommon.Decimal(index) + "/Button") : null;
 
     public void OnPointerBtnNextPage()
     {
@@ -193,7 +193,7 @@ public sealed class StageSelectPageLayer : LayerBase
 
     public void OnPointerClickBtnListItem(string itemName)
     {
-        CaseFlow.PlaySound("btn_click");
+        CaseCommon.PlaySound("btn_click");
         var game = Game;
         int index = int.Parse(itemName, CultureInfo.InvariantCulture);
         game.SelectStageName = itemName;
@@ -205,7 +205,7 @@ public sealed class StageSelectPageLayer : LayerBase
             return;
         }
         CaseStartAnimation.CoverOn();
-        World.Log.Info("### Firebase Analytics Log Event : Play ### " + CaseFlow.Decimal(index + 1) + "_" + CaseFlow.Decimal(game.CurrentSection + 1));
+        World.Log.Info("### Firebase Analytics Log Event : Play ### " + CaseCommon.Decimal(index + 1) + "_" + CaseCommon.Decimal(game.CurrentSection + 1));
         CaseStartAnimation.Run(this, _selectImage, button?.Parent, () =>
         {
             game.IsRetry = false;
@@ -215,7 +215,7 @@ public sealed class StageSelectPageLayer : LayerBase
 
     public void OnPointerBtnBack()
     {
-        CaseFlow.PlaySound("btn_click");
+        CaseCommon.PlaySound("btn_click");
         LayerManager.Instance?.ChangeLayer(ClassicFlow.TopLayer, false);
     }
 

@@ -10,7 +10,7 @@ namespace Casebook.Game.CaseMode;
 // buttons, the opening, the resume position of the start button, and the list and profile buttons.
 internal sealed class TitleActions(LayerBase screen, Func<string?> musicOn, Func<string?> musicOff, Func<string?> opening, Func<EtokiTopLayer.IsOpening> openingMode)
 {
-    private static GameManager Game => CaseFlow.Game;
+    private static GameManager Game => CaseCommon.Game;
 
     // The stored setting applied at launch: the switches and the button, and the music stopped when
     // off (when on, the sound manager starts the music itself; starting it here too would play it twice).

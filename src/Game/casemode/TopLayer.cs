@@ -30,7 +30,7 @@ public sealed class TopLayer : LayerBase
 
     private TitleActions Actions => _actions ??= new TitleActions(this, () => _bgmOn, () => _bgmOff, () => OpeningLayer, () => _isOpening);
 
-    private static GameManager Game => CaseFlow.Game;
+    private static GameManager Game => CaseCommon.Game;
 
     public override void Create()
     {

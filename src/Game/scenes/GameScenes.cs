@@ -16,6 +16,10 @@ public static class GameScenes
         (DrawPuzzle.Scene.DrawingScene.Name, "drawing", DrawPuzzle.Scene.DrawingScene.Build),
         (RiddleVariantScenes.ReviewName, "review+riddle", RiddleVariantScenes.BuildReview),
         (RiddleVariantScenes.LineName, "line+riddle", RiddleVariantScenes.BuildLine),
+        // The classic cases reuse the riddle pictures.
+        (ClassicScene.Name, "classic+riddle", ClassicScene.Build),
+        (ClassicScene.BoardName, "classic+riddle", ClassicScene.BuildBoard),
+        (GroupScene.Name, "classic+riddle", GroupScene.Build),
     ];
 
     public static IEnumerable<string> Names => s_scenes.Select(s => s.Name);

@@ -21,7 +21,22 @@ public static class RiddleScene
 
     // moreScreens adds screens after the splash; game replaces the game manager's settings (tests use both);
     // etoki and moreDialogs serve the scenes of the picture-riddle variants.
-    public static void Build(World world, Action<SceneBuilder>? moreScreens, GameManager? game = null, EtokiManager? etoki = null, Action<SceneBuilder>? moreDialogs = null)
+    public static void Build(World world, Action<SceneBuilder>? moreScreens, GameManager? game = null, EtokiManager? etoki = null, Action<SceneBuilder>? moreDialogs = null) =>
+        Build(world, PictureRiddle, moreScreens, game, etoki, moreDialogs);
+
+    // The case-mode screens and dialogs of a layer-shell scene, and the screen its splash leads to.
+    public sealed record CaseMode(Action<SceneBuilder> Screens, Action<SceneBuilder> Dialogs, string TitleScreen);
+
+    public static readonly CaseMode PictureRiddle = new(
+        scene =>
+        {
+            EtokiSceneLayout.Screens(scene);
+            AfterAnswerScreens.Add(scene);
+        },
+        EtokiSceneLayout.Dialogs,
+        "EtokiTopLayer");
+
+    public static void Build(World world, CaseMode mode, Action<SceneBuilder>? moreScreens, GameManager? game = null, EtokiManager? etoki = null, Action<SceneBuilder>? moreDialogs = null)
     {
         var scene = new SceneBuilder(world);
         var layers = scene.Manager(new LayerManager());
@@ -49,11 +64,10 @@ public static class RiddleScene
         scene.ScreensUnder(canvas.Child("Layers").Stretch(), layers);
         var splash = new SplashLayer { LayerFadeTime = 0.4f };
         SplashLayout.Build(scene.Screen(splash));
-        EtokiSceneLayout.Screens(scene);
-        AfterAnswerScreens.Add(scene);
+        mode.Screens(scene);
         moreScreens?.Invoke(scene);
         // Until the case mode's title screen is in the scene, the splash moves on to itself.
-        splash.SendLayerName = scene.HasScreen("EtokiTopLayer") ? "EtokiTopLayer" : nameof(SplashLayer);
+        splash.SendLayerName = scene.HasScreen(mode.TitleScreen) ? mode.TitleScreen : nameof(SplashLayer);
 
         var header = canvas.Child("Header").With(new Header());
         // The cover sits two levels below the canvas, like the screens, so it finds the canvas to fill.
@@ -71,7 +85,7 @@ public static class RiddleScene
         ConnectionDialogLayout.Network(Parked(scene.Dialog(new NetworkDialog())));
         ConnectionDialogLayout.OffLine(Parked(scene.Dialog(new OffLineDialog())));
         CommonDialogs(scene);
-        EtokiSceneLayout.Dialogs(scene);
+        mode.Dialogs(scene);
         moreDialogs?.Invoke(scene);
 
         HeaderLayout.Build(header, withList: scene.HasScreen("ListLayer"), withConfig: scene.HasDialog("ConfigDialog"));

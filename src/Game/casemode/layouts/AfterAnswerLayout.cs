@@ -92,6 +92,13 @@ public static class AfterAnswerLayout
     // The star icons go to the score screen in order.
     public static void Score(UiNode screen, EtokiScoreLayer score)
     {
+        score._scoreIconList = Score(screen);
+        score._scoreIconOn = screen.World.Assets.LoadSprite("ui/star_on");
+        score._scoreIconOff = screen.World.Assets.LoadSprite("ui/star_off");
+    }
+
+    public static List<Image> Score(UiNode screen)
+    {
         var bg = screen.Image("bg", "ui/panel", 0, 120, 620, 600);
         bg.Text("title", ScoreTitle, 64, Palette.Accent, 0, 190, 580, 90, bold: true);
         bg.Text("message", ScoreMessage, 30, Palette.SoftInk, 0, 100, 580, 50);
@@ -101,9 +108,7 @@ public static class AfterAnswerLayout
             var star = bg.Image("star_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), "ui/star_off", -195 + (130 * i), -60, 120, 120);
             stars.Add(star.Object.GetComponent<Image>()!);
         }
-        score._scoreIconList = stars;
-        score._scoreIconOn = screen.World.Assets.LoadSprite("ui/star_on");
-        score._scoreIconOff = screen.World.Assets.LoadSprite("ui/star_off");
         screen.Button("btn_next", "ui/btn_primary", 0, -330, 400, 120, NextLabel);
+        return stars;
     }
 }

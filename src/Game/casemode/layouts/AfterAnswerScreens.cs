@@ -9,7 +9,8 @@ public static class AfterAnswerScreens
 {
     public const float ScreenFadeTime = 0.3f;
 
-    public static void Add(SceneBuilder scene)
+    // With groups, the list shows that many group buttons, each opening its cases in the group dialog.
+    public static void Add(SceneBuilder scene, int groups = 0)
     {
         var list = new EtokiStageSelectLayer
         {
@@ -20,10 +21,16 @@ public static class AfterAnswerScreens
             _idColor = CaseListLayout.IdColors,
             _stageIdText = "CASE ",
             _stageIdStringType = "00",
+            _selectType = groups > 0 ? EtokiStageSelectLayer.SelectListType.GroupSelect : EtokiStageSelectLayer.SelectListType.StageSelect,
+            _groupNumber = groups,
         };
         var listScreen = scene.Screen(list);
         CaseListLayout.Build(listScreen, withSettings: true);
         ClassLayout.Gauge(listScreen, -255, 480);
+        if (groups > 0)
+        {
+            GroupListLayout.Buttons(listScreen, groups);
+        }
         AfterAnswerLayout.Clear(scene.Screen(new EtokiClearLayer { LayerFadeTime = ScreenFadeTime, Advertisement = LayerBase.BottomAdvertisement.BANNER, useParticle = true }));
         AfterAnswerLayout.Miss(scene.Screen(new EtokiMissLayer { LayerFadeTime = ScreenFadeTime, Advertisement = LayerBase.BottomAdvertisement.BANNER }));
         AfterAnswerLayout.Next(scene.Screen(new EtokiNextLayer

@@ -23,7 +23,25 @@ public static class EtokiPlayLayout
     public static readonly Color TimeYellow = new(0.96f, 0.78f, 0.25f);
     public static readonly Color TimeRed = new(0.9f, 0.36f, 0.36f);
 
+    // The parts the play screen is given rather than finding them itself.
+    public sealed record Parts(List<GameObject> Progress, GameObject AnswerIcon, GameObject TouchBlock, GameObject? HintBadge);
+
     public static void Build(UiNode screen, EtokiPlayLayer play)
+    {
+        play._progresOffImage = "ui/progress_off";
+        play._progresOnImage = "ui/progress_on";
+        play._progresOffColor = Palette.SoftInk;
+        play._progresOnColor = Color.White;
+        var parts = Build<EtokiPlayWordController>(screen, withTimeLine: true, withHint: true);
+        play._useBadge = true;
+        play._badge = parts.HintBadge;
+        play._progressList.AddRange(parts.Progress);
+        play._answerIcon = parts.AnswerIcon;
+        play._touchBlock = parts.TouchBlock;
+    }
+
+    public static Parts Build<TWord>(UiNode screen, bool withTimeLine, bool withHint)
+        where TWord : WordController<TWord>, new()
     {
         screen.Image("PictureFrame", "ui/panel", 0, PictureY, PictureSize + 28, PictureSize + 28);
         screen.Image("BeforeStageImage", null, 0, PictureY, PictureSize, PictureSize);
@@ -34,14 +52,17 @@ public static class EtokiPlayLayout
         box.Rect.SetAnchors(Vector2.Zero, Vector2.Zero);
         box.AddImage(null, new Color(1f, 0.2f, 0.3f, 0.35f));
 
-        BuildMojiire(screen);
+        BuildMojiire<TWord>(screen);
         BuildTitlePlate(screen);
-        BuildProgress(screen, play);
-        BuildTimeLine(screen);
+        var progress = BuildProgress(screen);
+        if (withTimeLine)
+        {
+            BuildTimeLine(screen);
+        }
 
         var bottom = -455f;
         screen.Button("btn_question", "ui/btn_secondary", -205, bottom, 290, 100, QuestionLabel);
-        BuildHintButton(screen, play, 20, bottom);
+        var badge = withHint ? BuildHintButton(screen, 20, bottom) : null;
         var clear = screen.Image("stage_clear", "ui/panel_soft", 225, bottom, 240, 90);
         clear.Image("icon", "ui/badge_clear", -78, 0, 60, 60);
         clear.Text("label", ClearLabel, 26, Palette.SoftInk, 18, 18, 140, 36);
@@ -54,25 +75,24 @@ public static class EtokiPlayLayout
         var ring = marker.Object.GetComponent<Image>()!;
         ring.FillCenter = false;
         ring.PixelsPerUnitMultiplier = 3.5f;
-        play._answerIcon = marker.Object;
         var block = screen.Child("TouchBlock").Stretch();
         block.AddImage(null, Color.Clear);
-        play._touchBlock = block.Object;
         var cover = screen.Child("Cover").Stretch();
         cover.AddImage(null, Color.Clear);
+        return new Parts(progress, marker.Object, block.Object, badge);
     }
 
     // The hint bulb with the count of free hints left on its corner.
-    private static void BuildHintButton(UiNode screen, EtokiPlayLayer play, float x, float y)
+    private static GameObject BuildHintButton(UiNode screen, float x, float y)
     {
         var hint = screen.Button("btn_hint", "ui/icon_hint", x, y, 110, 110);
         var badge = hint.Image("badge", "ui/badge", 42, 40, 52, 52);
         badge.Text("Text", "0", 28, Color.White, 0, 1, 52, 52, bold: true);
-        play._useBadge = true;
-        play._badge = badge.Object;
+        return badge.Object;
     }
 
-    private static void BuildMojiire(UiNode screen)
+    private static void BuildMojiire<TWord>(UiNode screen)
+        where TWord : WordController<TWord>, new()
     {
         var moji = screen.Child("Mojiire").At(0, PictureY).Size(PictureSize, PictureSize);
         moji.AddImage("ui/panel_soft");
@@ -83,7 +103,7 @@ public static class EtokiPlayLayout
             var slot = slots.Child("Word_" + (j + 1)).Size(80, 80);
             slot.AddImage("ui/tile");
             slot.Child("Text").Stretch().AddText(string.Empty, 44, Palette.Ink, bold: true);
-            var word = new EtokiPlayWordController();
+            var word = new TWord();
             slot.With(word);
             CustomClickEvent.On(slot.Object).RegisterCallback(CustomClickEvent.CallbackType.PointerClick, word.AnswerEvent, CustomClickEvent.Animation.Default);
         }
@@ -93,9 +113,9 @@ public static class EtokiPlayLayout
             int row = i / 7;
             int column = i % 7;
             var tile = tiles.Child("Word_" + (i + 1)).At(-294 + 98 * column, 48 - 100 * row).Size(88, 88);
-            tile.AddImage(EtokiPlayWordController.SelectSprite);
+            tile.AddImage(WordController<TWord>.SelectSprite);
             tile.Child("Text").Stretch().AddText(string.Empty, 44, Palette.Ink, bold: true);
-            var word = new EtokiPlayWordController();
+            var word = new TWord();
             tile.With(word);
             CustomClickEvent.On(tile.Object).RegisterCallback(CustomClickEvent.CallbackType.PointerClick, word.SelectEvent, CustomClickEvent.Animation.Default);
         }
@@ -109,19 +129,17 @@ public static class EtokiPlayLayout
         screen.Text("StageText", EtokiPlayLayer.CasePrefix + "1", 60, Palette.Accent, 0, PictureY + 45, 700, 90, bold: true);
     }
 
-    private static void BuildProgress(UiNode screen, EtokiPlayLayer play)
+    private static List<GameObject> BuildProgress(UiNode screen)
     {
-        play._progresOffImage = "ui/progress_off";
-        play._progresOnImage = "ui/progress_on";
-        play._progresOffColor = Palette.SoftInk;
-        play._progresOnColor = Color.White;
+        var markers = new List<GameObject>();
         var row = screen.Child("Progress").At(0, 488).Size(SceneBuilder.CanvasWidth, 70);
         for (int i = 0; i < ProgressMarkers; i++)
         {
             var marker = row.Image("progress_" + i, "ui/progress_off", -240 + 120 * i, 0, 60, 60);
             marker.Text("Text", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 30, Palette.SoftInk, 0, 0, 60, 60, bold: true);
-            play._progressList.Add(marker.Object);
+            markers.Add(marker.Object);
         }
+        return markers;
     }
 
     private static void BuildTimeLine(UiNode screen)

@@ -23,6 +23,10 @@ public static class PlayCardLayout
         world.Templates.Register(ReplayCover, w => BuildCover(w, ReplayCover, ReplayCoverText));
     }
 
+    // The plain title card followed by the start card, which then asks the classic play screen its question.
+    public static void RegisterStartCard(World world, string name) =>
+        world.Templates.Register(name, w => BuildTitleCard(w, name, new PlayTitleLayer { _isStartImage = true }));
+
     private static GameObject BuildTitleCard(World world, string name, PlayTitleCard component)
     {
         var card = new UiNode(new GameObject(name, world)).Stretch();
