@@ -16,6 +16,10 @@ public static class HeaderLayout
         if (withList)
         {
             header.Button("btn_list", "ui/icon_list", 200, 0, 92, 92);
+            // The case files' special and question buttons are there, hidden: nothing they would
+            // open exists, so a player is not offered them.
+            header.Button("btn_special", "ui/icon_review", 90, 0, 92, 92).Object.SetActive(false);
+            header.Button("btn_Q", "ui/icon_question", -200, 0, 92, 92).Object.SetActive(false);
         }
         if (withConfig)
         {

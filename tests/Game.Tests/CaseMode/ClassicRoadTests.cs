@@ -1,0 +1,169 @@
+using Casebook.Engine.Native;
+using Casebook.Game.CaseMode;
+using Casebook.Game.Data;
+using Casebook.Game.Frame;
+using Casebook.Game.Scenes;
+
+namespace Casebook.Game.Tests.CaseMode;
+
+// The classic road played in its scene: from the title through the classic screens, with the roads
+// back into play the scene gives the screens that change none themselves.
+public class ClassicRoadTests
+{
+    private static string TempData() => Path.Combine(Path.GetTempPath(), "casebook-tests", "classic-" + Guid.NewGuid().ToString("N"));
+
+    [Fact]
+    public void A_case_played_to_its_score_keeps_its_progress_across_a_relaunch()
+    {
+        string data = TempData();
+        try
+        {
+            using (var game = new ClassicGame(dataFolder: data))
+            {
+                var first = game.Stages[0].Section![0];
+                game.Tap("TopLayer", "btn_start");
+                game.StepUntil(() => game.Shown == "PlayLayer", 120);
+                game.AwaitQuestionAndPlay();
+                // A miss first: the retry screen leads back into the same section.
+                game.TapPicture("PlayLayer", 5, 5);
+                game.StepUntil(() => game.Shown == "MissLayer", 120);
+                game.Tap("MissLayer", "btn_next");
+                Assert.Equal("RetryLayer", game.Shown);
+                game.Tap("RetryLayer", "btn_retry");
+                Assert.Equal(("PlayLayer", 0, 0), (game.Shown, game.Game.SelectStageNumber, game.Game.CurrentSection));
+                game.AwaitQuestionAndPlay();
+                game.TapPicture("PlayLayer", first.AnswerX, first.AnswerY);
+                game.StepUntil(() => game.Shown == "ClearLayer", 120);
+                game.Tap("ClearLayer", "btn_next");
+                Assert.Equal(("NextLayer", "事件1"), (game.Shown, game.TextOf("Canvas/Layers/NextLayer/title")));
+                Assert.Equal((1, 1, 0), (game.World.Prefs.GetInt("cleared_stage0_0"), game.World.Prefs.GetInt("LAST_PLAYED_STAGE"), game.World.Prefs.GetInt("LAST_PLAYED_SECTION")));
+                Assert.Equal([2, 0, 1], game.Game.levelSaveDataList.Take(3).Select(r => r.status));
+
+                // One miss in the case: three of the four stars, exactly.
+                game.Tap("NextLayer", "btn_next");
+                Assert.Equal("ScoreLayer", game.Shown);
+                Assert.Equal(3, game.Screen<ScoreLayer>("ScoreLayer").LitIcons);
+                game.Tap("ScoreLayer", "btn_next");
+                Assert.Equal(("PlayLayer", 1), (game.Shown, game.Game.SelectStageNumber));
+            }
+            using var again = new ClassicGame(dataFolder: data);
+            Assert.Equal((1, 0), (again.Game.LastCompletedStage, again.Game.LastCompletedSection));
+            again.Host.Tap("Canvas/Layers/TopLayer/btn_list");
+            again.Host.StepFrames(2);
+            Assert.Equal("StageSelectLayer", again.Shown);
+            Assert.Equal(["clear", "open_icon", "lock"], Enumerable.Range(0, 3).Select(i => StateOf(again, i)).ToArray());
+            Assert.Equal("1/" + again.Game.GetAllStageCount(), again.TextOf("Canvas/Layers/StageSelectLayer/stage_text"));
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static string StateOf(ClassicGame game, int index)
+    {
+        var item = game.Host.Object($"Canvas/Layers/StageSelectLayer/ScrollView/Viewport/Content/{index}/Button");
+        return Assert.Single(new[] { "clear", "open_icon", "lock" }, b => item.Transform.Find(b)!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_mid_case_next_goes_on_in_play_and_the_last_case_wraps_to_the_list()
+    {
+        using var game = new ClassicGame();
+        // Case 3 (index 2) has two sections in the sample.
+        int twoSections = Array.FindIndex(game.Stages, s => s.Section!.Length == 2);
+        game.Game.SelectStageNumber = twoSections;
+        game.Game.SelectStageName = twoSections.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        game.Game.CurrentSection = 0;
+        game.Layers.SetLayer("NextLayer");
+        game.Tap("NextLayer", "btn_next");
+        Assert.Equal(("PlayLayer", 1), (game.Shown, game.Game.CurrentSection));
+
+        int last = game.Stages.Length - 1;
+        game.Game.SelectStageNumber = last;
+        game.Game.SelectStageName = last.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        game.Game.CurrentSection = game.Stages[last].Section!.Length - 1;
+        game.Layers.SetLayer("NextLayer");
+        game.Screen<NextLayer>("NextLayer").OnPointerClickBtnNext();
+        game.Host.StepSeconds(1.4);
+        Assert.Equal("ScoreLayer", game.Shown);
+        game.Screen<ScoreLayer>("ScoreLayer").OnPointerClickBtnNext();
+        game.Host.StepSeconds(1.4);
+        Assert.Equal(("StageSelectLayer", 0, 0), (game.Shown, game.Game.LastCompletedStage, game.Game.LastCompletedSection));
+    }
+
+    [Theory]
+    [InlineData(0, 4)]
+    [InlineData(2, 3)]
+    [InlineData(6, 1)]
+    [InlineData(7, 0)]
+    public void The_score_lights_exactly_the_stars_of_the_rule(int misses, int stars)
+    {
+        using var game = new ClassicGame();
+        var score = game.Screen<ScoreLayer>("ScoreLayer");
+        score.ScoreAnimation(misses);
+        game.Host.StepSeconds(1);
+        Assert.Equal(stars, score.LitIcons);
+    }
+
+    // The classic attribution event is the bare id of the section just answered.
+    [Fact]
+    public void The_campaign_event_names_the_section_just_answered_and_is_sent_once()
+    {
+        using var game = new ClassicGame();
+        int id = game.Stages[0].Section![0].CpeID;
+        game.Status.TenjinStageId = id;
+        var tenjin = game.Host.Object("QZTenjin").GetComponent<QZ.QZTenjin>()!;
+        for (int i = 0; i < 2; i++)
+        {
+            game.Game.SelectStageNumber = 0;
+            game.Game.SelectStageName = "0";
+            game.Game.CurrentSection = 0;
+            game.Layers.SetLayer("NextLayer");
+        }
+        Assert.Equal([id.ToString(System.Globalization.CultureInfo.InvariantCulture)], tenjin.SentEvents);
+        Assert.Equal(1, game.World.Prefs.GetInt("CPE_CLEAR_" + id));
+    }
+
+    // Review count 3: three questions, then the review card in place of the fourth, then questions again.
+    [Fact]
+    public void Every_fourth_question_is_the_review_card_until_the_review_is_done()
+    {
+        using var game = new ClassicGame();
+        RemoteDataManager.remoteData!.Status!.ReviewCount = 3;
+        var play = game.Screen<PlayLayer>("PlayLayer");
+        game.Layers.SetLayer("PlayLayer");
+        var shown = new List<string>();
+        for (int i = 0; i < 7; i++)
+        {
+            play.ShowQuestion();
+            game.Host.StepSeconds(0.6);
+            shown.Add(game.UI.IsShown("ReviewDialog") ? "review" : game.UI.IsShown("QuestionDialog") ? "question" : "none");
+            game.UI.HideDialog("ReviewDialog", false);
+            game.UI.HideDialog("QuestionDialog", false);
+            game.Host.StepSeconds(0.6);
+        }
+        Assert.Equal(["question", "question", "question", "review", "question", "question", "question"], shown);
+        game.Game.SetReviewDone();
+        for (int i = 0; i < 2; i++)
+        {
+            play.ShowQuestion();
+            game.Host.StepSeconds(0.6);
+            Assert.False(game.UI.IsShown("ReviewDialog"));
+        }
+    }
+
+    [Fact]
+    public void The_answer_video_is_asked_for_first_and_a_no_changes_nothing()
+    {
+        using var game = new ClassicGame();
+        game.Layers.SetLayer("RetryLayer");
+        game.Tap("RetryLayer", "btn_answer");
+        var dialogs = NativeDialogs.For(game.World);
+        Assert.Equal(RetryLayer.AnswerQuestion, dialogs.Pending!.Message);
+        dialogs.Press(NativeDialogButton.No);
+        game.Host.StepSeconds(1);
+        Assert.Equal("RetryLayer", game.Shown);
+        Assert.DoesNotContain("ShowReward", game.Host.Object("AdvertisingManager").GetComponent<Ads.AdvertisingManager>()!.Calls);
+    }
+}
