@@ -17,10 +17,6 @@ internal static class ClassicShell
         var en = Cases(riddle["data_android_2nd"]!.AsArray(), english: true);
         var root = RiddleMaster.Root(ja, en);
         output.JsonFile("classic/master.json", root);
-        output.JsonFile("classic/EditorSettingData.json",
-            Switches.EditorSettingData("classic", 1, new Switches.BuildTexts(
-                "「{0}」の第{1}問を解いたよ！ きみにも解けるかな？", "なぞとき事件簿 クラシック",
-                "事件ボードに新しい事件がとどいています。", "ひさしぶり！ まだ解かれていない事件が残っています。")));
     }
 
     // The riddle sections in order, round and round: a letter-tile section makes a case of its own

@@ -79,7 +79,7 @@ public sealed class HintDialog : DialogBase, IHintDialog, IHintOpener
         }
         hints = StoredFlags();
         _closeButton?.SetActive(true);
-        var game = CaseFlow.Game;
+        var game = CaseCommon.Game;
         if (IsOpened(game.CurrentSection))
         {
             // The second hint replaces the first only when it is of the same kind: a picture hint lies
@@ -117,9 +117,9 @@ public sealed class HintDialog : DialogBase, IHintDialog, IHintOpener
     // further sections as not opened.
     private List<string> StoredFlags()
     {
-        var game = CaseFlow.Game;
+        var game = CaseCommon.Game;
         var flags = (game.GetPlayData().hints ?? LevelSaveData.BlankHints).Split(',').ToList();
-        int sections = CaseFlow.Stages.ElementAtOrDefault(game.SelectStageNumber)?.Section?.Length ?? 0;
+        int sections = CaseCommon.Stages.ElementAtOrDefault(game.SelectStageNumber)?.Section?.Length ?? 0;
         while (flags.Count < sections)
         {
             flags.Add("0");
@@ -209,7 +209,7 @@ public sealed class HintDialog : DialogBase, IHintDialog, IHintOpener
 
     public void OnPointerClickHintButton()
     {
-        var game = CaseFlow.Game;
+        var game = CaseCommon.Game;
         var status = GameManager.GetStatusData();
         if (status.IsReview == 1)
         {
@@ -256,7 +256,7 @@ public sealed class HintDialog : DialogBase, IHintDialog, IHintOpener
 
     private void ShowRewardForHint() => AdvertisingManager.Instance?.ShowReward(() =>
     {
-        CaseFlow.Game.UpdateHintCount();
+        CaseCommon.Game.UpdateHintCount();
         OpenHint(false);
         ResetBadgeCount();
     });
@@ -273,7 +273,7 @@ public sealed class HintDialog : DialogBase, IHintDialog, IHintOpener
             Log.Warning("### hint: the scene has no survey; the hint opens without it.");
         }
         AdvertisingManager.Instance?.HideBanner();
-        CaseFlow.Game.UpdateHintCount();
+        CaseCommon.Game.UpdateHintCount();
         StartCoroutine(preOpenHint());
     }
 
@@ -286,7 +286,7 @@ public sealed class HintDialog : DialogBase, IHintDialog, IHintOpener
 
     public void OpenHint(bool isStop)
     {
-        var game = CaseFlow.Game;
+        var game = CaseCommon.Game;
         game.UpdateBadgeCount();
         _coverHint?.SetActive(false);
         if (_hintPattern == HintPattern.PartiallyHidden)
@@ -308,7 +308,7 @@ public sealed class HintDialog : DialogBase, IHintDialog, IHintOpener
         }
     }
 
-    public void ResetBadgeCount() => CaseFlow.Game.SetBadgeCount(GameManager.GetStatusData().HintCount);
+    public void ResetBadgeCount() => CaseCommon.Game.SetBadgeCount(GameManager.GetStatusData().HintCount);
 
     public void OnPointerClickBtnClose()
     {
@@ -328,6 +328,6 @@ public sealed class HintDialog : DialogBase, IHintDialog, IHintOpener
     public void SetIsPlaying()
     {
         Callback?.Invoke();
-        CaseFlow.Game.isPlaying = true;
+        CaseCommon.Game.isPlaying = true;
     }
 }

@@ -22,5 +22,5 @@ public static class ClassicScene
             world,
             new RiddleScene.CaseMode(scene => ClassicSceneLayout.Screens(scene, board), ClassicSceneLayout.Dialogs, ClassicFlow.TopLayer),
             null,
-            game ?? new GameManager { isDebugMode = false, _useStageSelectPage = board });
+            game ?? new GameManager { isDebugMode = false, QandAData = "QandAData", _useStageSelectPage = board });
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Casebook.Engine.Core;
 using Casebook.Engine.Device;
 using Casebook.Engine.UI;
+using Casebook.Game.Consent.Scene;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
 using Casebook.Game.Scenes;
@@ -13,6 +14,7 @@ namespace Casebook.Game.Tests.CaseMode;
 // splash, on a data folder that can be relaunched.
 internal sealed class ClassicGame : IDisposable
 {
+    private const string TestScene = "classic-test";
     private readonly string _scene;
 
     public ClassicGame(string scene = ClassicScene.Name, string? dataFolder = null)
@@ -24,6 +26,18 @@ internal sealed class ClassicGame : IDisposable
             {
                 DeviceInfo.For(world).SystemLanguage = SystemLanguage.Japanese;
                 GameScenes.Register(world);
+                Action<World> build = scene switch
+                {
+                    ClassicScene.BoardName => ClassicScene.BuildBoard,
+                    GroupScene.Name => GroupScene.Build,
+                    _ => ClassicScene.Build,
+                };
+                // With the objects a launch keeps from its consent scene.
+                world.Scenes.Register(TestScene, w =>
+                {
+                    ConsentScene.KeptObjects(w);
+                    build(w);
+                });
             },
             TestHost.ContentFor(GameScenes.ShellFolderOf(scene)!),
             dataFolder);
@@ -48,7 +62,7 @@ internal sealed class ClassicGame : IDisposable
 
     private void Start()
     {
-        Host.LoadScene(_scene);
+        Host.LoadScene(TestScene);
         Host.StepFrame();
         Host.SettleRequests();
         StepUntil(() => Game.LoadDone, 120);

@@ -113,7 +113,7 @@ public class ClassicRoadTests
         using var game = new ClassicGame();
         int id = game.Stages[0].Section![0].CpeID;
         game.Status.TenjinStageId = id;
-        var tenjin = game.Host.Object("QZTenjin").GetComponent<QZ.QZTenjin>()!;
+        var tenjin = game.Host.Object("QZTenjin").GetComponent<QZ.Core.Bridge.QZTenjin>()!;
         for (int i = 0; i < 2; i++)
         {
             game.Game.SelectStageNumber = 0;

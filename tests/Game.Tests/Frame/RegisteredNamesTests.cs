@@ -31,8 +31,6 @@ public class RegisteredNamesTests
         ["ProfileLayer"] = w => w.FindObjectOfType<EtokiTopLayer>(true) is not { } top || top.Transform.Find("btn_profile") is not null,
         ["ResultDialog"] = w => w.FindObjectOfType<EtokiManager>(true)?.UseResultDialogMode ?? false,
         ["CushionLayer"] = w => w.FindObjectOfType<ClearLayer>(true)?.useCushionLayer ?? false,
-        // The group dialog shows the classic list only in a scene that holds it.
-        ["StageSelectLayer"] = w => w.FindObjectOfType<TopLayer>(true) is not null,
     };
 
     // Dialogs the scenes' buttons already open that are still being built; until then the lookup logs

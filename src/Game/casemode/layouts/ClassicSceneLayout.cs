@@ -71,7 +71,9 @@ public static class ClassicSceneLayout
             _progresOffColor = Palette.SoftInk,
             _progresOnColor = Color.White,
         };
-        var parts = EtokiPlayLayout.Build<PlayWordController>(scene.Screen(playLayer), withTimeLine: false, withHint: false);
+        var parts = EtokiPlayLayout.Build<PlayWordController>(scene.Screen(playLayer), withTimeLine: false, withHint: true);
+        // The classic play screen keeps no count of free hints.
+        parts.HintBadge?.SetActive(false);
         playLayer._progressList.AddRange(parts.Progress);
         playLayer._answerIcon = parts.AnswerIcon;
         playLayer._touchBlock = parts.TouchBlock;
@@ -116,6 +118,12 @@ public static class ClassicSceneLayout
         var moji = new MojiSelectionDialog();
         moji._answerText = MojiDialogLayout.Build(Parked(scene.Dialog(moji)));
         ClassicLayout.Help(Parked(scene.Dialog(new HelpDialog())));
+        // Hints, the survey and the detective's class card, as on the picture-riddle road.
+        var hint = new HintDialog();
+        HintDialogLayout.Hint(Parked(scene.Dialog(hint)), hint);
+        var survey = new QandADialog();
+        HintDialogLayout.QandA(Parked(scene.Dialog(survey)), survey);
+        ClassLayout.ClassCard(Parked(scene.Dialog(ClassLayout.Dialog(scene.World))));
     }
 
     private static void Bind(UiNode screen, string button, Action action) =>
