@@ -164,6 +164,6 @@ public class ClassicRoadTests
         dialogs.Press(NativeDialogButton.No);
         game.Host.StepSeconds(1);
         Assert.Equal("RetryLayer", game.Shown);
-        Assert.DoesNotContain("ShowReward", game.Host.Object("AdvertisingManager").GetComponent<Ads.AdvertisingManager>()!.Calls);
+        Assert.DoesNotContain("ShowReward", game.Host.Object("AdvertisingManager").GetComponent<Casebook.Game.Ads.AdvertisingManager>()!.Calls);
     }
 }

@@ -80,8 +80,8 @@ public static class ClassicSceneLayout
         PlayCardLayout.Register(world);
         PlayCardLayout.RegisterStartCard(world, StartCardTemplate);
 
-        AfterAnswerLayout.Clear(scene.Screen(new ClearLayer { LayerFadeTime = ScreenFadeTime, Advertisement = LayerBase.BottomAdvertisement.BANNER, useParticle = true }));
-        AfterAnswerLayout.Miss(scene.Screen(new MissLayer { LayerFadeTime = ScreenFadeTime, Advertisement = LayerBase.BottomAdvertisement.BANNER }));
+        AfterAnswerLayout.Clear(scene.Screen(new ClearLayer { LayerFadeTime = ScreenFadeTime, Advertisement = LayerBase.BottomAdvertisement.RECTANGLE, TrapSetting = LayerBase.TrapAdvertisment.RECTANGLE_AND_INTERSTITIAL, useParticle = true }));
+        AfterAnswerLayout.Miss(scene.Screen(new MissLayer { LayerFadeTime = ScreenFadeTime, Advertisement = LayerBase.BottomAdvertisement.RECTANGLE, TrapSetting = LayerBase.TrapAdvertisment.RECTANGLE_AND_INTERSTITIAL }));
         ClassicLayout.Passed(scene.Screen(new NextLayer
         {
             LayerFadeTime = ScreenFadeTime,
@@ -91,11 +91,11 @@ public static class ClassicSceneLayout
             _isResultLayer = board,
             ContinueLayerName = play,
         }));
-        var retry = new RetryLayer { LayerFadeTime = ScreenFadeTime, Advertisement = LayerBase.BottomAdvertisement.BANNER, RetryLayerName = play };
+        var retry = new RetryLayer { LayerFadeTime = ScreenFadeTime, Advertisement = LayerBase.BottomAdvertisement.RECTANGLE, RetryLayerName = play };
         var retryNode = scene.Screen(retry);
         AfterAnswerLayout.Retry(retryNode);
         Bind(retryNode, "btn_share", retry.OnPointerClickBtnShare);
-        var score = new ScoreLayer { LayerFadeTime = ScreenFadeTime, Advertisement = LayerBase.BottomAdvertisement.BANNER, _useParticle = true, ContinueLayerName = play };
+        var score = new ScoreLayer { LayerFadeTime = ScreenFadeTime, Advertisement = LayerBase.BottomAdvertisement.RECTANGLE, _useParticle = true, ContinueLayerName = play };
         score._scoreIconList = AfterAnswerLayout.Score(scene.Screen(score));
         score._scoreIconOn = world.Assets.LoadSprite("ui/star_on");
         score._scoreIconOff = world.Assets.LoadSprite("ui/star_off");
