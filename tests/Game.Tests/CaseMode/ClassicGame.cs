@@ -60,6 +60,10 @@ internal sealed class ClassicGame : IDisposable
 
     public Status Status => RemoteDataManager.remoteData!.StatusAndroid!;
 
+    // The named events the attribution service received (its connects and conversion values left out).
+    public IReadOnlyList<string> TenjinEvents => Casebook.Sdk.Core.SdkHub.For(World).Events.SentNames(Casebook.Sdk.Analytics.TenjinSdk.Name)
+        .Where(e => e is not "connect" and not "conversion_value").ToList();
+
     private void Start()
     {
         Host.LoadScene(TestScene);

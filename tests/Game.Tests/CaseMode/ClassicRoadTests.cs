@@ -113,7 +113,6 @@ public class ClassicRoadTests
         using var game = new ClassicGame();
         int id = game.Stages[0].Section![0].CpeID;
         game.Status.TenjinStageId = id;
-        var tenjin = game.Host.Object("QZTenjin").GetComponent<QZ.Core.Bridge.QZTenjin>()!;
         for (int i = 0; i < 2; i++)
         {
             game.Game.SelectStageNumber = 0;
@@ -121,7 +120,7 @@ public class ClassicRoadTests
             game.Game.CurrentSection = 0;
             game.Layers.SetLayer("NextLayer");
         }
-        Assert.Equal([id.ToString(System.Globalization.CultureInfo.InvariantCulture)], tenjin.SentEvents);
+        Assert.Equal([id.ToString(System.Globalization.CultureInfo.InvariantCulture)], game.TenjinEvents);
         Assert.Equal(1, game.World.Prefs.GetInt("CPE_CLEAR_" + id));
     }
 
