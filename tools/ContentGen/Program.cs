@@ -23,7 +23,7 @@ for (var i = 0; i < args.Length; i++)
 outDir ??= Path.Combine(RepositoryRoot(), "content");
 
 // Generated folders are laid anew so that nothing stale survives; fonts are not generated.
-foreach (var generated in new[] { "riddle", "review", "line", "classic", "drawing", "shared/ui", "shared/sounds", "shared/consent" })
+foreach (var generated in new[] { "riddle", "review", "line", "classic", "drawing", "date", "shared/ui", "shared/sounds", "shared/consent" })
 {
     var path = Path.Combine(outDir, generated);
     if (Directory.Exists(path))
@@ -39,6 +39,7 @@ ClassArt.Write(output);
 RiddleVariants.Write(output);
 ClassicShell.Write(output);
 DrawingShell.Write(output);
+DateShell.Write(output);
 UiArt.Write(output);
 Sounds.Write(output);
 ConsentSamples.Write(output);

@@ -20,6 +20,7 @@ public static class GameScenes
         (ClassicScene.Name, "classic+riddle", ClassicScene.Build),
         (ClassicScene.BoardName, "classic+riddle", ClassicScene.BuildBoard),
         (GroupScene.Name, "classic+riddle", GroupScene.Build),
+        (DateScene.Name, "date", DateScene.Build),
     ];
 
     public static IEnumerable<string> Names => s_scenes.Select(s => s.Name);

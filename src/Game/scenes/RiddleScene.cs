@@ -24,8 +24,10 @@ public static class RiddleScene
     public static void Build(World world, Action<SceneBuilder>? moreScreens, GameManager? game = null, EtokiManager? etoki = null, Action<SceneBuilder>? moreDialogs = null) =>
         Build(world, PictureRiddle, moreScreens, game, etoki, moreDialogs);
 
-    // The case-mode screens and dialogs of a layer-shell scene, and the screen its splash leads to.
-    public sealed record CaseMode(Action<SceneBuilder> Screens, Action<SceneBuilder> Dialogs, string TitleScreen);
+    // The case-mode screens and dialogs of a layer-shell scene, and the screen its splash leads to. A mode
+    // outside the case mode (the dating mode) has no case manager and no bar: its screens carry their
+    // own back and settings buttons.
+    public sealed record CaseMode(Action<SceneBuilder> Screens, Action<SceneBuilder> Dialogs, string TitleScreen, bool CaseManagerAndBar = true);
 
     public static readonly CaseMode PictureRiddle = new(
         scene =>
@@ -57,7 +59,10 @@ public static class RiddleScene
         scene.Manager(new ATTVNXManager());
         scene.Manager(new AnalyticsManager());
         scene.Manager(new TenjinManager());
-        scene.Manager(etoki ?? EtokiSceneLayout.Manager());
+        if (mode.CaseManagerAndBar)
+        {
+            scene.Manager(etoki ?? EtokiSceneLayout.Manager());
+        }
 
         var canvas = scene.Canvas("Canvas");
         canvas.Child("bg").Stretch().AddImage("ui/bg_riddle").RaycastTarget = false;
@@ -69,7 +74,7 @@ public static class RiddleScene
         // Until the case mode's title screen is in the scene, the splash moves on to itself.
         splash.SendLayerName = scene.HasScreen(mode.TitleScreen) ? mode.TitleScreen : nameof(SplashLayer);
 
-        var header = canvas.Child("Header").With(new Header());
+        var header = mode.CaseManagerAndBar ? canvas.Child("Header").With(new Header()) : null;
         // The cover sits two levels below the canvas, like the screens, so it finds the canvas to fill.
         var fade = canvas.Child("Cover").Stretch().Child("FadeLayer").Stretch().With(new FadeLayer());
         fade.Child("bg").Stretch().AddImage(null, Palette.Cover).Enabled = false;
@@ -79,7 +84,7 @@ public static class RiddleScene
         var dialogFade = over.Child("DialogFade").Stretch().AddImage(null, Palette.Dim);
         ui.OverFade = overFade;
         ui.DialogFade = dialogFade;
-        ui.HeaderObject = header.Object;
+        ui.HeaderObject = header?.Object;
         layers.Fade = fade.Object.GetComponent<FadeLayer>();
         scene.DialogsUnder(over.Child("Dialogs").Stretch(), ui);
         ConnectionDialogLayout.Network(Parked(scene.Dialog(new NetworkDialog())));
@@ -88,7 +93,10 @@ public static class RiddleScene
         mode.Dialogs(scene);
         moreDialogs?.Invoke(scene);
 
-        HeaderLayout.Build(header, withList: scene.HasScreen("ListLayer"), withConfig: scene.HasDialog("ConfigDialog"));
+        if (header is not null)
+        {
+            HeaderLayout.Build(header, withList: scene.HasScreen("ListLayer"), withConfig: scene.HasDialog("ConfigDialog"));
+        }
     }
 
     // The title cards show the closing pictures of the cases, in case order.

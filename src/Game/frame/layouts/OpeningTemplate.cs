@@ -13,18 +13,21 @@ public static class OpeningTemplate
 
     private static readonly string[] s_pictures = ["illust/stage/c1_1", "illust/stage/c1_2", "illust/stage/c1_3"];
 
-    public static void Register(World world) =>
-        world.Templates.Register(Name, w =>
+    public static void Register(World world) => Register(world, Name, s_pictures, Text);
+
+    // Another mode's opening: its own pictures and welcome text under its own template name.
+    public static void Register(World world, string name, IReadOnlyList<string> pictures, string text) =>
+        world.Templates.Register(name, w =>
         {
-            var node = new UiNode(new GameObject(Name, w)).Stretch();
+            var node = new UiNode(new GameObject(name, w)).Stretch();
             node.AddImage(null, Color.White.WithAlpha(0f)).PreserveAspect = true;
             node.Child("OpeningText").At(0, 0).Size(640, 600).AddText("", 34, Palette.Ink);
             node.Child("Fade").Stretch().AddImage(null, Palette.Cover).RaycastTarget = false;
             node.With(new OpeningLayer
             {
-                _prorogueList = s_pictures.Select(w.Assets.LoadSprite).ToList(),
+                _prorogueList = pictures.Select(w.Assets.LoadSprite).ToList(),
                 _motionTime = MotionTime,
-                _openingText = Text,
+                _openingText = text,
             });
             return node.Object;
         });
