@@ -12,7 +12,7 @@ namespace Casebook.Game.Tests.Modes;
 
 // The dating scene on the packaged partners, run headless up to its title. editMaster changes the
 // packaged master file before the launch (a content folder of the test's own comes first); the title's
-// opening is left out unless a test asks for it.
+// opening plays only when a test asks for it.
 internal sealed class DateGame : IDisposable
 {
     public const string Layers = "Canvas/Layers/";
@@ -68,10 +68,7 @@ internal sealed class DateGame : IDisposable
     private void Launch(bool opening)
     {
         Host.LoadScene(DateScene.Name);
-        if (!opening)
-        {
-            Host.Object(Layers + "DateTopLayer").GetComponent<DateTopLayer>()!._isOpening = EtokiTopLayer.IsOpening.None;
-        }
+        Host.Object(Layers + "DateTopLayer").GetComponent<DateTopLayer>()!._isOpening = opening ? EtokiTopLayer.IsOpening.Startup : EtokiTopLayer.IsOpening.None;
         Host.StepFrame();
         Host.SettleRequests();
         StepUntil(() => GameManager.Instance is { LoadDone: true }, 120);

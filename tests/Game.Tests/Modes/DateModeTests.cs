@@ -30,6 +30,7 @@ public sealed class DateModeTests
         Assert.Equal(10, turns.Count);
         Assert.Equal("チャット編 \n10/10", turns[^1]);
 
+        Assert.Equal("illust/character/chara_030", game.Host.Object(DateGame.Layers + "DateClearLayer/profile").GetComponent<Casebook.Engine.UI.Image>()!.Sprite!.Name);
         game.Tap(DateGame.Layers + "DateClearLayer/btn_next");
         game.WaitFor("DateResultLayer");
         Assert.Equal("100", game.Text(DateGame.Layers + "DateResultLayer/bg/Point"));
@@ -85,6 +86,13 @@ public sealed class DateModeTests
         // The date part keeps its own records: the chat part of the partner is untouched.
         Assert.Equal(0, DateManager.GetHighScore(stageId, 1));
         Assert.False(DateManager.GetClearedData(stageId, 1));
+    }
+
+    [Fact]
+    public void The_title_plays_its_opening_when_the_scene_asks_for_it()
+    {
+        using var game = new DateGame(opening: true);
+        Assert.NotNull(game.Host.TryObject(DateGame.Layers + "DateTopLayer/DateOpeningLayer"));
     }
 
     [Fact]

@@ -35,7 +35,7 @@ public static class DatePlayLayout
         for (int i = 0; i < 4; i++)
         {
             var choice = choices.Button("choice" + DateFlow.Decimal(i + 1), "ui/btn_plain", 0, 165 - (110 * i), 640, 96, "");
-            DateLook.Labelled(choice, 30, Palette.Ink);
+            DateLook.Labelled(choice, 32, Palette.Ink);
         }
         var confirm = screen.Child("ConfirmBox").Stretch();
         confirm.AddImage(null, Palette.Shade);
@@ -87,14 +87,14 @@ public static class DatePlayLayout
         var chat = screen.Child("ChatBox").At(0, 230);
         chat.Image("chara_bg", DateLook.Frame, 0, 170, 300, 300).Image("chara_image", null, 0, 0, 256, 256);
         chat.Image("bubble", DateLook.Bubble, 0, -120, 660, 230);
-        DateLook.LeftText(chat, "questionText", 32, Palette.Ink, 0, -130, 590, 170);
+        DateLook.LeftText(chat, "questionText", 36, Palette.Ink, 0, -130, 590, 170);
 
         var date = screen.Child("DateBox").At(0, 230);
         date.Image("frame", "ui/panel", 0, 120, 680, 470);
         date.Image("background", null, 0, 120, 650, 440);
         date.Image("message_bg", DateLook.Frame, -250, -120, 150, 150).Image("chara_image", null, 0, 0, 128, 128);
         date.Image("bubble", DateLook.Bubble, 70, -150, 540, 200);
-        DateLook.LeftText(date, "questionText", 30, Palette.Ink, 70, -155, 480, 150);
+        DateLook.LeftText(date, "questionText", 34, Palette.Ink, 70, -155, 480, 150);
         return new BoxPair(chat.Object, date.Object);
     }
 }

@@ -6,7 +6,7 @@ namespace Casebook.Game.Modes.Layouts;
 // won, and the profile dialog of the question screen.
 public static class DateResultLayout
 {
-    public const string ClearTitle = "デート完了！";
+    public const string ClearTitle = "クリア！";
     public const string ClearMessage = "楽しい時間をすごせたね";
     public const string ResultTitle = "ふたりの相性";
     public const string PointUnit = "点";
@@ -20,8 +20,8 @@ public static class DateResultLayout
     {
         DateLook.Backdrop(screen);
         var card = screen.Image("card", "ui/panel", 0, 120, 620, 700);
-        card.Image("frame", DateLook.Frame, 0, 130, 340, 340);
-        card.Image("profile", null, 0, 130, 300, 300);
+        screen.Image("frame", DateLook.Frame, 0, 250, 340, 340);
+        screen.Image("profile", null, 0, 250, 300, 300);
         card.Text("title", ClearTitle, 64, DateLook.Rose, 0, -120, 580, 90, bold: true);
         card.Text("message", ClearMessage, 32, Palette.SoftInk, 0, -220, 560, 60);
         screen.Button("btn_next", "ui/btn_primary", 0, -400, 400, 120, DatePlayLayout.NextLabel);
@@ -34,8 +34,8 @@ public static class DateResultLayout
         var bg = screen.Image("bg", "ui/panel", 0, 150, 620, 620);
         bg.Text("title", ResultTitle, 50, Palette.Ink, 0, 220, 560, 80, bold: true);
         bg.Image("heart", DateLook.HeartBig, 0, 60, 200, 200);
-        bg.Text("Point", "0", 96, DateLook.Rose, -20, -120, 300, 130, bold: true);
-        bg.Text("unit", PointUnit, 40, Palette.SoftInk, 130, -140, 80, 60);
+        bg.Text("Point", "0", 96, DateLook.Rose, -30, -120, 240, 130, bold: true);
+        bg.Text("unit", PointUnit, 40, Palette.SoftInk, 95, -140, 60, 60);
         var key = screen.Image("KeyImage", "ui/panel_soft", 0, -240, 420, 110);
         key.Image("icon", DateLook.KeyIcon, -140, 0, 80, 80);
         key.Text("Text", KeyText, 36, Palette.Ink, 40, 0, 280, 60, bold: true);

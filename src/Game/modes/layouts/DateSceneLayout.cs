@@ -31,7 +31,8 @@ public static class DateSceneLayout
         {
             LayerFadeTime = ScreenFadeTime,
             Advertisement = LayerBase.BottomAdvertisement.BANNER,
-            _isOpening = EtokiTopLayer.IsOpening.Startup,
+            // As on the case title: an opening on every showing would hold the title for seconds each time.
+            _isOpening = EtokiTopLayer.IsOpening.None,
             OpeningLayer = OpeningName,
         };
         DateTopLayout.Build(scene.Screen(top), top);

@@ -46,8 +46,8 @@ public static class DateSelectLayout
         profile.Image("frame", DateLook.Frame, -200, 110, 236, 236);
         select._profileImage = DateLook.ImageOf(profile.Image("image", null, -200, 110, 200, 200));
         select._profileName = DateLook.TextOf(profile.Text("name", "", 44, Palette.Ink, 110, 185, 380, 64, bold: true));
-        select._profileData = DateLook.LeftText(profile, "data", 28, Palette.SoftInk, 110, 75, 380, 140);
-        select._profileComment = DateLook.LeftText(profile, "comment", 28, Palette.Ink, 0, -90, 600, 110);
+        select._profileData = DateLook.LeftText(profile, "data", 30, Palette.SoftInk, 110, 75, 380, 140);
+        select._profileComment = DateLook.LeftText(profile, "comment", 30, Palette.Ink, 0, -90, 600, 110);
         profile.Text("chat_label", ChatLabel, 26, DateLook.Rose, -245, -205, 130, 44, bold: true);
         select._scoreChat = DateLook.TextOf(profile.Text("score_chat", "", 28, Palette.SoftInk, -95, -205, 200, 44));
         profile.Text("date_label", DateLabel, 26, DateLook.Rose, 95, -205, 130, 44, bold: true);
