@@ -137,9 +137,10 @@ public sealed class DateStageSelectLayer : LayerBase
         var game = DateFlow.Game;
         game.UpdateReviewCount();
         _reviewCount++;
-        if (MasterData.Status.ReviewCount < _reviewCount && !game.IsReviewDone() && UIManager.Instance is { } ui && ui.IsRegistered(nameof(ReviewDialog)))
+        if (MasterData.Status.ReviewCount < _reviewCount && !game.IsReviewDone() && UIManager.Instance is { } ui
+            && ui.GetDialog(nameof(ReviewDialog)) is ReviewDialog review)
         {
-            ((ReviewDialog)ui.GetDialog(nameof(ReviewDialog))).SetDefaultEvent(EditorSettingData.Load(World)?.REVIEW_DEFAULT_TEXT, false);
+            review.SetDefaultEvent(EditorSettingData.Load(World)?.REVIEW_DEFAULT_TEXT, false);
             ui.ShowDialog(nameof(ReviewDialog));
             _reviewCount = 0;
         }

@@ -31,6 +31,10 @@ public class RegisteredNamesTests
         ["ProfileLayer"] = w => w.FindObjectOfType<EtokiTopLayer>(true) is not { } top || top.Transform.Find("btn_profile") is not null,
         ["ResultDialog"] = w => w.FindObjectOfType<EtokiManager>(true)?.UseResultDialogMode ?? false,
         ["CushionLayer"] = w => w.FindObjectOfType<ClearLayer>(true)?.useCushionLayer ?? false,
+        // Only the case mode's screens open these; the review card and the dating manager ask first.
+        ["QuestionDialog"] = w => w.FindObjectOfType<EtokiManager>(true) is not null,
+        ["HintDialog"] = w => w.FindObjectOfType<EtokiManager>(true) is not null,
+        ["ClassDialog"] = w => w.FindObjectOfType<EtokiManager>(true) is not null,
     };
 
     // Dialogs the scenes' buttons already open that are still being built; until then the lookup logs

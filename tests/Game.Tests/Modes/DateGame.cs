@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Casebook.Engine.Device;
 using Casebook.Engine.UI;
 using Casebook.Game.CaseMode;
+using Casebook.Game.Consent.Scene;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
 using Casebook.Game.Modes;
@@ -10,11 +11,13 @@ using Casebook.Testing;
 
 namespace Casebook.Game.Tests.Modes;
 
-// The dating scene on the packaged partners, run headless up to its title. editMaster changes the
+// The dating scene on the packaged partners, run headless up to its title with the objects a launch
+// keeps from its consent scene. editMaster changes the
 // packaged master file before the launch (a content folder of the test's own comes first); the title's
 // opening plays only when a test asks for it.
 internal sealed class DateGame : IDisposable
 {
+    public const string Scene = "date-test";
     public const string Layers = "Canvas/Layers/";
     public const string Select = Layers + "DateStageSelectLayer/";
     public const string Play = Layers + "DatePlayLayer/";
@@ -37,6 +40,11 @@ internal sealed class DateGame : IDisposable
             {
                 DeviceInfo.For(world).SystemLanguage = SystemLanguage.Japanese;
                 GameScenes.Register(world);
+                world.Scenes.Register(Scene, w =>
+                {
+                    ConsentScene.KeptObjects(w);
+                    DateScene.Build(w);
+                });
             },
             [_content, .. roots],
             dataFolder);
@@ -67,7 +75,7 @@ internal sealed class DateGame : IDisposable
 
     private void Launch(bool opening)
     {
-        Host.LoadScene(DateScene.Name);
+        Host.LoadScene(Scene);
         Host.Object(Layers + "DateTopLayer").GetComponent<DateTopLayer>()!._isOpening = opening ? EtokiTopLayer.IsOpening.Startup : EtokiTopLayer.IsOpening.None;
         Host.StepFrame();
         Host.SettleRequests();
