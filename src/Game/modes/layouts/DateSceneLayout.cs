@@ -44,7 +44,7 @@ public static class DateSceneLayout
         DatePlayLayout.Play(scene.Screen(play), play);
         var cushion = new DateCushionLayer { LayerFadeTime = ScreenFadeTime, Advertisement = LayerBase.BottomAdvertisement.BANNER, useParticle = true };
         DatePlayLayout.Cushion(scene.Screen(cushion), cushion);
-        var clear = new DateClearLayer { LayerFadeTime = ScreenFadeTime, Advertisement = LayerBase.BottomAdvertisement.RECTANGLE, useParticle = true };
+        var clear = new DateClearLayer { LayerFadeTime = ScreenFadeTime, Advertisement = LayerBase.BottomAdvertisement.BANNER, useParticle = true };
         DateResultLayout.Clear(scene.Screen(clear));
         var result = new DateResultLayer { LayerFadeTime = ScreenFadeTime, Advertisement = LayerBase.BottomAdvertisement.BANNER, useParticle = true };
         DateResultLayout.Result(scene.Screen(result), result);

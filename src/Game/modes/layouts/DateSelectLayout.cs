@@ -64,7 +64,7 @@ public static class DateSelectLayout
         select._profileKey = DateLook.TextOf(lockCover.Text("key_count", "", 32, Palette.Ink, 30, -200, 160, 48, bold: true));
         select._LockBg = lockCover.Object;
 
-        var buttons = screen.Child("ButtonBox").At(0, -540);
+        var buttons = screen.Child("ButtonBox").At(0, -505);
         select._btnChat = DateLook.ImageOf(buttons.Button("btn_chat", "ui/btn_primary", -170, 0, 310, 112, ChatLabel));
         select._btnDate = DateLook.ImageOf(buttons.Button("btn_date", "ui/btn_secondary", 170, 0, 310, 112, DateLabel));
 
