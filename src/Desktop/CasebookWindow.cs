@@ -118,6 +118,7 @@ public sealed class CasebookWindow : Microsoft.Xna.Framework.Game
         bool timed = _options.ExitAfterFrames is not null;
         if (!RunIsOver && (timed || !_world.IsPaused))
         {
+            PostScriptedTaps(_world.Clock.FrameCount + 1);
             _world.Step(GameClock.TicksPerFrame);
         }
         if (_world.HasQuit)
@@ -145,6 +146,24 @@ public sealed class CasebookWindow : Microsoft.Xna.Framework.Game
             Exit();
         }
         base.Draw(gameTime);
+    }
+
+    // A scripted press goes down on its frame and comes up on the next. Its point is given from the
+    // screen's top-left corner, as a screenshot reads; the input's y runs up.
+    private void PostScriptedTaps(int frame)
+    {
+        foreach (var (x, top, at) in _options.Taps)
+        {
+            float y = Casebook.Engine.Device.DeviceInfo.DefaultScreenHeight - top;
+            if (at == frame)
+            {
+                _world.Input.PostPointerDown(new System.Numerics.Vector2(x, y));
+            }
+            else if (at + 1 == frame)
+            {
+                _world.Input.PostPointerUp(new System.Numerics.Vector2(x, y));
+            }
+        }
     }
 
     private void ToggleFullScreen()

@@ -18,6 +18,10 @@ public sealed class DesktopOptions
           --screenshot FILE   save the window's picture as PNG after --frames (at least 3, 10 by default)
           --fast              no frame limit (game time still advances 1/60 s a frame)
           --size WxH          the window's starting size in pixels (540x960 by default)
+          --tap X,Y@N         press at X,Y (pixels of the 750x1334 screen from its top-left) on frame N and
+                              release on the next; may be given several times (scripted runs)
+          --ad-fill FILL      how the simulated ad units fill: always (default), never, never:CODE
+                              or a list such as fail,fail,ok taken one per load
           --help              this text
         """;
 
@@ -41,6 +45,12 @@ public sealed class DesktopOptions
     public bool Fast { get; private set; }
 
     public bool Help { get; private set; }
+
+    /// <summary>Scripted presses: a screen point of the portrait screen and the frame it is pressed on.</summary>
+    public List<(float X, float Y, int Frame)> Taps { get; } = [];
+
+    /// <summary>The simulated ad units' fill, as given (checked when parsed); null for the default.</summary>
+    public string? AdFill { get; private set; }
 
     /// <summary>The window's starting size; null for the default.</summary>
     public (int Width, int Height)? WindowSize { get; private set; }
@@ -82,6 +92,8 @@ public sealed class DesktopOptions
                 case "--frames":
                 case "--screenshot":
                 case "--size":
+                case "--tap":
+                case "--ad-fill":
                     string? value = inlineValue;
                     if (value is null)
                     {
@@ -152,6 +164,22 @@ public sealed class DesktopOptions
                 }
                 WindowSize = (w, h);
                 break;
+            case "--tap":
+                if (!TryParseTap(value, out var tap))
+                {
+                    error = $"--tap needs a point and a frame like 375,895@300, not '{value}'.";
+                    return false;
+                }
+                Taps.Add(tap);
+                break;
+            case "--ad-fill":
+                if (Casebook.Sdk.Core.AdFill.Parse(value) is null)
+                {
+                    error = $"--ad-fill needs always, never, never:CODE or a list of ok and fail, not '{value}'.";
+                    return false;
+                }
+                AdFill = value;
+                break;
             case "--frames":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
                 {
@@ -162,5 +190,17 @@ public sealed class DesktopOptions
                 break;
         }
         return true;
+    }
+
+    private static bool TryParseTap(string value, out (float X, float Y, int Frame) tap)
+    {
+        tap = default;
+        int at = value.IndexOf('@');
+        var point = (at < 0 ? value : value[..at]).Split(',');
+        return at > 0 && point.Length == 2
+            && float.TryParse(point[0], NumberStyles.Float, CultureInfo.InvariantCulture, out tap.X)
+            && float.TryParse(point[1], NumberStyles.Float, CultureInfo.InvariantCulture, out tap.Y)
+            && int.TryParse(value[(at + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out tap.Frame)
+            && tap.Frame >= 1 && float.IsFinite(tap.X) && float.IsFinite(tap.Y);
     }
 }

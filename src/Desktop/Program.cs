@@ -85,6 +85,10 @@ public static class Program
         ShareSheet.For(world).Clipboard = SdlClipboard.TryCreate();
         // The system-style dialogs, review card and toasts are drawn by the game's own UI, over every scene.
         NativeOverlay.Attach(world);
+        if (options.AdFill is { } fill)
+        {
+            Casebook.Sdk.Core.SdkHub.For(world).Knobs.Defaults.Fill = Casebook.Sdk.Core.AdFill.Parse(fill)!;
+        }
         // A game scene opens through the game's consent step; the gallery opens as it is.
         world.Scenes.LoadScene(game is not null && scene != GalleryScene.Name ? game.FirstSceneFor(world, scene) : scene);
         window.Run();

@@ -1,13 +1,14 @@
+using Casebook.Engine.Assets;
 using Casebook.Engine.Core;
 using Microsoft.Xna.Framework.Graphics;
-using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Casebook.Desktop;
 
 /// <summary>
 /// Saves what the window shows as a PNG file: the frame is painted once more into an off-screen picture
 /// of the window's size, so that the file does not depend on the window system having caught up with
-/// the window (a freshly mapped window's surface may still have its old size).
+/// the window (a freshly mapped window's surface may still have its old size), and its pixels are
+/// written as an opaque picture.
 /// </summary>
 public static class Screenshot
 {
@@ -38,7 +39,7 @@ public static class Screenshot
     {
         var pp = device.PresentationParameters;
         int width = pp.BackBufferWidth, height = pp.BackBufferHeight;
-        var pixels = new XnaColor[width * height];
+        var pixels = new byte[width * height * 4];
         try
         {
             using (var target = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None))
@@ -48,19 +49,15 @@ public static class Screenshot
                 device.SetRenderTarget(null);
                 target.GetData(pixels);
             }
-            for (int i = 0; i < pixels.Length; i++)
-            {
-                pixels[i].A = 255;
-            }
             string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (folder is not null)
             {
                 Directory.CreateDirectory(folder);
             }
-            using var texture = new Texture2D(device, width, height, false, SurfaceFormat.Color);
-            texture.SetData(pixels);
-            using var file = File.Create(path);
-            texture.SaveAsPng(file, width, height);
+            using (var file = File.Create(path))
+            {
+                PngEncoder.Write(file, width, height, pixels, keepAlpha: false);
+            }
             log.Info($"Screenshot saved: {path} ({width} x {height}), frame {frame}.");
             return true;
         }

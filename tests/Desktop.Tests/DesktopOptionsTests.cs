@@ -21,6 +21,12 @@ public class DesktopOptionsTests
     [InlineData("--size", "540x")]
     [InlineData("--size", "10x10")]
     [InlineData("--size", "-5x900")]
+    [InlineData("--tap", "375,895")]
+    [InlineData("--tap", "375@10")]
+    [InlineData("--tap", "a,b@10")]
+    [InlineData("--tap", "1,2@0")]
+    [InlineData("--ad-fill", "sometimes")]
+    [InlineData("--ad-fill", "fail,maybe")]
     public void Faulty_command_lines_are_refused_with_a_reason(params string[] args)
     {
         var options = DesktopOptions.Parse(args, out var error);
@@ -49,6 +55,16 @@ public class DesktopOptionsTests
     {
         Assert.Equal((1080, 1920), DesktopOptions.Parse(["--size", "1080x1920"], out _)!.WindowSize);
         Assert.Null(DesktopOptions.Parse([], out _)!.WindowSize);
+    }
+
+    [Fact]
+    public void Scripted_taps_and_the_ad_fill_are_read()
+    {
+        var o = DesktopOptions.Parse(["--tap", "375,895@400", "--tap=12.5,30@401", "--ad-fill", "fail,fail,ok"], out var error)!;
+
+        Assert.Null(error);
+        Assert.Equal([(375f, 895f, 400), (12.5f, 30f, 401)], o.Taps);
+        Assert.Equal("fail,fail,ok", o.AdFill);
     }
 
     [Fact]

@@ -219,12 +219,24 @@ public sealed class FontSystems : IDisposable
             }
             foreach (var rune in text.EnumerateRunes())
             {
-                if (!Rune.IsWhiteSpace(rune) && !Faces.Exists(face => face.HasGlyph(rune.Value)))
+                if (!Rune.IsWhiteSpace(rune) && !AnyFaceHas(rune.Value))
                 {
                     AddFallbacks();
                     return;
                 }
             }
+        }
+
+        private bool AnyFaceHas(int codepoint)
+        {
+            foreach (var face in Faces)
+            {
+                if (face.HasGlyph(codepoint))
+                {
+                    return true;
+                }
+            }
+            return false;
         }
 
         internal void AddFallbacks()

@@ -1,4 +1,5 @@
 using Casebook.Engine.Assets;
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Texture = Casebook.Engine.Assets.Texture;
 
@@ -14,6 +15,8 @@ public sealed class TextureCache : IDisposable
 {
     private readonly GraphicsDevice _device;
     private readonly List<GpuTexture> _all = new();
+    private const int BandBytes = 256 * 1024;
+
     private byte[] _scratch = Array.Empty<byte>();
 
     public TextureCache(GraphicsDevice device)
@@ -57,12 +60,20 @@ public sealed class TextureCache : IDisposable
             existing?.Dispose();
             existing = new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color);
         }
-        if (_scratch.Length < texture.Pixels.Length)
+        // Baked and sent a band of rows at a time, so that a large picture needs no second copy of itself.
+        int rowBytes = texture.Width * 4;
+        int bandRows = Math.Clamp(BandBytes / rowBytes, 1, texture.Height);
+        if (_scratch.Length < bandRows * rowBytes)
         {
-            _scratch = new byte[texture.Pixels.Length];
+            _scratch = new byte[bandRows * rowBytes];
         }
-        PictureEffect.Bake(texture.Pixels, _scratch, level);
-        existing.SetData(_scratch, 0, texture.Pixels.Length);
+        for (int top = 0; top < texture.Height; top += bandRows)
+        {
+            int rows = Math.Min(bandRows, texture.Height - top);
+            int bytes = rows * rowBytes;
+            PictureEffect.Bake(texture.Pixels.AsSpan(top * rowBytes, bytes), _scratch.AsSpan(0, bytes), level);
+            existing.SetData(0, new Rectangle(0, top, texture.Width, rows), _scratch, 0, bytes);
+        }
         Uploads++;
         return existing;
     }

@@ -46,11 +46,21 @@ public sealed class Texture
         return new Texture(width, height, pixels, name);
     }
 
-    /// <summary>Decodes PNG or JPEG bytes; throws <see cref="InvalidDataException"/> when they are not a picture.</summary>
+    /// <summary>The largest picture side decoded: a small file can hold a picture of gigabytes.</summary>
+    public const int MaxSide = 4096;
+
+    /// <summary>
+    /// Decodes PNG or JPEG bytes; throws <see cref="InvalidDataException"/> when they are not a picture
+    /// or it is wider or higher than <see cref="MaxSide"/> (told by its header, before decoding).
+    /// </summary>
     public static Texture Decode(byte[] bytes, string name = "")
     {
         try
         {
+            if (StbImageSharp.ImageInfo.FromStream(new MemoryStream(bytes)) is { } info && (info.Width > MaxSide || info.Height > MaxSide))
+            {
+                throw new InvalidDataException($"'{name}' is {info.Width} x {info.Height}, larger than the {MaxSide} x {MaxSide} a picture may be.");
+            }
             var image = StbImageSharp.ImageResult.FromMemory(bytes, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
             return new Texture(image.Width, image.Height, image.Data, name);
         }

@@ -8,6 +8,9 @@ namespace Casebook.Engine.Device;
 /// </summary>
 public sealed class BrowserLauncher : IUrlLauncher
 {
+    /// <summary>The opener started but ended with an error (no browser to hand the address to); raised on a worker thread.</summary>
+    public event Action<Uri, int>? Failed;
+
     public void Launch(Uri address)
     {
         var opener = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
@@ -18,6 +21,20 @@ public sealed class BrowserLauncher : IUrlLauncher
             RedirectStandardError = false,
         };
         start.ArgumentList.Add(address.AbsoluteUri);
-        using var process = Process.Start(start);
+        var process = Process.Start(start);
+        if (process is null)
+        {
+            return;
+        }
+        process.EnableRaisingEvents = true;
+        process.Exited += (_, _) =>
+        {
+            int code = process.ExitCode;
+            process.Dispose();
+            if (code != 0)
+            {
+                Failed?.Invoke(address, code);
+            }
+        };
     }
 }

@@ -89,21 +89,25 @@ public sealed class NativeOverlay : Behaviour
 
     private GameObject BuildReviewCard(StoreReview review)
     {
-        bool japanese = Device.DeviceInfo.For(World).SystemLanguage == Device.SystemLanguage.Japanese;
+        var texts = NativeTexts.For(World);
         var root = Card("ReviewCard", out var card, height: 380);
-        Label(card, "Title", japanese ? "このゲームはいかがですか？" : "Enjoying the game?", new Vector2(0, 110), new Vector2(520, 60), 34);
+        Label(card, "Title", texts.ReviewTitle, new Vector2(0, 110), new Vector2(520, 60), 34);
         Label(card, "Stars", "★ ★ ★ ★ ★", new Vector2(0, 30), new Vector2(520, 70), 52, new Color(0.98f, 0.72f, 0.2f));
-        AddButton(card, "btn_rate", japanese ? "評価する" : "Rate", new Vector2(-130, -110), 240, primary: true, review.CloseCard);
-        AddButton(card, "btn_later", japanese ? "あとで" : "Not now", new Vector2(130, -110), 240, primary: false, review.CloseCard);
+        AddButton(card, "btn_rate", texts.ReviewRate, new Vector2(-130, -110), 240, primary: true, review.CloseCard);
+        AddButton(card, "btn_later", texts.ReviewLater, new Vector2(130, -110), 240, primary: false, review.CloseCard);
         return root;
     }
 
+    // A light card with a dark outline and dark ink: it reads on the game's light screens and on the
+    // dim backdrop of a dialog alike.
     private GameObject BuildToast(string text)
     {
-        var go = Element("Toast", Transform, new Vector2(0, -520), new Vector2(620, 90));
-        var image = (Image)go.AddComponent(new Image { Color = new Color(0.1f, 0.1f, 0.15f, 0.85f), RaycastTarget = false, Type = ImageType.Sliced });
-        image.Sprite = World.Assets.LoadSprite("ui/panel_soft");
-        var label = Label(go.Transform, "Text", text, Vector2.Zero, new Vector2(580, 80), 26, Color.White);
+        int lines = text.Count(c => c == '\n') + 1;
+        float height = 56 + 40 * lines;
+        var go = Element("Toast", Transform, new Vector2(0, -560), new Vector2(640, height));
+        var image = (Image)go.AddComponent(new Image { Color = Color.White, RaycastTarget = false, Type = ImageType.Sliced });
+        image.Sprite = World.Assets.LoadSprite("ui/panel");
+        var label = Label(go.Transform, "Text", text, Vector2.Zero, new Vector2(600, height - 24), 28, Ink);
         label.RaycastTarget = false;
         return go;
     }

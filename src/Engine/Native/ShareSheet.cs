@@ -9,20 +9,19 @@ namespace Casebook.Engine.Native;
 /// </summary>
 public sealed class ShareSheet
 {
-    public const string CopiedNote = "Copied to the clipboard";
-    public const string NoClipboardNote = "Sharing is not available here";
-
     private readonly Log _log;
     private readonly Toasts _toasts;
+    private readonly Func<NativeTexts> _texts;
     private readonly List<SharePost> _posts = [];
 
-    public ShareSheet(Log log, Toasts toasts)
+    public ShareSheet(Log log, Toasts toasts, Func<NativeTexts>? texts = null)
     {
         _log = log;
         _toasts = toasts;
+        _texts = texts ?? (() => NativeTexts.English);
     }
 
-    public static ShareSheet For(World world) => world.Services.GetOrAdd(world, static world => new ShareSheet(world.Log, Toasts.For(world)));
+    public static ShareSheet For(World world) => world.Services.GetOrAdd(world, static world => new ShareSheet(world.Log, Toasts.For(world), () => NativeTexts.For(world)));
 
     /// <summary>The desktop's clipboard; null when it has none.</summary>
     public IClipboard? Clipboard { get; set; }
@@ -51,6 +50,7 @@ public sealed class ShareSheet
             }
         }
         _posts.Add(new SharePost(text, link, imagePath, copied));
-        _toasts.Show(copied ? CopiedNote : NoClipboardNote);
+        var texts = _texts();
+        _toasts.Show(copied ? texts.Copied : texts.NoClipboard);
     }
 }

@@ -23,6 +23,12 @@ public sealed class HttpService
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
+    /// <summary>
+    /// The largest body taken, counted after decompression: well above any master file, house-ad reply
+    /// or picture. A larger one ends the request as unreadable data before it can fill the memory.
+    /// </summary>
+    public const int MaxBodyBytes = 32 * 1024 * 1024;
+
     private readonly World _world;
     private readonly List<HttpRequest> _running = [];
     private readonly List<string> _sent = [];
@@ -78,9 +84,14 @@ public sealed class HttpService
     {
         try
         {
-            using var response = await Client.GetAsync(address, HttpCompletionOption.ResponseContentRead, request.Cancellation);
-            var bytes = await response.Content.ReadAsByteArrayAsync(request.Cancellation);
+            using var response = await Client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, request.Cancellation);
             var code = (int)response.StatusCode;
+            var bytes = await ReadCappedAsync(response.Content, request.Cancellation);
+            if (bytes is null)
+            {
+                Post(request, work, HttpResult.DataProcessingError, TooLarge, code, null, null);
+                return;
+            }
             if (code >= 400)
             {
                 var status = $"HTTP/{response.Version} {code} {response.ReasonPhrase}".TrimEnd();
@@ -103,11 +114,40 @@ public sealed class HttpService
         }
     }
 
+    private static string TooLarge => $"The answer is larger than {MaxBodyBytes / (1024 * 1024)} MB.";
+
+    // The body, or null when it grows past the cap (a small gzip body can inflate to gigabytes).
+    private static async Task<byte[]?> ReadCappedAsync(HttpContent content, CancellationToken cancel)
+    {
+        if (content.Headers.ContentLength > MaxBodyBytes)
+        {
+            return null;
+        }
+        await using var stream = await content.ReadAsStreamAsync(cancel);
+        using var body = new MemoryStream();
+        var buffer = new byte[81920];
+        int read;
+        while ((read = await stream.ReadAsync(buffer, cancel)) > 0)
+        {
+            if (body.Length + read > MaxBodyBytes)
+            {
+                return null;
+            }
+            body.Write(buffer, 0, read);
+        }
+        return body.ToArray();
+    }
+
     private void ReadFile(HttpRequest request, string? path, IDisposable work)
     {
         byte[] bytes;
         try
         {
+            if (path is not null && new FileInfo(path).Length > MaxBodyBytes)
+            {
+                Post(request, work, HttpResult.DataProcessingError, TooLarge, 200, null, null);
+                return;
+            }
             bytes = path is null ? throw new FileNotFoundException() : File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)

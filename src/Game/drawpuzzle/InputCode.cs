@@ -202,20 +202,23 @@ public sealed class InputCode : Behaviour
     private void Press()
     {
         hitObject2D = hit2D;
-        if (hitObject2D != null)
+        if (IsButton(hitObject2D))
         {
-            hitObject2D.Transform.LocalScale = new Vector3(SCALE_ZOOM, SCALE_ZOOM, 0f);
+            hitObject2D!.Transform.LocalScale = new Vector3(SCALE_ZOOM, SCALE_ZOOM, 0f);
         }
     }
 
     private void ReleaseButton()
     {
-        if (hitObject2D != null)
+        if (IsButton(hitObject2D))
         {
-            hitObject2D.Transform.LocalScale = new Vector3(SCALE_OFF, SCALE_OFF, 0f);
+            hitObject2D!.Transform.LocalScale = new Vector3(SCALE_OFF, SCALE_OFF, 0f);
         }
         hitObject2D = null;
     }
+
+    // Only buttons give press feedback: a popup's dim backdrop is a collider too, and must keep its size.
+    private static bool IsButton(GameObject? hit) => hit != null && s_buttons.Any(b => b.Name == hit.Name);
 
     // The code of the button the finger was lifted over, when it is the one it pressed.
     public void checkInputUp(int slot)

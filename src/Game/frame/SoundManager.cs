@@ -126,6 +126,9 @@ public sealed class SoundManager : SingletonComponent<SoundManager>, ISaveable
         }
     }
 
+    // A sound of this id is paused (an ad took the screen).
+    public bool IsPaused(string id) => Sounds(id).Any(s => s.audioSource.IsPaused);
+
     public void UnPause(string id)
     {
         foreach (var sound in Sounds(id))

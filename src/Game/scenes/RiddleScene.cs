@@ -52,6 +52,7 @@ public static class RiddleScene
         ParticleTemplates.Register(world);
         FrontispieceTemplate.Register(world, ChapterPictures);
         OpeningTemplate.Register(world);
+        Ads.Layouts.AdPartsTemplates.Register(world);
         scene.Manager(new ParticleManager { _useParticles = [ParticleTemplates.Clear] });
         scene.Manager(new ShareManager());
         scene.Manager(new LocalPushManager());

@@ -70,11 +70,14 @@ public sealed class AdOverlay : Behaviour
         var rect = (RectTransform)go.AddComponent(new RectTransform());
         Place(rect, view);
         var box = (Image)go.AddComponent(new Image { Color = view.Color });
-        box.Sprite = World.Assets.LoadSprite("ui/panel_soft");
-        box.Type = ImageType.Sliced;
+        if (!view.IsFullScreen)
+        {
+            box.Sprite = World.Assets.LoadSprite("ui/panel_soft");
+            box.Type = ImageType.Sliced;
+        }
         var tap = (Button)go.AddComponent(new Button());
         tap.OnClick.AddListener(() => view.Tapped?.Invoke());
-        int fontSize = view.Kind == AdViewKind.Banner ? 18 : 30;
+        int fontSize = view.Kind == AdViewKind.Banner ? 24 : 30;
         var label = Label(go.Transform, "Label", view.Label, Vector2.Zero, view.Size - new Vector2(24, 12), fontSize);
         if (view.Kind == AdViewKind.Banner)
         {

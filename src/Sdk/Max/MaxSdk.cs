@@ -110,8 +110,14 @@ public sealed partial class MaxSdk
             _hub.World.Log.Error("MAX: no SDK key is set; the SDK does not start.");
             return;
         }
-        if (IsInitialized || _initializing)
+        if (_initializing)
         {
+            return;
+        }
+        if (IsInitialized)
+        {
+            // A later start request is answered again, as the real SDK answers every caller.
+            _hub.After(0, () => SdkInitialized?.Invoke(new MaxSdkConfiguration(true, HasUserConsent, DoNotSell)));
             return;
         }
         _initializing = true;

@@ -83,6 +83,71 @@ public sealed class WindowTests : IDisposable
         Assert.Contains(Region(image, 320, 100, 260, 300), p => p.R > 200 && p.G > 200);
     }
 
+    // A played try on a master file whose rectangles are all the mediation SDK's and whose first counted
+    // screen opens the trap: the title's banner, then the trap's cover with its centred rectangle and close.
+    [SkippableFact]
+    public void The_banner_and_the_trap_overlay_are_drawn_in_the_window()
+    {
+        var server = VirtualDisplay.FindServer();
+        Skip.If(server is null, "Xvfb is not on the PATH.");
+        using var display = VirtualDisplay.Start(server!);
+        string content = AdContent();
+        string banner = Path.Combine(_folder, "banner.png");
+        string trap = Path.Combine(_folder, "trap.png");
+        string[] common = ["--content", content, "--lang", "ja", "--fast"];
+
+        var (code, output) = RunApp(display.Display, [.. common, "--frames", "390", "--screenshot", banner, "--data-dir", Path.Combine(_folder, "d1")]);
+        Assert.True(code == 0, $"exit {code}:\n{output}");
+        (code, output) = RunApp(display.Display, [.. common, "--tap", "375,895@400", "--tap", "375,826@950", "--tap", "548,680@1050",
+            "--frames", "1300", "--screenshot", trap, "--data-dir", Path.Combine(_folder, "d2")]);
+        Assert.True(code == 0, $"exit {code}:\n{output}");
+
+        // The mediation SDK's sample ads are drawn in its blue.
+        static bool Blue((byte R, byte G, byte B) p) => p.B > 150 && p.R < 80 && p.G > 60 && p.G < 120;
+        var title = ImageResult.FromMemory(File.ReadAllBytes(banner), ColorComponents.RedGreenBlue);
+        Assert.True(Region(title, 40, 905, 460, 40).Count(Blue) > 15000, "no banner along the bottom of the title");
+        Assert.DoesNotContain(Region(title, 40, 400, 460, 200), Blue);
+        var shot = ImageResult.FromMemory(File.ReadAllBytes(trap), ColorComponents.RedGreenBlue);
+        Assert.True(Region(shot, 90, 330, 360, 280).Count(Blue) > 90000, "no rectangle in the middle of the trap");
+        // The cover darkens the screen around it, the banner is gone, and the close button sits above the ad.
+        Assert.All(Region(shot, 20, 700, 500, 150), p => Assert.True(p.R < 110 && p.G < 110 && p.B < 110));
+        Assert.Contains(Region(shot, 430, 235, 50, 50), p => p.R > 200 && p.G < 120);
+    }
+
+    // The packaged picture-riddle content with a master file that draws the mediation SDK for every
+    // rectangle and opens the trap after one counted screen and one second.
+    private string AdContent()
+    {
+        string root = Path.Combine(_folder, "content");
+        string riddle = Path.Combine(root, "riddle");
+        Directory.CreateDirectory(riddle);
+        string packaged = Path.Combine(TestHost.RepoRoot(), "content");
+        Directory.CreateSymbolicLink(Path.Combine(root, "shared"), Path.Combine(packaged, "shared"));
+        foreach (var entry in Directory.EnumerateFileSystemEntries(Path.Combine(packaged, "riddle")))
+        {
+            string name = Path.GetFileName(entry);
+            if (name != "master.json")
+            {
+                Directory.CreateSymbolicLink(Path.Combine(riddle, name), entry);
+            }
+        }
+        var master = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(packaged, "riddle", "master.json")))!;
+        foreach (var record in new[] { "status", "status_android", "status_2nd", "status_android_2nd" })
+        {
+            var status = master[record]!;
+            foreach (var ratio in new[] { "admob_ratio", "adg_ratio", "pangle_ratio", "five_ratio", "trap_admob_ratio", "trap_adg_ratio", "trap_pangle_ratio", "trap_five_ratio" })
+            {
+                status[ratio] = 0;
+            }
+            status["max_ratio"] = 100;
+            status["trap_max_ratio"] = 100;
+            status["trap_count"] = 1;
+            status["trap_time"] = 1.0;
+        }
+        File.WriteAllText(Path.Combine(riddle, "master.json"), master.ToJsonString());
+        return root;
+    }
+
     [Fact]
     public void A_run_whose_content_lacks_its_fonts_stops_at_once_saying_how_to_point_at_other_content()
     {

@@ -59,5 +59,15 @@ public sealed class AssetStoreTests : IDisposable
         Assert.Equal(2, _log.Entries.Count);
     }
 
+    [Fact]
+    public void A_picture_larger_than_the_cap_is_a_missing_one_with_one_log_line()
+    {
+        File.WriteAllBytes(Path.Combine(_shell, "illust", "huge.png"), Net.TestPictures.Png(Texture.MaxSide + 1, 2, 9, 9, 9));
+        var store = Store();
+
+        Assert.Null(store.LoadTexture("illust/huge"));
+        Assert.Contains("4097 x 2", Assert.Single(_log.Entries).Message);
+    }
+
     public void Dispose() => Directory.Delete(_root, recursive: true);
 }

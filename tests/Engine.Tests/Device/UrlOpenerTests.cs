@@ -48,11 +48,31 @@ public class UrlOpenerTests
     }
 
     [Fact]
-    public void A_browser_opener_that_cannot_start_is_logged_not_thrown()
+    public void A_browser_opener_that_cannot_start_is_logged_not_thrown_and_the_player_is_told()
     {
         using var log = new Log();
+        var told = new List<string>();
 
-        Assert.False(new UrlOpener(log, new FailingLauncher()).Open("https://example.test/"));
+        Assert.False(new UrlOpener(log, new FailingLauncher(), told.Add).Open("https://example.test/"));
         Assert.True(log.Contains("could not be started"));
+        Assert.Equal(["https://example.test/"], told);
+        Assert.False(new UrlOpener(log, new FailingLauncher(), told.Add).Open("file:index.html"));
+        Assert.Equal(["https://example.test/", "file:index.html"], told);
+    }
+
+    // In the game the note is a toast in the device language that shows the address.
+    [Theory]
+    [InlineData(SystemLanguage.Japanese, "ページを開けませんでした\nhttps://example.test/pp")]
+    [InlineData(SystemLanguage.English, "The page could not be opened\nhttps://example.test/pp")]
+    public void An_address_no_browser_opens_shows_a_toast_with_it(SystemLanguage language, string toast)
+    {
+        using var host = new Casebook.Testing.TestHost();
+        DeviceInfo.For(host.World).SystemLanguage = language;
+        var opener = UrlOpener.For(host.World);
+        opener.Launcher = new FailingLauncher();
+        Assert.False(opener.Open("https://example.test/pp"));
+        Assert.Equal(toast, Casebook.Engine.Native.Toasts.For(host.World).Current);
+        host.StepSeconds(3.1);
+        Assert.Null(Casebook.Engine.Native.Toasts.For(host.World).Current);
     }
 }

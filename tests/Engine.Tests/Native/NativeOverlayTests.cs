@@ -93,6 +93,13 @@ public sealed class NativeOverlayTests
             Toasts.For(host.World).Show("Copied to the clipboard", seconds: 1);
             host.StepFrame();
             Assert.True(host.ShowsText("Copied to the clipboard"));
+            // Legible over dark and light screens: the card stands out from a dim dialog backdrop, and its
+            // ink from the card.
+            var ink = host.Object("NativeOverlay/Toast/Text").GetComponent<Text>()!.Color;
+            var card = host.Object("NativeOverlay/Toast").GetComponent<Image>()!.Color;
+            static float Luma(Color c) => (0.3f * c.R) + (0.59f * c.G) + (0.11f * c.B);
+            Assert.True(Math.Abs(Luma(card) - Luma(ink)) > 0.6f, $"ink {Luma(ink)} on card {Luma(card)}");
+            Assert.True(Luma(card) - Luma(new Color(0.08f, 0.09f, 0.14f)) > 0.6f, $"card {Luma(card)} on a dim backdrop");
             host.Tap(new Vector2(40, 40));
             Assert.Equal(1, game.Clicks);
             host.StepSeconds(1.1);

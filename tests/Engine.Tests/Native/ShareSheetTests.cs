@@ -1,3 +1,4 @@
+using Casebook.Engine.Device;
 using Casebook.Engine.Native;
 using Casebook.Testing;
 
@@ -23,6 +24,7 @@ public class ShareSheetTests
     public void The_text_and_link_go_to_the_clipboard_and_a_toast_says_so_for_two_seconds()
     {
         using var host = new TestHost();
+        DeviceInfo.For(host.World).SystemLanguage = SystemLanguage.English;
         var sheet = ShareSheet.For(host.World);
         var clipboard = new FakeClipboard(works: true);
         sheet.Clipboard = clipboard;
@@ -30,7 +32,7 @@ public class ShareSheetTests
         sheet.Share("あなたのレビューで事件は早期解決する", "https://example.test/app");
 
         Assert.Equal("あなたのレビューで事件は早期解決する https://example.test/app", clipboard.Text);
-        Assert.Equal(ShareSheet.CopiedNote, Toasts.For(host.World).Current);
+        Assert.Equal("Copied to the clipboard", Toasts.For(host.World).Current);
         host.StepFrames(119);
         Assert.NotNull(Toasts.For(host.World).Current);
         host.StepFrame();
@@ -44,6 +46,7 @@ public class ShareSheetTests
     public void Without_a_working_clipboard_the_share_is_kept_and_the_toast_says_it_is_unavailable(bool hasClipboard, bool clipboardWorks)
     {
         using var host = new TestHost();
+        DeviceInfo.For(host.World).SystemLanguage = SystemLanguage.English;
         var sheet = ShareSheet.For(host.World);
         if (hasClipboard)
         {
@@ -53,7 +56,22 @@ public class ShareSheetTests
         sheet.Share("text", null);
 
         Assert.False(sheet.Posts.Single().Copied);
-        Assert.Equal(ShareSheet.NoClipboardNote, Toasts.For(host.World).Current);
+        Assert.Equal("Sharing is not available here", Toasts.For(host.World).Current);
+    }
+
+    // The toast speaks the device language: Japanese on a Japanese device, English on every other.
+    [Theory]
+    [InlineData(SystemLanguage.Japanese, "クリップボードにコピーしました")]
+    [InlineData(SystemLanguage.English, "Copied to the clipboard")]
+    [InlineData(SystemLanguage.Korean, "Copied to the clipboard")]
+    public void The_share_toast_follows_the_device_language(SystemLanguage language, string note)
+    {
+        using var host = new TestHost();
+        DeviceInfo.For(host.World).SystemLanguage = language;
+        var sheet = ShareSheet.For(host.World);
+        sheet.Clipboard = new FakeClipboard(works: true);
+        sheet.Share("text", null);
+        Assert.Equal(note, Toasts.For(host.World).Current);
     }
 
     [Fact]

@@ -1,5 +1,7 @@
 using System.Collections;
+using System.IO.Compression;
 using System.Text;
+using Casebook.Engine.Assets;
 using Casebook.Engine.Core;
 using Casebook.Engine.Net;
 using Casebook.Testing;
@@ -176,6 +178,86 @@ public sealed class HttpServiceTests : IDisposable
         Assert.Null(page.Texture);
         Assert.True(gone.IsHttpError);
         Assert.Null(gone.Texture);
+    }
+
+    [Theory]
+    [InlineData("gzip")]
+    [InlineData("chunked")]
+    [InlineData("announced")]
+    public void A_body_beyond_the_cap_is_refused_as_unreadable_data_however_it_comes(string how)
+    {
+        const int over = HttpService.MaxBodyBytes + 1;
+        _server.Route("/big", async context =>
+        {
+            var response = context.Response;
+            response.ContentType = "application/json";
+            switch (how)
+            {
+                case "gzip":
+                    // About 32 KB on the wire, over 32 MB once inflated.
+                    var packed = new MemoryStream();
+                    using (var gzip = new GZipStream(packed, CompressionLevel.Optimal, leaveOpen: true))
+                    {
+                        gzip.Write(new byte[over]);
+                    }
+                    response.AddHeader("Content-Encoding", "gzip");
+                    response.ContentLength64 = packed.Length;
+                    await response.OutputStream.WriteAsync(packed.ToArray());
+                    break;
+                case "chunked":
+                    response.SendChunked = true;
+                    var block = new byte[1 << 20];
+                    for (int sent = 0; sent < over && !_server.Stopping.IsCancellationRequested; sent += block.Length)
+                    {
+                        await response.OutputStream.WriteAsync(block);
+                    }
+                    break;
+                case "announced":
+                    response.ContentLength64 = over;
+                    await response.OutputStream.WriteAsync(new byte[1024]);
+                    break;
+            }
+            response.Abort();
+        });
+        var small = new MemoryStream();
+        using (var gzip = new GZipStream(small, CompressionLevel.Optimal, leaveOpen: true))
+        {
+            gzip.Write(Encoding.UTF8.GetBytes("""{"status":{}}"""));
+        }
+        _server.Route("/small", async context =>
+        {
+            context.Response.AddHeader("Content-Encoding", "gzip");
+            context.Response.ContentLength64 = small.Length;
+            await context.Response.OutputStream.WriteAsync(small.ToArray());
+            context.Response.Close();
+        });
+
+        using var big = _http.Get(_server.Url("/big"));
+        using var fine = _http.Get(_server.Url("/small"));
+        _host.SettleRequests(TimeSpan.FromSeconds(30));
+
+        Assert.Equal(HttpResult.DataProcessingError, big.Result);
+        Assert.Contains("larger than 32 MB", big.Error);
+        Assert.Null(big.Bytes);
+        Assert.Equal("""{"status":{}}""", fine.Text);
+    }
+
+    [Fact]
+    public void A_picture_wider_or_higher_than_the_cap_is_refused_before_it_is_decoded()
+    {
+        _server.Answer("/wide.png", 200, "image/png", TestPictures.Png(Texture.MaxSide + 1, 1, 1, 2, 3));
+        _server.Answer("/high.png", 200, "image/png", TestPictures.Png(1, Texture.MaxSide + 1, 1, 2, 3));
+        _server.Answer("/edge.png", 200, "image/png", TestPictures.Png(Texture.MaxSide, 1, 1, 2, 3));
+
+        using var wide = _http.GetTexture(_server.Url("/wide.png"));
+        using var high = _http.GetTexture(_server.Url("/high.png"));
+        using var edge = _http.GetTexture(_server.Url("/edge.png"));
+        _host.SettleRequests();
+
+        Assert.Equal((HttpResult.DataProcessingError, HttpResult.DataProcessingError), (wide.Result, high.Result));
+        Assert.Contains("larger than the 4096 x 4096", wide.Error);
+        Assert.Null(wide.Texture);
+        Assert.Equal(Texture.MaxSide, edge.Texture!.Width);
     }
 
     [Fact]

@@ -51,13 +51,16 @@ public class AfterAnswerScreenTests
     }
 
     [Theory]
-    [InlineData(1, 0)]
-    [InlineData(0, 6)]
-    public void The_store_review_is_asked_for_after_more_clears_than_the_remote_count_unless_the_ad_counter_is_at_its_start(int trapCount, int countAfterSixClears)
+    [InlineData(100, 0)]
+    [InlineData(1, 6)]
+    public void The_store_review_is_asked_for_after_more_clears_than_the_remote_count_unless_the_ad_counter_is_at_its_start(long trapThreshold, int countAfterSixClears)
     {
         using var game = new AfterAnswerGame();
         Assert.Equal((1, 5L), (game.Riddle.Status.ReviewOn, game.Riddle.Status.ReviewCount));
-        game.Riddle.Ads.TrapCount = trapCount;
+        // Each clear screen counts towards the trap: with a threshold of 1 the counter is back at its
+        // start on every one (the trap itself is off).
+        game.Riddle.Status.TrapCount = trapThreshold;
+        game.Riddle.Status.TrapOn = 0;
         for (int i = 0; i < 5; i++)
         {
             game.Show(AfterAnswerGame.Clear);

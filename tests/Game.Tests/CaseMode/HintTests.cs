@@ -159,6 +159,12 @@ public class HintTests
             game.Riddle.Ads.ClearCalls();
             game.Host.Tap(Survey + (page == 2 ? "/btn_no" : "/btn_yes"));
             pages.Add(game.Riddle.Ads.Calls.Contains("ShowTrapRectangle") ? "trap" : game.Riddle.Ads.Calls.Contains("ShowRectangle") ? "rectangle" : "none");
+            if (pages[^1] == "trap")
+            {
+                // The trap holds every button for its seconds, then its cover waits for its close.
+                game.Host.StepSeconds(Status.TrapTime + 0.1);
+                game.Host.Tap("Canvas/Trap(Clone)/btn_close");
+            }
             if (page < 3)
             {
                 Assert.Equal(QandADialog.NextNote, game.Host.Object(Survey + "/note").GetComponent<Text>()!.Value);

@@ -52,6 +52,7 @@ public sealed class RemoteDataManagerTests : IDisposable
         { "wrong type for a key", Reply.Json("""{"status": {"trap_time": "soon"}}"""), "$.status.trap_time" },
         { "empty body", Reply.Json(""), "could not be read" },
         { "truncated body", new Reply(200, Good[..40], AnnouncedLength: Good.Length), "S3 Download Failure" },
+        { "beyond the size cap", new Reply(200, Good, AnnouncedLength: Engine.Net.HttpService.MaxBodyBytes + 1), "larger than 32 MB" },
     };
 
     [Theory]

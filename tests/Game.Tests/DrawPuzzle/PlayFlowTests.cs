@@ -103,7 +103,7 @@ public sealed class PlayFlowTests
         game.Host.StepSeconds(1.1);
 
         Assert.Single(ShareSheet.For(game.World).Posts);
-        Assert.True(game.Host.ShowsText(ShareSheet.NoClipboardNote));
+        Assert.True(game.Host.ShowsText("ここでは共有できません"));
     }
 
     [Fact]

@@ -120,6 +120,20 @@ public sealed class StrokeAndInputTests
     }
 
     [Fact]
+    public void A_tap_on_a_popups_dim_backdrop_leaves_the_backdrop_its_full_size()
+    {
+        using var game = new DrawingGame();
+        game.StartToPlay();
+        game.TapButton("INPUT_BUTTON_SETTING");
+        var blocker = game.Main.objectSetting!.GetComponentsInChildren<Casebook.Engine.Physics2D.BoxCollider2D>().Single(c => c.GameObject.Name == "blocker").GameObject;
+        var scale = blocker.Transform.LocalScale;
+        var corner = DrawingGame.ScreenOf(blocker) with { Y = 1300f };
+        game.Host.Tap(corner);
+        Assert.Equal(scale, blocker.Transform.LocalScale);
+        Assert.True(game.Shown(game.Main.objectSetting));
+    }
+
+    [Fact]
     public void Pressing_one_button_and_releasing_over_another_gives_the_release_code_only()
     {
         using var game = new DrawingGame();

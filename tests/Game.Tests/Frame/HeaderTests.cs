@@ -31,7 +31,13 @@ public class HeaderTests
             game.Ads.ClearCalls();
             game.Host.Tap("Canvas/Header/btn_list");
             game.Host.StepSeconds(1.5);
-            return game.Ads.Calls.Where(c => c == "ShowInterstitial").ToArray();
+            var shown = game.Ads.Calls.Where(c => c == "ShowInterstitial").ToArray();
+            // A shown interstitial takes every tap until its close button is pressed.
+            if (game.Host.IsActive("AdOverlay/MAX Interstitial/btn_close"))
+            {
+                game.Host.Tap("AdOverlay/MAX Interstitial/btn_close");
+            }
+            return shown;
         }
 
         Assert.Empty(Press());

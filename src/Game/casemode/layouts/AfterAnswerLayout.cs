@@ -5,7 +5,9 @@ using Casebook.Game.Scenes;
 namespace Casebook.Game.CaseMode.Layouts;
 
 // The screens after an answer: the clear and miss cards, the answer with its explanation, the retry
-// choices, the case's closing picture and the star score.
+// choices, the case's closing picture and the star score. The clear, miss, retry and score screens keep
+// everything above the bottom rectangle and its strip (the lowest 540 of the screen); the answer pages
+// take the whole height over a banner.
 public static class AfterAnswerLayout
 {
     public const string ClearTitle = "正解！";
@@ -25,20 +27,20 @@ public static class AfterAnswerLayout
 
     public static void Clear(UiNode screen)
     {
-        var card = screen.Image("card", "ui/panel", 0, 120, 600, 560);
-        card.Image("icon", "ui/badge_clear", 0, 110, 200, 200);
-        card.Text("title", ClearTitle, 84, Palette.Accent, 0, -60, 560, 110, bold: true);
-        card.Text("message", ClearMessage, 34, Palette.SoftInk, 0, -170, 560, 60);
-        screen.Button("btn_next", "ui/btn_primary", 0, -330, 400, 120, NextLabel);
+        var card = screen.Image("card", "ui/panel", 0, 290, 600, 400);
+        card.Image("icon", "ui/badge_clear", 0, 85, 160, 160);
+        card.Text("title", ClearTitle, 80, Palette.Accent, 0, -55, 560, 100, bold: true);
+        card.Text("message", ClearMessage, 34, Palette.SoftInk, 0, -140, 560, 60);
+        screen.Button("btn_next", "ui/btn_primary", 0, -25, 400, 120, NextLabel);
     }
 
     public static void Miss(UiNode screen)
     {
-        var card = screen.Image("card", "ui/panel", 0, 120, 600, 560);
-        card.Image("icon", "ui/icon_question", 0, 110, 180, 180);
-        card.Text("title", MissTitle, 76, Palette.SoftInk, 0, -60, 560, 110, bold: true);
-        card.Text("message", MissMessage, 32, Palette.SoftInk, 0, -170, 560, 60);
-        screen.Button("btn_next", "ui/btn_primary", 0, -330, 400, 120, NextLabel);
+        var card = screen.Image("card", "ui/panel", 0, 290, 600, 400);
+        card.Image("icon", "ui/icon_question", 0, 85, 150, 150);
+        card.Text("title", MissTitle, 72, Palette.SoftInk, 0, -55, 560, 100, bold: true);
+        card.Text("message", MissMessage, 32, Palette.SoftInk, 0, -140, 560, 60);
+        screen.Button("btn_next", "ui/btn_primary", 0, -25, 400, 120, NextLabel);
     }
 
     public static void Next(UiNode screen) => AnswerPage(screen, withMojiText: true);
@@ -78,15 +80,15 @@ public static class AfterAnswerLayout
 
     public static void Retry(UiNode screen)
     {
-        var card = screen.Image("card", "ui/panel", 0, 200, 600, 420);
-        card.Image("icon", "ui/icon_question", 0, 90, 150, 150);
-        card.Text("title", RetryTitle, 40, Palette.Ink, 0, -60, 560, 70, bold: true);
-        screen.Button("btn_retry", "ui/btn_primary", 0, -110, 460, 120, RetryLabel);
-        var answer = screen.Button("btn_answer", "ui/btn_secondary", 0, -260, 460, 110, AnswerLabel);
+        var card = screen.Image("card", "ui/panel", 0, 405, 600, 250);
+        card.Image("icon", "ui/icon_question", 0, 40, 110, 110);
+        card.Text("title", RetryTitle, 40, Palette.Ink, 0, -70, 560, 70, bold: true);
+        screen.Button("btn_retry", "ui/btn_primary", 0, 195, 460, 110, RetryLabel);
+        var answer = screen.Button("btn_answer", "ui/btn_secondary", 0, 70, 460, 110, AnswerLabel);
         answer.Image("icon", "ui/icon_video", -190, 0, 64, 64);
-        var list = screen.Button("btn_list", "ui/btn_plain", -120, -420, 300, 96, ListLabel);
+        var list = screen.Button("btn_list", "ui/btn_plain", -120, -60, 300, 96, ListLabel);
         list.Object.Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Color = Palette.Ink;
-        screen.Button("btn_share", "ui/icon_share", 170, -420, 96, 96);
+        screen.Button("btn_share", "ui/icon_share", 170, -60, 96, 96);
     }
 
     // The star icons go to the score screen in order.
@@ -99,16 +101,16 @@ public static class AfterAnswerLayout
 
     public static List<Image> Score(UiNode screen)
     {
-        var bg = screen.Image("bg", "ui/panel", 0, 120, 620, 600);
-        bg.Text("title", ScoreTitle, 64, Palette.Accent, 0, 190, 580, 90, bold: true);
-        bg.Text("message", ScoreMessage, 30, Palette.SoftInk, 0, 100, 580, 50);
+        var bg = screen.Image("bg", "ui/panel", 0, 300, 620, 430);
+        bg.Text("title", ScoreTitle, 64, Palette.Accent, 0, 135, 580, 90, bold: true);
+        bg.Text("message", ScoreMessage, 30, Palette.SoftInk, 0, 60, 580, 50);
         var stars = new List<Image>();
         for (int i = 0; i < StarCount; i++)
         {
-            var star = bg.Image("star_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), "ui/star_off", -195 + (130 * i), -60, 120, 120);
+            var star = bg.Image("star_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), "ui/star_off", -195 + (130 * i), -75, 120, 120);
             stars.Add(star.Object.GetComponent<Image>()!);
         }
-        screen.Button("btn_next", "ui/btn_primary", 0, -330, 400, 120, NextLabel);
+        screen.Button("btn_next", "ui/btn_primary", 0, -25, 400, 120, NextLabel);
         return stars;
     }
 }

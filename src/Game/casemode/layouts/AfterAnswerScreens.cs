@@ -5,6 +5,8 @@ namespace Casebook.Game.CaseMode.Layouts;
 
 // The case list and the after-answer screens of the game scene, with their settings: the plain list,
 // the clear effect, a miss leading to the retry screen, and the closing picture, then the star score, after each case.
+// The list, play and answer screens keep a banner; the other after-answer screens show a rectangle,
+// and the clear and miss screens count towards the trap and the interstitial.
 public static class AfterAnswerScreens
 {
     public const float ScreenFadeTime = 0.3f;
@@ -31,8 +33,8 @@ public static class AfterAnswerScreens
         {
             GroupListLayout.Buttons(listScreen, groups);
         }
-        AfterAnswerLayout.Clear(scene.Screen(new EtokiClearLayer { LayerFadeTime = ScreenFadeTime, Advertisement = LayerBase.BottomAdvertisement.BANNER, useParticle = true }));
-        AfterAnswerLayout.Miss(scene.Screen(new EtokiMissLayer { LayerFadeTime = ScreenFadeTime, Advertisement = LayerBase.BottomAdvertisement.BANNER }));
+        AfterAnswerLayout.Clear(scene.Screen(new EtokiClearLayer { LayerFadeTime = ScreenFadeTime, Advertisement = LayerBase.BottomAdvertisement.RECTANGLE, TrapSetting = LayerBase.TrapAdvertisment.RECTANGLE_AND_INTERSTITIAL, useParticle = true }));
+        AfterAnswerLayout.Miss(scene.Screen(new EtokiMissLayer { LayerFadeTime = ScreenFadeTime, Advertisement = LayerBase.BottomAdvertisement.RECTANGLE, TrapSetting = LayerBase.TrapAdvertisment.RECTANGLE_AND_INTERSTITIAL }));
         AfterAnswerLayout.Next(scene.Screen(new EtokiNextLayer
         {
             LayerFadeTime = ScreenFadeTime,
@@ -40,8 +42,8 @@ public static class AfterAnswerScreens
             _titleText = AfterAnswerLayout.AnswerTitle,
             _isResultLayer = true,
         }));
-        AfterAnswerLayout.Retry(scene.Screen(new EtokiRetryLayer { LayerFadeTime = ScreenFadeTime, Advertisement = LayerBase.BottomAdvertisement.BANNER }));
-        var score = new EtokiScoreLayer { LayerFadeTime = ScreenFadeTime, Advertisement = LayerBase.BottomAdvertisement.BANNER, _useParticle = true, _motionTime = 1f };
+        AfterAnswerLayout.Retry(scene.Screen(new EtokiRetryLayer { LayerFadeTime = ScreenFadeTime, Advertisement = LayerBase.BottomAdvertisement.RECTANGLE }));
+        var score = new EtokiScoreLayer { LayerFadeTime = ScreenFadeTime, Advertisement = LayerBase.BottomAdvertisement.RECTANGLE, _useParticle = true, _motionTime = 1f };
         AfterAnswerLayout.Score(scene.Screen(score), score);
         AfterAnswerLayout.Result(scene.Screen(new EtokiResultLayer
         {

@@ -1,0 +1,17 @@
+namespace Casebook.Game.Ads;
+
+// A Pangle express banner. Not built yet: nothing is loaded or shown.
+public sealed class PangleManager
+{
+    public void LoadBannerAd(int type)
+    {
+    }
+
+    public void ShowBannerAd()
+    {
+    }
+
+    public void HideBannerAd()
+    {
+    }
+}

@@ -1,0 +1,237 @@
+using Casebook.Engine.Native;
+using Casebook.Game.Frame;
+using Casebook.Game.Tests.CaseMode;
+using Casebook.Sdk.Core;
+using Casebook.Sdk.Max;
+
+namespace Casebook.Game.Tests.Ads;
+
+// The packaged cases on a master file whose rectangles are all the mediation SDK's, past the splash:
+// its units are created and loaded by then.
+public sealed class PlacementTests : IDisposable
+{
+    private const string Rectangle = "test-riddle-max-rectangle-android";
+    private const string Reward = "test-riddle-max-reward-android";
+    private const string Interstitial = "test-riddle-max-interstitial-android";
+    private readonly AfterAnswerGame _game = new();
+
+    public PlacementTests()
+    {
+        var status = _game.Riddle.Status;
+        (status.AdmobRatio, status.AdgRatio, status.PangleRatio, status.FIVERatio, status.MaxRatio) = (0, 0, 0, 0, 100);
+        (status.TrapAdmobRatio, status.TrapAdgRatio, status.TrapPangleRatio, status.TrapFIVERatio, status.TrapMaxRatio) = (0, 0, 0, 0, 100);
+        status.RectangleOn = 1;
+        status.TrapTime = 3;
+    }
+
+    private Testing.TestHost Host => _game.Host;
+
+    private MaxSdk Max => MaxSdk.For(Host.World);
+
+    private SdkHub Hub => SdkHub.For(Host.World);
+
+    private Game.Ads.AdvertisingManager Ads => _game.Riddle.Ads;
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void The_title_shows_the_banner_and_a_rectangle_screen_swaps_it_for_the_backdrop_and_a_rectangle()
+    {
+        Assert.True(Max.IsBannerShown("test-riddle-max-banner-android"));
+
+        _game.Show(AfterAnswerGame.Clear);
+
+        Assert.True(Host.IsActive("Canvas/AD(Clone)"));
+        Assert.True(Max.IsMRecShown(Rectangle));
+        Assert.Equal(AdAnchor.Bottom, Max.MRecAnchor(Rectangle));
+        Assert.False(Max.IsBannerShown("test-riddle-max-banner-android"));
+    }
+
+    [Fact]
+    public void A_second_rectangle_request_while_the_backdrop_is_up_draws_and_shows_nothing()
+    {
+        Ads.ShowRectangle();
+        Host.StepFrame();
+        Hub.ClearCalls();
+        int draws = 0;
+        Ads.DrawNumber = () => ++draws;
+
+        Ads.ShowRectangle();
+
+        Assert.Equal(0, draws);
+        Assert.Empty(Hub.Calls);
+        Assert.Single(Host.Object("Canvas").Transform.Children, c => c.GameObject.Name == "AD(Clone)");
+    }
+
+    [Fact]
+    public void With_rectangles_switched_off_the_backdrop_comes_with_the_banner_a_tenth_of_a_second_later()
+    {
+        _game.Riddle.Status.RectangleOn = 0;
+        Ads.HideBanner();
+        Hub.ClearCalls();
+        int asked = Host.World.Clock.FrameCount;
+
+        Ads.ShowRectangle();
+        Host.StepFrames(10);
+
+        Assert.True(Host.IsActive("Canvas/AD(Clone)"));
+        Assert.DoesNotContain(Hub.NamesOf(MaxSdk.Name), c => c.StartsWith("ShowMRec", StringComparison.Ordinal));
+        Assert.Equal(asked + 6, Hub.CallsOf(MaxSdk.Name).Single(c => c.Name == "ShowBanner").Frame);
+    }
+
+    [Fact]
+    public void The_trap_locks_every_button_for_its_time_then_covers_the_screen_with_a_centred_rectangle_until_closed()
+    {
+        _game.Show(AfterAnswerGame.Clear);
+        int start = Host.World.Clock.FrameCount;
+        Ads.ShowTrapRectangle();
+
+        // Taps on the screen's button do nothing for the 3 s.
+        Host.StepFrames(100);
+        _game.Tap(AfterAnswerGame.Clear, "btn_next");
+        Assert.Equal(AfterAnswerGame.Clear, _game.Shown);
+        Host.StepFrames(start + 179 - Host.World.Clock.FrameCount);
+        Assert.True(UIManager.ButtonLock);
+        Assert.False(Ads.TrapShown);
+        Host.StepFrame();
+        Assert.False(UIManager.ButtonLock);
+        Assert.True(Host.IsActive("Canvas/Trap(Clone)"));
+        Assert.False(Host.IsActive("Canvas/AD(Clone)"));
+        Assert.Equal(AdAnchor.Center, Max.MRecAnchor(Rectangle));
+        Assert.True(Max.IsMRecShown(Rectangle));
+        // The close looks like the settings dialog's.
+        var close = Host.Object("Canvas/Trap(Clone)/btn_close").GetComponent<Engine.UI.Image>()!;
+        var config = _game.Riddle.Dialog("ConfigDialog").Transform.Find("btn_close")!.GameObject.GetComponent<Engine.UI.Image>()!;
+        Assert.Same(config.Sprite, close.Sprite);
+
+        Host.Tap("Canvas/Trap(Clone)/btn_close");
+        Host.StepFrame();
+
+        // A new bottom rectangle is drawn, but the one MAX rectangle is hidden again with the trap's.
+        Assert.False(Ads.TrapShown);
+        Assert.False(Host.IsActive("Canvas/Trap(Clone)"));
+        Assert.True(Host.IsActive("Canvas/AD(Clone)"));
+        Assert.False(Max.IsMRecShown(Rectangle));
+        _game.Tap(AfterAnswerGame.Clear, "btn_next");
+        Assert.Equal(AfterAnswerGame.Next, _game.Shown);
+    }
+
+    [Fact]
+    public void Hiding_everything_while_the_trap_is_up_removes_its_cover()
+    {
+        Ads.ShowTrapRectangle();
+        Host.StepSeconds(3.1);
+        Assert.True(Ads.TrapShown);
+
+        Ads.AllHide();
+        Host.StepFrame();
+
+        Assert.False(Host.IsActive("Canvas/Trap(Clone)"));
+        Assert.False(Max.IsMRecShown(Rectangle));
+        Assert.False(Max.IsBannerShown("test-riddle-max-banner-android"));
+    }
+
+    [Fact]
+    public void The_interstitial_on_its_count_takes_every_tap_with_the_music_paused_until_its_close()
+    {
+        _game.Riddle.Status.InterstitialCount = 1;
+        var music = SoundManager.Instance!;
+        _game.Show(AfterAnswerGame.Miss);
+        Host.StepFrames(2);
+
+        Assert.NotNull(Max.FullScreenView);
+        Assert.True(music.IsPaused("bgk_music"));
+        _game.Tap(AfterAnswerGame.Miss, "btn_next");
+        Assert.Equal(AfterAnswerGame.Miss, _game.Shown);
+
+        Host.StepSeconds(1);
+        Host.Tap("AdOverlay/MAX Interstitial/btn_close");
+        Assert.Null(Max.FullScreenView);
+        Assert.False(music.IsPaused("bgk_music"));
+        Host.StepSeconds(1);
+        Assert.True(Max.IsInterstitialReady(Interstitial));
+    }
+
+    [Theory]
+    [InlineData("はい", true)]
+    [InlineData("いいえ", false)]
+    public void The_retry_screens_video_answer_asks_first_and_gives_the_answer_after_the_video(string answer, bool answered)
+    {
+        _game.Show(AfterAnswerGame.Retry);
+        _game.Tap(AfterAnswerGame.Retry, "btn_answer");
+        var dialog = NativeDialogs.For(Host.World).Pending!;
+        Assert.Equal("動画を再生すると答えを見ることができます。動画をみますか?", dialog.Message);
+        Assert.Equal(["はい", "いいえ"], dialog.Buttons.Select(dialog.Label));
+
+        NativeDialogs.For(Host.World).Press(answer == "はい" ? NativeDialogButton.Yes : NativeDialogButton.No);
+        Host.StepFrames(29);
+        Assert.Null(Max.FullScreenView);
+        Host.StepFrame();
+        if (!answered)
+        {
+            Assert.Null(Max.FullScreenView);
+            Assert.DoesNotContain(Hub.NamesOf(MaxSdk.Name), c => c.StartsWith("ShowRewardedAd", StringComparison.Ordinal));
+            return;
+        }
+        Assert.Equal(AdViewKind.Rewarded, Max.FullScreenView!.Kind);
+        Host.StepSeconds(5);
+        Host.Tap("AdOverlay/MAX Rewarded/btn_close");
+        Host.StepSeconds(1.5);
+        Assert.Equal(AfterAnswerGame.Clear, _game.Shown);
+    }
+
+    [Fact]
+    public void A_video_that_is_not_ready_shows_nothing_and_never_gives_the_answer()
+    {
+        var knobs = Hub.Knobs.Unit(Reward);
+        knobs.Fill = AdFill.Never();
+        // Use up the loaded video with a skipped showing; the reloads then fail.
+        Max.ShowRewardedAd(Reward);
+        Max.FullScreenView!.Closed!();
+        Host.StepSeconds(1);
+        Assert.False(Ads.IsRewardedMovieReady);
+
+        _game.Show(AfterAnswerGame.Retry);
+        _game.Tap(AfterAnswerGame.Retry, "btn_answer");
+        NativeDialogs.For(Host.World).Press(NativeDialogButton.Yes);
+        Host.StepSeconds(2);
+
+        Assert.Null(Max.FullScreenView);
+        Assert.True(Host.World.Log.Contains("Ad not ready"));
+        Assert.Equal(AfterAnswerGame.Retry, _game.Shown);
+    }
+
+    [Fact]
+    public void A_failed_load_of_a_full_screen_unit_is_asked_again_three_seconds_later_to_the_frame()
+    {
+        var knobs = Hub.Knobs.Unit(Interstitial);
+        knobs.Fill = AdFill.Script(false, true);
+        knobs.LoadLatency = 0.5;
+        Max.ShowInterstitial(Interstitial);
+        Max.FullScreenView!.ShownAt -= 60_000;
+        Max.FullScreenView!.Closed!();
+        Hub.ClearCalls();
+        int closed = Host.World.Clock.FrameCount;
+
+        Host.StepSeconds(4);
+
+        var loads = Hub.CallsOf(MaxSdk.Name).Where(c => c.Name == "LoadInterstitial").Select(c => c.Frame - closed).ToArray();
+        // The first reload was asked when the ad closed; it fails 30 frames later, and the next is asked 180 frames after that.
+        Assert.Equal([30 + 180], loads);
+        Assert.True(Max.IsInterstitialReady(Interstitial));
+    }
+
+    [Fact]
+    public void Music_paused_for_a_video_comes_back_when_the_video_cannot_be_shown()
+    {
+        Hub.Knobs.Unit(Reward).DisplayFails = true;
+        var music = SoundManager.Instance!;
+
+        Ads.Max!.ShowRewardedAd();
+        Assert.True(music.IsPaused("bgk_music"));
+        Host.StepFrame();
+
+        Assert.False(music.IsPaused("bgk_music"));
+        Assert.Null(Max.FullScreenView);
+    }
+}
