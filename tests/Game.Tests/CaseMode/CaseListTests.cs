@@ -1,3 +1,5 @@
+using Casebook.Game.Data;
+using Casebook.Game.Frame;
 using List = Casebook.Game.CaseMode.EtokiStageSelectLayer;
 
 namespace Casebook.Game.Tests.CaseMode;
@@ -115,5 +117,27 @@ public class CaseListTests
         game.Host.StepSeconds(3);
         Assert.Equal("EtokiTopLayer", game.Shown);
         Assert.Equal(Casebook.Game.Frame.UIManager.HeaderShownY, game.Host.Object("Canvas/Header").Transform.LocalPosition.Y);
+    }
+
+    // In review mode the chat and text-story modes start a case on their own players, at section -1.
+    [Theory]
+    [InlineData(GameManager.AddMode.Chat, 1, "ChatPlayLayer", -1)]
+    [InlineData(GameManager.AddMode.TextStory, 1, "TextStoryPlayLayer", -1)]
+    [InlineData(GameManager.AddMode.Chat, 0, "EtokiPlayLayer", 0)]
+    [InlineData(GameManager.AddMode.Date, 1, "DateDummyPlayLayer", 0)]
+    public void A_case_tapped_in_review_mode_starts_the_play_screen_of_its_mode(GameManager.AddMode mode, int review, string screen, int section)
+    {
+        using var game = new CaseGame((play, _) => play._showQuestion = false, mode, TitleTests.ModeScreens);
+        RemoteDataManager.remoteData!.StatusAndroid!.IsReview = review;
+        RemoteDataManager.remoteData.dummy = new GameData[10];
+        game.Layers.SetLayer("EtokiStageSelectLayer");
+        game.Host.Tap("Canvas/Layers/EtokiStageSelectLayer/ScrollView/Viewport/Content/0/Button");
+        game.StepUntil(() => game.Layers.LayerNanme != "EtokiStageSelectLayer", 120);
+        Assert.Equal(screen, game.Layers.LayerNanme);
+        Assert.Equal(section, game.Game.CurrentSection);
+        if (section == -1)
+        {
+            Assert.Equal(-1, game.Game.LastCompletedSection);
+        }
     }
 }

@@ -17,7 +17,7 @@ public sealed class AddModeLineChat : LayerBase;
 
 public class TitleTests
 {
-    private static void ModeScreens(SceneBuilder scene)
+    internal static void ModeScreens(SceneBuilder scene)
     {
         scene.Screen(new ChatPlayLayer());
         scene.Screen(new TextStoryPlayLayer());

@@ -23,8 +23,9 @@ public class ShareAndNotificationTests
             Assert.Equal(2, notifications.Pending.Count);
             Assert.All(notifications.Pending, n => Assert.Equal("Come Back!!", n.Title));
             Assert.Equal([settings.PUSH_TEXT_48H!, settings.PUSH_TEXT_168H!], notifications.Pending.Select(n => n.Body));
-            var (first, second) = (notifications.Pending[0], notifications.Pending[1]);
-            Assert.Equal(604800 - 259200, second.FireAtUnixSeconds - first.FireAtUnixSeconds);
+            // The first text is named for 48 hours but fires at 72; the second at a week.
+            var booked = new FrozenTime().GetUtcNow();
+            Assert.Equal([TimeSpan.FromHours(72), TimeSpan.FromHours(168)], notifications.Pending.Select(n => n.FireAt - booked));
             game.World.Pause(false);
             Assert.Empty(notifications.Pending);
         }
