@@ -218,4 +218,42 @@ public class ProgressTests
         Assert.Equal(section, game.Game.LastCompletedSection);
         Assert.Equal(section, game.World.Prefs.GetInt("LAST_PLAYED_SECTION"));
     }
+
+    // In the card-draw mode the owned cards go into the save as "acquiredItem_" + index and come back
+    // at the next launch.
+    [Fact]
+    public void Owned_cards_are_saved_by_index_and_read_back_at_the_next_launch()
+    {
+        using var game = new RiddleGame("gacha-master.json", game: () => new GameManager { isDebugMode = false, addMode = GameManager.AddMode.Gacha });
+        game.PublishMasterFile(json => "{\"gacha\": [{}, {}, {}, {}]," + json.TrimStart()[1..]);
+        game.StartLoaded();
+        Assert.Equal(4, game.Game.AcquiredItem.Length);
+        game.Game.AcquiredItem[1] = true;
+        game.Game.AcquiredItem[3] = true;
+        game.World.Pause(true);
+        var saved = ReadSave(game)["game_manager"];
+        Assert.Equal([false, true, false, true], Enumerable.Range(0, 4).Select(i => saved["acquiredItem_" + i].AsBool));
+
+        game.Host.Restart();
+        game.StartLoaded();
+        Assert.Equal([false, true, false, true], game.Game.AcquiredItem);
+        Assert.Equal(2, game.Game.GetAcquiredItemCount());
+    }
+
+    // A stage list of diagnoses keys its records by diagnosis id instead of stage id, and the save
+    // holds them so.
+    [Fact]
+    public void Records_of_a_diagnosis_list_are_keyed_by_its_diagnosis_ids()
+    {
+        using var game = new RiddleGame("diagnosis-master.json");
+        game.PublishMasterFile(json => System.Text.RegularExpressions.Regex.Replace(
+            json, "\"stageId\": *([0-9]+)", m => m.Value + ", \"shindan_id\": " + (10 + int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture))));
+        game.StartLoaded();
+        int count = game.Game.levelSaveDataList.Count;
+        Assert.Equal(Enumerable.Range(11, count), game.Game.levelSaveDataList.Select(r => r.stageId));
+        game.World.Pause(true);
+        var records = ReadSave(game)["game_manager"]["level_save_data"];
+        Assert.Equal(Enumerable.Range(10, count), records.Select(r => r["level_number"].AsInt));
+        Assert.Equal(Enumerable.Range(11, count), records.Select(r => r["stage_id"].AsInt));
+    }
 }

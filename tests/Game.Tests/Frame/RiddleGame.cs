@@ -100,6 +100,10 @@ internal sealed class RiddleGame : IDisposable
 
     public void PublishMasterFile() => File.Copy(PackagedMasterFile, Path.Combine(_content, MasterFileName!), overwrite: true);
 
+    // Puts the packaged master file in place with an edit.
+    public void PublishMasterFile(Func<string, string> edit) =>
+        File.WriteAllText(Path.Combine(_content, MasterFileName!), edit(File.ReadAllText(PackagedMasterFile)));
+
     // As a finished download would leave it.
     public static void DataArrives(Func<string, string>? edit = null)
     {
