@@ -12,6 +12,7 @@ internal static class RiddleVariants
         var riddle = JsonNode.Parse(File.ReadAllText(Path.Combine(output.ContentRoot, "riddle", "master.json")))!.AsObject();
         output.JsonFile("review/master.json", Review(riddle.DeepClone().AsObject()));
         output.JsonFile("line/master.json", Line(riddle.DeepClone().AsObject()));
+        ReviewDummies.WriteBackgrounds(output);
     }
 
     private static readonly string[] StatusKeys = ["status", "status_android", "status_2nd", "status_android_2nd"];
@@ -22,6 +23,8 @@ internal static class RiddleVariants
         {
             root[key]!["isReview"] = 1;
         }
+        root["dummy"] = ReviewDummies.DummyList();
+        root["id"] = ReviewDummies.Ids();
         return root;
     }
 

@@ -21,6 +21,8 @@ public static class GameScenes
         (ClassicScene.BoardName, "classic+riddle", ClassicScene.BuildBoard),
         (GroupScene.Name, "classic+riddle", GroupScene.Build),
         (DateScene.Name, "date", DateScene.Build),
+        (ReviewStageScenes.ChatName, ReviewStageScenes.ContentFolders, ReviewStageScenes.BuildChat),
+        (ReviewStageScenes.LineChatName, ReviewStageScenes.ContentFolders, ReviewStageScenes.BuildLineChat),
     ];
 
     public static IEnumerable<string> Names => s_scenes.Select(s => s.Name);

@@ -1,0 +1,6 @@
+namespace Casebook.Game.Modes;
+
+// The screen that review mode's LineChat title start opens: the chat stage under that name.
+public sealed class AddModeLineChat : ChatPlayLayer
+{
+}

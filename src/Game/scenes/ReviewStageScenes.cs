@@ -1,0 +1,33 @@
+using Casebook.Engine.Core;
+using Casebook.Game.CaseMode.Layouts;
+using Casebook.Game.Frame;
+using Casebook.Game.Modes;
+using Casebook.Game.Modes.Layouts;
+
+namespace Casebook.Game.Scenes;
+
+// The picture-riddle game in review mode with another stage type in front of the cases: the title
+// start and the after-answer screens lead to the chat, text-story or date-dummy stage of the mode.
+public static class ReviewStageScenes
+{
+    public const string ChatName = "riddle-review-chat";
+    public const string LineChatName = "riddle-review-linechat";
+    public const string ContentFolders = "review+riddle";
+
+    public static void BuildChat(World world) => Build(world, GameManager.AddMode.Chat, scene =>
+    {
+        var chat = new ChatPlayLayer { LayerFadeTime = EtokiSceneLayout.ScreenFadeTime, _chat = ChatPlayLayout.RegisterBubble(scene.World) };
+        ChatPlayLayout.Build(scene.Screen(chat), chat);
+    });
+
+    public static void BuildLineChat(World world) => Build(world, GameManager.AddMode.LineChat, scene =>
+    {
+        var chat = new AddModeLineChat { LayerFadeTime = EtokiSceneLayout.ScreenFadeTime, _chat = ChatPlayLayout.RegisterBubble(scene.World) };
+        ChatPlayLayout.Build(scene.Screen(chat), chat);
+    });
+
+    private static void Build(World world, GameManager.AddMode mode, Action<SceneBuilder> stages) => RiddleScene.Build(
+        world,
+        stages,
+        game: new GameManager { isDebugMode = false, QandAData = "QandAData", addMode = mode });
+}

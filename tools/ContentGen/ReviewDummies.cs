@@ -1,0 +1,95 @@
+using System.Text.Json.Nodes;
+using SkiaSharp;
+
+namespace Casebook.ContentGen;
+
+// The review set's stand-in content: the "dummy" records that the chat, text-story and date-dummy
+// stages show, the speaker table of the chats, and the chat backgrounds (content/review/dummy/bg/).
+internal static class ReviewDummies
+{
+    private sealed record Line(int Chara, string Talk);
+
+    private sealed record Dummy(string Title, string Story, string Question, string[] Choices, int Answer, string Comment, Line[] Chat);
+
+    private static readonly (string Name, string Colour)[] Speakers = [("", "#000000"), ("探偵", "#2A8C80"), ("助手", "#E06A3E"), ("警部", "blue")];
+
+    private static readonly Dummy[] Dummies =
+    [
+        new("消えた指輪", "パーティーの最中に、主人の指輪が消えた。\n会場にいたのは料理人、庭師、そして客の三人。料理人は台所から一歩も出ていないと言う。庭師は手が泥だらけのまま。客は手袋をはめていた。",
+            "指輪を持ち去ったのはだれ？", ["料理人", "庭師", "手袋の客", "主人"], 3, "手袋をしていれば、指紋を残さずに指輪を持ち去れる。",
+            [new(2, "先生、指輪がなくなったそうです！"), new(1, "落ち着いて。会場にいたのはだれかな？"), new(3, "料理人と庭師と客の三人だ。"), new(0, "客は一日中、手袋をはずさなかったらしい。"), new(1, "なるほど、それが手がかりだ。")]),
+        new("雨の日の足あと", "雨上がりの朝、玄関に泥の足あとが一つだけ残っていた。足あとは家の中へ向かい、戻る足あとはない。",
+            "足あとの主は今どこにいる？", ["庭", "家の中", "となりの家", "屋根の上"], 2, "戻る足あとがないのだから、その人はまだ家の中にいる。",
+            [new(3, "玄関に泥の足あとがあった。"), new(2, "出ていった足あとはありませんね。"), new(1, "つまり、答えは一つだ。")]),
+        new("止まった時計", "図書館の時計が三時で止まっていた。館長は四時まで仕事をしていたと言うが、時計の電池は新しいものだった。",
+            "時計を止めたのはいつ？", ["朝", "三時", "四時すぎ", "夜中"], 2, "新しい電池の時計が止まるのは、だれかが針を止めたとき。三時に止められた。",
+            [new(2, "時計が三時で止まっています。"), new(1, "電池は新しい。自然に止まったのではないね。"), new(0, "館長は四時まで仕事をしていたそうです。"), new(1, "時計の針がうそをついているのさ。")]),
+        new("なくなったケーキ", "冷蔵庫のケーキが半分なくなった。家にいたのは姉と弟と犬。弟の口のまわりにはクリームがついていた。",
+            "ケーキを食べたのはだれ？", ["姉", "弟", "犬", "だれも食べていない"], 2, "口のまわりのクリームが何よりの証拠。",
+            [new(2, "ケーキが半分なくなっています！"), new(3, "家にいたのは三人……いや、二人と一匹か。"), new(1, "だれかの顔を見てごらん。")]),
+        new("金庫の番号", "金庫の番号は四けた。メモには「誕生日の月と日」とだけ書かれていた。持ち主の誕生日は七月九日。",
+            "金庫の番号は？", ["0907", "0709", "7900", "9070"], 2, "月が先、日があと。七月九日なら0709。",
+            [new(1, "番号のヒントはメモにある。"), new(2, "誕生日の月と日、ですね。"), new(0, "持ち主は七月九日生まれです。")]),
+        new("暗号の手紙", "届いた手紙には「ひだりから三つめ」とだけ書かれていた。机の上には本が五冊ならんでいる。",
+            "手がかりがかくされているのは？", ["いちばん左の本", "左から三冊目の本", "いちばん右の本", "机の引き出し"], 2, "手紙のとおり、左から三冊目の本の間に手がかりがあった。",
+            [new(3, "妙な手紙が届いた。"), new(2, "「ひだりから三つめ」……本のことでしょうか。"), new(1, "数えてみよう。")]),
+    ];
+
+    public static JsonArray DummyList()
+    {
+        var list = new JsonArray();
+        for (var i = 0; i < Dummies.Length; i++)
+        {
+            var d = Dummies[i];
+            var chat = new JsonArray();
+            foreach (var line in d.Chat)
+            {
+                chat.Add(new JsonObject { ["charaId"] = line.Chara, ["charaName"] = Speakers[line.Chara].Name, ["talk"] = line.Talk });
+            }
+            list.Add(new JsonObject
+            {
+                ["stageId"] = i + 1,
+                ["title"] = d.Title,
+                ["talk"] = d.Story,
+                ["question"] = d.Question,
+                ["choice1"] = d.Choices[0],
+                ["choice2"] = d.Choices[1],
+                ["choice3"] = d.Choices[2],
+                ["choice4"] = d.Choices[3],
+                ["answer"] = d.Answer,
+                ["comment"] = d.Comment,
+                ["illustId"] = i % 3 + 1,
+                ["chat"] = chat,
+            });
+        }
+        return list;
+    }
+
+    // The speakers by position: 0 is the narrator, who has no name line.
+    public static JsonArray Ids()
+    {
+        var charas = new JsonArray();
+        for (var i = 0; i < Speakers.Length; i++)
+        {
+            charas.Add(new JsonObject { ["charaId"] = i, ["charaName"] = Speakers[i].Name, ["fontColor"] = Speakers[i].Colour });
+        }
+        return [new JsonObject { ["chara"] = charas }];
+    }
+
+    public static void WriteBackgrounds(Output output)
+    {
+        (SKColor Top, SKColor Bottom)[] skies = [(Palette.SkyLight, Palette.Cream), (Palette.LavenderLight, Palette.PinkLight), (Palette.Snow, Palette.GreyLight)];
+        for (var i = 0; i < skies.Length; i++)
+        {
+            var sky = skies[i];
+            output.Png($"review/dummy/bg/bg_{i + 1}.png", 375, 667, s =>
+            {
+                s.Gradient(new SKRect(0, 0, 375, 667), sky.Top, sky.Bottom);
+                for (var y = 40; y < 667; y += 80)
+                {
+                    s.Rect(0, y, 375, 2, Palette.White.WithAlpha(120), 0, 0);
+                }
+            });
+        }
+    }
+}
