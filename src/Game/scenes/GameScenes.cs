@@ -23,6 +23,8 @@ public static class GameScenes
         (DateScene.Name, "date", DateScene.Build),
         (ReviewStageScenes.ChatName, ReviewStageScenes.ContentFolders, ReviewStageScenes.BuildChat),
         (ReviewStageScenes.LineChatName, ReviewStageScenes.ContentFolders, ReviewStageScenes.BuildLineChat),
+        (ReviewStageScenes.TextStoryName, ReviewStageScenes.ContentFolders, ReviewStageScenes.BuildTextStory),
+        (ReviewStageScenes.DateName, ReviewStageScenes.ContentFolders, ReviewStageScenes.BuildDate),
     ];
 
     public static IEnumerable<string> Names => s_scenes.Select(s => s.Name);

@@ -12,6 +12,8 @@ public static class ReviewStageScenes
 {
     public const string ChatName = "riddle-review-chat";
     public const string LineChatName = "riddle-review-linechat";
+    public const string TextStoryName = "riddle-review-textstory";
+    public const string DateName = "riddle-review-date";
     public const string ContentFolders = "review+riddle";
 
     public static void BuildChat(World world) => Build(world, GameManager.AddMode.Chat, scene =>
@@ -25,6 +27,12 @@ public static class ReviewStageScenes
         var chat = new AddModeLineChat { LayerFadeTime = EtokiSceneLayout.ScreenFadeTime, _chat = ChatPlayLayout.RegisterBubble(scene.World) };
         ChatPlayLayout.Build(scene.Screen(chat), chat);
     });
+
+    public static void BuildTextStory(World world) => Build(world, GameManager.AddMode.TextStory, scene =>
+        TextStoryLayout.Build(scene.Screen(new TextStoryPlayLayer { LayerFadeTime = EtokiSceneLayout.ScreenFadeTime })));
+
+    public static void BuildDate(World world) => Build(world, GameManager.AddMode.Date, scene =>
+        DateDummyLayout.Build(scene.Screen(new DateDummyPlayLayer { LayerFadeTime = EtokiSceneLayout.ScreenFadeTime })));
 
     private static void Build(World world, GameManager.AddMode mode, Action<SceneBuilder> stages) => RiddleScene.Build(
         world,

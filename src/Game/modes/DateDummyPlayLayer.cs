@@ -1,0 +1,179 @@
+using Casebook.Engine.Core;
+using Casebook.Engine.UI;
+using Casebook.Game.CaseMode;
+using Casebook.Game.Data;
+using Casebook.Game.Frame;
+
+namespace Casebook.Game.Modes;
+
+// Review mode's date-style stage: a question with four answers; the chosen one is confirmed and,
+// whatever it was, play goes on to the case's picture riddle. Answers are not judged.
+public sealed class DateDummyPlayLayer : LayerBase
+{
+    private readonly Text?[] _choices = new Text?[4];
+    private Text? _question;
+    private GameObject? _answerDialog;
+    private Text? _answerText;
+    private GameData? _dummy;
+    private int _choiceAnswer;
+
+    // The dialog that flick gestures page.
+    public UIManager.DialogType _selectDialog { get; init; }
+
+    public int ChoiceAnswer => _choiceAnswer;
+
+    public override void Create()
+    {
+        var game = CaseFlow.Game;
+        game.IsRetry = false;
+        game.IsNext = false;
+        for (int k = 0; k < 4; k++)
+        {
+            _choices[k] = Transform.Find($"btn_choice/choice_{k + 1}/Text")?.GameObject.GetComponent<Text>();
+        }
+        _question = Transform.Find("text_question")?.GameObject.GetComponent<Text>();
+        _answerDialog = Transform.Find("AnswerDialog")?.GameObject;
+        _answerText = Transform.Find("AnswerDialog/AnswerText")?.GameObject.GetComponent<Text>();
+        SetPointerClick("btn_back", OnPointerBtnBack);
+        SetPointerClick("btn_setting", OnPointerBtnSetting);
+        SetPointerClick("btn_question", OnPointerBtnQuestion);
+        for (int k = 1; k <= 4; k++)
+        {
+            int choice = k;
+            SetPointerClick($"btn_choice/choice_{k}", () => OnChoice(choice));
+        }
+        SetPointerClick("AnswerDialog/btn_decision", OnDecision);
+        SetPointerClick("AnswerDialog/btn_close", OnCloseAnswer);
+    }
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        var game = CaseFlow.Game;
+        game.CheckNetwork();
+        game.GetPlayData();
+        var dummy = RemoteDataManager.remoteData?.dummy ?? [];
+        int index = game.GetSectionCount(game.SelectStageNumber) + game.CurrentSection;
+        _dummy = index >= 0 && index < dummy.Length ? dummy[index] : null;
+        _answerDialog?.SetActive(false);
+        if (_dummy is null)
+        {
+            Log.Warning($"### date stage: no stand-in record {index} (the list holds {dummy.Length}).");
+            CaseFlow.ChangeLayer(CaseFlow.StageSelectLayer);
+            return;
+        }
+        SetText(_question, _dummy.Question);
+        string?[] choices = [_dummy.Choice1, _dummy.Choice2, _dummy.Choice3, _dummy.Choice4];
+        for (int k = 0; k < 4; k++)
+        {
+            SetText(_choices[k], choices[k]);
+        }
+        if (UIManager.Instance is { } ui)
+        {
+            ui.CallbackBtnBack = OnPointerBtnBack;
+        }
+        if (ModelManager.Instance is { } model)
+        {
+            model.AddGestureCallback(ModelManager.FlickDirection.Right, OnFlickRight);
+            model.AddGestureCallback(ModelManager.FlickDirection.Left, OnFlickLeft);
+        }
+        game.isPlaying = true;
+    }
+
+    private static void SetText(Text? label, string? value)
+    {
+        if (label is not null)
+        {
+            label.Value = value ?? string.Empty;
+        }
+    }
+
+    private string? ChoiceText(int k) => k switch
+    {
+        1 => _dummy?.Choice1,
+        2 => _dummy?.Choice2,
+        3 => _dummy?.Choice3,
+        _ => _dummy?.Choice4,
+    };
+
+    public void OnPointerBtnBack()
+    {
+        CaseFlow.PlaySound("btn_click");
+        CaseFlow.Game.isPlaying = false;
+        CaseFlow.ChangeLayer(CaseFlow.StageSelectLayer);
+    }
+
+    public void OnPointerBtnSetting()
+    {
+        CaseFlow.PlaySound("btn_click");
+        var game = CaseFlow.Game;
+        if (!game.isPlaying || UIManager.Instance is not { } ui)
+        {
+            return;
+        }
+        game.isPlaying = false;
+        ui.DialogDispTime = 0.5f;
+        ui.ShowDialog("ConfigDialog");
+    }
+
+    public void OnPointerBtnQuestion()
+    {
+        CaseFlow.PlaySound("btn_click");
+        var game = CaseFlow.Game;
+        if (!game.isPlaying || UIManager.Instance is not { } ui)
+        {
+            return;
+        }
+        game.isPlaying = false;
+        ui.ShowDialog(nameof(QuestionDialog));
+    }
+
+    public void OnChoice(int k)
+    {
+        CaseFlow.PlaySound("btn_click");
+        if (!CaseFlow.Game.isPlaying)
+        {
+            return;
+        }
+        _choiceAnswer = k;
+        SetText(_answerText, ChoiceText(k));
+        _answerDialog?.SetActive(true);
+    }
+
+    public void OnDecision()
+    {
+        CaseFlow.PlaySound("btn_click");
+        var game = CaseFlow.Game;
+        if (!game.isPlaying)
+        {
+            return;
+        }
+        game.isPlaying = false;
+        TextStoryPlayLayer.ToCasePlay(this);
+    }
+
+    public void OnCloseAnswer()
+    {
+        CaseFlow.PlaySound("btn_click");
+        CaseFlow.Game.isPlaying = true;
+        _answerDialog?.SetActive(false);
+    }
+
+    private void OnFlickRight()
+    {
+        if (UIManager.Instance is { } ui && ui.NowPage != 1)
+        {
+            ui.FlickDialog(_selectDialog, 1, ui.NowPage - 1);
+            ui.NowPage -= 1;
+        }
+    }
+
+    private void OnFlickLeft()
+    {
+        if (UIManager.Instance is { } ui && ui.NowPage != ui.MaxPage)
+        {
+            ui.FlickDialog(_selectDialog, -1, ui.NowPage + 1);
+            ui.NowPage += 1;
+        }
+    }
+}
