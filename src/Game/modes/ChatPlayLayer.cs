@@ -168,17 +168,22 @@ public class ChatPlayLayer : LayerBase
         {
             return;
         }
-        // Taps of the press that opened the card must not add a bubble.
-        _openedFrame = World.Clock.FrameCount;
+        // The press that opened the card must not add a bubble too.
+        _justOpened = true;
         _isChat = _chatCount + 1 < Lines.Length;
         _case?.SetActive(false);
     }
 
-    private int _openedFrame = -1;
+    private bool _justOpened;
 
     protected override void Update()
     {
-        if (!_isChat || !Input.GetMouseButtonDown(0) || World.Clock.FrameCount == _openedFrame || UIManager.ButtonLock)
+        if (_justOpened)
+        {
+            _justOpened = false;
+            return;
+        }
+        if (!_isChat || !Input.GetMouseButtonDown(0) || UIManager.ButtonLock)
         {
             return;
         }

@@ -6,7 +6,7 @@ namespace Casebook.Game.Modes;
 
 // Texts of the chat bubbles: lines wrapped at a fixed width, and the coloured speaker line. Names and
 // colours come from the master file, so a colour must be a plain one and a name loses any markup.
-internal static partial class ChatText
+public static partial class ChatText
 {
     public const int LineWidth = 18;
 

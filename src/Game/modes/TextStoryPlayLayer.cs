@@ -59,7 +59,7 @@ public sealed class TextStoryPlayLayer : LayerBase
     }
 
     // On to the case's picture riddle as the next section, 0.1 s after preparing it.
-    internal static void ToCasePlay(Component owner) =>
+    public static void ToCasePlay(Component owner) =>
         Engine.Tween.ComponentTweens.CreateSequence(owner)
             .AppendCallback(() => LayerManager.Instance?.PreInitialize(CaseFlow.PlayLayer))
             .AppendInterval(0.1f)

@@ -70,6 +70,16 @@ internal sealed class VariantGame : IDisposable
         StepUntil(() => Layers.LayerNanme == EtokiPlayLayer.LayerName, 120);
     }
 
+    // From the title's start button to whatever screen it leads to, once the cross-fade is over.
+    public string StartFromTitle(int stage, int section)
+    {
+        Game.LastCompletedStage = stage;
+        Game.LastCompletedSection = section;
+        Host.Tap("Canvas/Layers/EtokiTopLayer/btn_start");
+        StepUntil(() => Layers.LayerNanme != "EtokiTopLayer" && !Fading, 240);
+        return Layers.LayerNanme!;
+    }
+
     public void StartPlaying(int stage, int section)
     {
         StartCase(stage, section);

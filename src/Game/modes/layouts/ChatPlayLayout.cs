@@ -22,10 +22,6 @@ public static class ChatPlayLayout
     public static void Build(UiNode screen, ChatPlayLayer chat)
     {
         screen.Child("bg").Stretch().AddImage(null).RaycastTarget = false;
-        var header = screen.Image("header", "ui/panel", 0, 470, 560, 90);
-        header.Text("Text", "", 36, Palette.Ink, 0, 0, 520, 80, bold: true);
-        screen.Button("btn_back", "ui/icon_back", -315, 470, 84, 84);
-        screen.Button("btn_setting", "ui/icon_settings", 315, 470, 84, 84);
 
         var view = screen.Child("ScrollView").At(0, 0).Size(BubbleWidth + 40, 800);
         view.AddImage(null, Color.Clear).RaycastTarget = false;
@@ -52,6 +48,12 @@ public static class ChatPlayLayout
             answer.Button($"Answer{k + 1}", "ui/btn_plain", 0, 110 - 140 * k, 520, 112, "");
             CommonDialogLayout.InkLabel(new UiNode(answer.Object.Transform.Find($"Answer{k + 1}")!.GameObject));
         }
+
+        // The bar sits over the answer panel: back closes the panel.
+        var header = screen.Image("header", "ui/panel", 0, 470, 560, 90);
+        header.Text("Text", "", 36, Palette.Ink, 0, 0, 520, 80, bold: true);
+        screen.Button("btn_back", "ui/icon_back", -315, 470, 84, 84);
+        screen.Button("btn_setting", "ui/icon_settings", 315, 470, 84, 84);
 
         var card = screen.Child("Case").Stretch();
         card.Child("bg").Stretch().AddImage(null);

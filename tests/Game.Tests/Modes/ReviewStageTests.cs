@@ -1,0 +1,176 @@
+using Casebook.Engine.Core;
+using Casebook.Game.CaseMode;
+using Casebook.Game.Data;
+using Casebook.Game.Frame;
+using Casebook.Game.Modes;
+using Casebook.Game.Scenes;
+using VariantGame = Casebook.Game.Tests.CaseMode.VariantGame;
+
+namespace Casebook.Game.Tests.Modes;
+
+public class ReviewStageTests
+{
+    private const string Chat = "Canvas/Layers/ChatPlayLayer";
+    private const string Story = "Canvas/Layers/TextStoryPlayLayer";
+    private const string Date = "Canvas/Layers/DateDummyPlayLayer";
+
+    private static VariantGame ChatGame() => new(ReviewStageScenes.ChatName, ReviewStageScenes.BuildChat);
+
+    private static GameData[] Dummies => RemoteDataManager.remoteData!.dummy!;
+
+    // Review mode's title start opens the stage type of the scene's mode.
+    [Theory]
+    [InlineData(ReviewStageScenes.ChatName, "ChatPlayLayer")]
+    [InlineData(ReviewStageScenes.LineChatName, "AddModeLineChat")]
+    [InlineData(ReviewStageScenes.TextStoryName, "TextStoryPlayLayer")]
+    [InlineData(ReviewStageScenes.DateName, "DateDummyPlayLayer")]
+    public void The_title_start_in_review_mode_opens_the_stage_of_the_mode(string scene, string screen)
+    {
+        Action<World> build = scene switch
+        {
+            ReviewStageScenes.ChatName => ReviewStageScenes.BuildChat,
+            ReviewStageScenes.LineChatName => ReviewStageScenes.BuildLineChat,
+            ReviewStageScenes.TextStoryName => ReviewStageScenes.BuildTextStory,
+            _ => ReviewStageScenes.BuildDate,
+        };
+        using var game = new VariantGame(scene, build);
+        Assert.Equal(screen, game.StartFromTitle(1, 0));
+    }
+
+    // The card first; then each tap adds the next bubble, and after the last the question button.
+    [Fact]
+    public void The_chat_adds_a_bubble_per_tap_after_the_case_card_and_then_asks_its_question()
+    {
+        using var game = ChatGame();
+        Assert.Equal("ChatPlayLayer", game.StartFromTitle(0, 0));
+        Assert.Equal(-1, game.Game.CurrentSection);
+        var chat = game.Host.Object(Chat).GetComponent<ChatPlayLayer>()!;
+        var record = Dummies[0];
+        Assert.Equal(record.Title, game.TextOf(Chat + "/Case/Text"));
+        // The tap that opens the card adds nothing.
+        Assert.Single(chat.Bubbles);
+        game.Host.Tap(Chat + "/Case/bg");
+        Assert.False(game.Host.Object(Chat + "/Case").ActiveSelf);
+        Assert.Single(chat.Bubbles);
+        for (int n = 1; n < record.Chat!.Length; n++)
+        {
+            Assert.False(game.Host.Object(Chat + "/QuestionButton").ActiveSelf);
+            game.Host.Tap(375, 700);
+            Assert.Equal(n + 1, chat.Bubbles.Count);
+        }
+        game.Host.StepSeconds(0.1);
+        Assert.True(game.Host.Object(Chat + "/QuestionButton").ActiveSelf);
+        Assert.False(game.Host.Object(Chat + "/TapArea").ActiveSelf);
+        game.Host.Tap(375, 700);
+        Assert.Equal(record.Chat.Length, chat.Bubbles.Count);
+        var second = chat.Bubbles[1];
+        Assert.Equal(ChatText.Wrap(record.Chat[1].Talk), second.Transform.Find("Text")!.GameObject.GetComponent<Casebook.Engine.UI.Text>()!.Value);
+        Assert.Equal("<color=#2A8C80>探偵</color>\n", second.Transform.Find("name")!.GameObject.GetComponent<Casebook.Engine.UI.Text>()!.Value);
+
+        // Back with the answer panel open only closes it.
+        game.Host.Tap(Chat + "/QuestionButton");
+        Assert.True(chat.IsQuestion);
+        game.Host.Tap(Chat + "/btn_back");
+        Assert.False(chat.IsQuestion);
+        Assert.Equal("ChatPlayLayer", game.Layers.LayerNanme);
+    }
+
+    [Theory]
+    [InlineData(3, "EtokiClearLayer")]
+    [InlineData(1, "EtokiMissLayer")]
+    public void The_chat_answer_goes_at_once_to_the_clear_or_miss_screen(int choice, string screen)
+    {
+        using var game = ChatGame();
+        game.StartFromTitle(0, 0);
+        game.Host.Tap(Chat + "/Case/bg");
+        game.Host.Object(Chat).GetComponent<ChatPlayLayer>()!.OnClickQuestion();
+        game.Host.Tap(Chat + $"/Answer/Answer{choice}");
+        Assert.Equal(screen, game.Layers.LayerNanme);
+    }
+
+    // A chat of one line asks its question as soon as that line is up; a speaker outside the table,
+    // an unusable colour or a marked-up name shows the plain name.
+    [Fact]
+    public void A_one_line_chat_asks_at_once_and_bad_speakers_show_plain_names()
+    {
+        using var game = ChatGame();
+        Dummies[0].Chat = [new Chat { CharaId = 9, CharaName = "<b>謎の人</b>", Talk = "一行だけ。" }];
+        RemoteDataManager.remoteData!.id![0].Chara![2].FontColor = "#12345";
+        Dummies[1].Chat = [new Chat { CharaId = 2, CharaName = "助<i>手</i>", Talk = "あ" }, new Chat { CharaId = 0, Talk = "い" }];
+        game.StartFromTitle(0, 0);
+        var chat = game.Host.Object(Chat).GetComponent<ChatPlayLayer>()!;
+        Assert.True(game.Host.Object(Chat + "/QuestionButton").ActiveSelf);
+        Assert.Equal("謎の人\n", chat.Bubbles[0].Transform.Find("name")!.GameObject.GetComponent<Casebook.Engine.UI.Text>()!.Value);
+        Assert.True(game.Host.World.Log.Contains("### chat: speaker 9 is not in the speaker table"));
+        game.Game.SelectStageNumber = 1;
+        game.Layers.PreInitialize("ChatPlayLayer");
+        Assert.Equal("助手\n", chat.Bubbles[0].Transform.Find("name")!.GameObject.GetComponent<Casebook.Engine.UI.Text>()!.Value);
+    }
+
+    [Theory]
+    [InlineData("あいうえおかきくけこさしすせそたちつ", "あいうえおかきくけこさしすせそたちつ")]
+    [InlineData("あいうえおかきくけこさしすせそたちつて", "あいうえおかきくけこさしすせそたちつ\nて")]
+    [InlineData("あいうえおかきくけこさしすせそたち😀", "あいうえおかきくけこさしすせそたち\n😀")]
+    [InlineData("", "")]
+    public void Chat_lines_wrap_every_eighteen_units_without_splitting_a_pair(string talk, string wrapped) =>
+        Assert.Equal(wrapped, ChatText.Wrap(talk));
+
+    // Six stand-in stories: a visit plays ten, 0 to 5 and 0 to 3, then the case's picture riddle; the
+    // next visit starts at story 4. A miss offers the same story again.
+    [Fact]
+    public void Ten_text_stories_a_visit_walk_the_list_round_and_a_miss_replays_the_story()
+    {
+        using var game = new VariantGame(ReviewStageScenes.TextStoryName, ReviewStageScenes.BuildTextStory);
+        game.StartFromTitle(0, 0);
+        var story = game.Host.Object(Story).GetComponent<TextStoryPlayLayer>()!;
+        var seen = new List<int>();
+        for (int i = 0; i < 10; i++)
+        {
+            int index = story.StageId;
+            seen.Add(index);
+            Assert.Equal(Dummies[index].Talk, game.TextOf(Story + "/frame/explane/Text"));
+            game.Host.Tap(Story + "/btn_question");
+            if (i == 0)
+            {
+                game.Host.Tap(Story + $"/Question/Answer{Dummies[index].Answer % 3 + 1}");
+                Assert.True(game.Host.Object(Story + "/Retry").ActiveSelf);
+                game.Host.Tap(Story + "/Retry/btn_retry");
+                Assert.Equal(index, story.StageId);
+                Assert.False(game.Host.Object(Story + "/Question").ActiveSelf);
+                game.Host.Tap(Story + "/btn_question");
+            }
+            game.Host.Tap(Story + $"/Question/Answer{Dummies[index].Answer}");
+            Assert.True(game.Host.Object(Story + "/Answer").ActiveSelf);
+            game.Host.Tap(Story + "/Answer/btn_next");
+        }
+        Assert.Equal([0, 1, 2, 3, 4, 5, 0, 1, 2, 3], seen);
+        game.StepUntil(() => game.Layers.LayerNanme == EtokiPlayLayer.LayerName && !game.Fading, 120);
+        Assert.Equal(4, story.StageId);
+        Assert.Equal(0, game.Game.CurrentSection);
+    }
+
+    // Whatever the answer, deciding goes on to the case's picture riddle as its next section.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void The_date_stage_goes_on_after_any_answer_without_judging_it(int choice)
+    {
+        using var game = new VariantGame(ReviewStageScenes.DateName, ReviewStageScenes.BuildDate);
+        Assert.Equal("DateDummyPlayLayer", game.StartFromTitle(1, 1));
+        var record = Dummies[game.Game.GetSectionCount(1) + 1];
+        Assert.Equal(record.Question, game.TextOf(Date + "/text_question"));
+        game.Host.Tap(Date + $"/btn_choice/choice_{choice}");
+        Assert.Equal(choice == 1 ? record.Choice1 : record.Choice4, game.TextOf(Date + "/AnswerDialog/AnswerText"));
+        game.Host.Tap(Date + "/AnswerDialog/btn_decision");
+        game.StepUntil(() => game.Layers.LayerNanme == EtokiPlayLayer.LayerName, 120);
+        Assert.Equal(1, game.Game.CurrentSection);
+    }
+
+    // Past the stand-in list the date mode plays the picture riddle itself.
+    [Fact]
+    public void Past_the_stand_in_list_the_date_mode_plays_the_case_itself()
+    {
+        using var game = new VariantGame(ReviewStageScenes.DateName, ReviewStageScenes.BuildDate);
+        Assert.Equal(EtokiPlayLayer.LayerName, game.StartFromTitle(4, 0));
+    }
+}
