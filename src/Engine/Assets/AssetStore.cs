@@ -125,6 +125,25 @@ public sealed class AssetStore
         return texture;
     }
 
+    /// <summary>A picture's size read from its file's header, without decoding it; null when missing or unreadable.</summary>
+    public (int Width, int Height)? PictureSize(string name)
+    {
+        string? path = Resolve(name, PictureExtensions);
+        if (path is null)
+        {
+            return null;
+        }
+        try
+        {
+            using var file = File.OpenRead(path);
+            return StbImageSharp.ImageInfo.FromStream(file) is { } info ? (info.Width, info.Height) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>A sprite of the whole picture, with its 9-slice border when the slices file names it.</summary>
     public Sprite? LoadSprite(string name)
     {

@@ -29,6 +29,13 @@ internal static class CaseFlow
 
     public static bool IsReview => MasterData.Status.IsReview == 1;
 
+    // A case with sections can be played; one without (a broken master file) is shown locked and every
+    // road into it leads to the case list instead of an empty play screen.
+    public static bool HasSections(int stage) =>
+        stage >= 0 && stage < Stages.Length && Stages[stage].Section is { Length: > 0 };
+
+    private static string PlayLayerOrList(GameManager game) => HasSections(game.SelectStageNumber) ? PlayLayer : CaseListName;
+
     public static int DummyCount => RemoteDataManager.remoteData?.dummy?.Length ?? 0;
 
     public static string? DummyComment(int index)
@@ -66,7 +73,7 @@ internal static class CaseFlow
             game.LastCompletedSection = -1;
             return game.addMode == GameManager.AddMode.Chat ? ChatPlayLayer : TextStoryPlayLayer;
         }
-        return DateDummyRoute(game) ?? PlayLayer;
+        return DateDummyRoute(game) ?? PlayLayerOrList(game);
     }
 
     // The play screen the next button leads to; null when review mode has nowhere to go.
@@ -87,7 +94,7 @@ internal static class CaseFlow
         {
             return GachaPlayLayer;
         }
-        return DateDummyRoute(game) ?? PlayLayer;
+        return DateDummyRoute(game) ?? PlayLayerOrList(game);
     }
 
     // Review-mode date stages run on the review records while the position over all cases has one.

@@ -132,6 +132,6 @@ public sealed class EtokiScoreLayer : LayerBase
             CaseFlow.ChangeLayer(CaseFlow.StageSelectLayer);
             return;
         }
-        CaseFlow.ChangeLayer(CaseFlow.PlayLayer);
+        CaseFlow.ChangeLayer(CaseFlow.HasSections(game.SelectStageNumber) ? CaseFlow.PlayLayer : CaseFlow.CaseListName);
     }
 }

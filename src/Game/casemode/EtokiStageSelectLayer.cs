@@ -22,6 +22,7 @@ public sealed class EtokiStageSelectLayer : LayerBase
     private int _stageNum;
     private bool _isFirstCreateDone;
     private bool _onClicked;
+    private readonly HashSet<int> _sectionlessLogged = [];
 
     public enum SelectListType
     {
@@ -222,7 +223,12 @@ public sealed class EtokiStageSelectLayer : LayerBase
             picture.Texture = resource is null ? null : World.Assets.LoadTexture(resource);
         }
         int sections = stage.Section?.Length ?? 0;
-        var status = game.IsClearedStage(index, sections - 1) ? StageStatus.Clear
+        if (sections == 0 && _sectionlessLogged.Add(index))
+        {
+            World.Log.Warning($"### Case {stage.StageId} has no sections in the master file: it is shown locked and cannot be started.");
+        }
+        var status = sections == 0 ? StageStatus.Lock
+            : game.IsClearedStage(index, sections - 1) ? StageStatus.Clear
             : index == game.LastCompletedStage || game.IsOpendedStage(index, 0) ? StageStatus.Open
             : StageStatus.Lock;
         string shown = status switch
@@ -251,6 +257,10 @@ public sealed class EtokiStageSelectLayer : LayerBase
         var game = Game;
         int index = int.Parse(itemName, CultureInfo.InvariantCulture);
         var item = Item(index);
+        if (!CaseFlow.HasSections(index))
+        {
+            return;
+        }
         if (item?.Find("lock") is { GameObject.ActiveSelf: true })
         {
             if (game.isDebugMode)

@@ -159,6 +159,7 @@ public sealed class EtokiTopLayer : LayerBase
             GameManager.AddMode.TextStory when review && game.CurrentSection == -1 => "TextStoryPlayLayer",
             GameManager.AddMode.Date when review && dummy => "DateDummyPlayLayer",
             GameManager.AddMode.LineChat when review => "AddModeLineChat",
+            _ when !CaseFlow.HasSections(game.SelectStageNumber) => CaseFlow.CaseListName,
             _ => PlayLayerName,
         };
     }

@@ -92,38 +92,36 @@ public sealed class RemoteDataManager : SingletonComponent<RemoteDataManager>
             GameLog.Error("### Master file refused, it has no \"status\" record.");
             return false;
         }
+        if (MasterFileCheck.Refusal(parsed) is { } refusal)
+        {
+            GameLog.Error("### Master file refused, " + refusal);
+            return false;
+        }
         remoteData = parsed;
+        if (Engine.Core.World.CurrentOrNull is { } world)
+        {
+            MasterFileCheck.WarnUnwinnable(parsed, world);
+        }
         ExUtils.DebugRed("remoteData.Status.CpeStageId = " + parsed.Status.CpeStageId);
         return true;
     }
 
     // Review mode applies when the primary record says so for this very app version; the
     // second-language list follows the same test.
-    private bool IsReviewVersion()
-    {
-        var status = GetStatus();
-        return status is { IsReview: 1 } && status.Version == DeviceInfo.For(World).AppVersion;
-    }
+    private bool IsReviewVersion() => IsReviewVersion(remoteData, World);
 
-    public StageData[]? GetData()
-    {
-        var data = remoteData;
-        if (data is null)
-        {
-            return null;
-        }
-        return IsReviewVersion() ? data.Data_a ?? data.Data_Review ?? data.Data : data.Data_a ?? data.Data;
-    }
+    internal static bool IsReviewVersion(RemoteData? data, Engine.Core.World world) =>
+        data?.StatusAndroid is { IsReview: 1 } status && status.Version == DeviceInfo.For(world).AppVersion;
 
-    public StageData[]? GetData2nd()
-    {
-        var data = remoteData;
-        if (data is null)
-        {
-            return null;
-        }
-        return IsReviewVersion() ? data.Data_a_2nd ?? data.Data_Review_2nd ?? data.Data_2nd : data.Data_a_2nd ?? data.Data_2nd;
-    }
+    public StageData[]? GetData() => remoteData is { } data ? PrimaryStages(data, IsReviewVersion()) : null;
+
+    public StageData[]? GetData2nd() => remoteData is { } data ? SecondStages(data, IsReviewVersion()) : null;
+
+    internal static StageData[]? PrimaryStages(RemoteData data, bool review) =>
+        review ? data.Data_a ?? data.Data_Review ?? data.Data : data.Data_a ?? data.Data;
+
+    internal static StageData[]? SecondStages(RemoteData data, bool review) =>
+        review ? data.Data_a_2nd ?? data.Data_Review_2nd ?? data.Data_2nd : data.Data_a_2nd ?? data.Data_2nd;
 
     public Status? GetStatus() => remoteData?.StatusAndroid;
 

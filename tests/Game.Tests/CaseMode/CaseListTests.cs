@@ -58,6 +58,31 @@ public class CaseListTests
         Assert.False(game.Screen<List>(AfterAnswerGame.List).IsStarting);
     }
 
+    [Fact]
+    public void A_case_without_sections_is_shown_locked_and_neither_the_list_nor_the_title_starts_it()
+    {
+        using var game = new AfterAnswerGame();
+        Game.Data.RemoteDataManager.Instance!.GetData()![1].Section = [];
+        game.Game.LastCompletedStage = 1;
+        game.Riddle.World.Prefs.SetInt("opened_stage_1_0", 1);
+        game.Show(AfterAnswerGame.List);
+        game.Show(AfterAnswerGame.List);
+
+        Assert.Equal("lock", game.StateOf(1));
+        Assert.Single(game.Host.Log.Entries, e => e.Message.Contains("Case 2 has no sections"));
+        game.TapObject(game.Item(1));
+        game.Host.StepSeconds(1.5);
+        Assert.Equal(AfterAnswerGame.List, game.Shown);
+        Assert.Equal(0, game.Game.SelectStageNumber);
+
+        // The title's start resumes at the frontier, that same case: it lands on the list.
+        game.Show("EtokiTopLayer");
+        game.Host.Tap("Canvas/Layers/EtokiTopLayer/btn_start");
+        game.Riddle.StepUntil(() => game.Shown != "EtokiTopLayer", 120);
+        game.Host.StepSeconds(1.5);
+        Assert.Equal(AfterAnswerGame.List, game.Shown);
+    }
+
     private static string ItemPath(int index) => $"Canvas/Layers/EtokiStageSelectLayer/ScrollView/Viewport/Content/{index}/Button";
 
     // The settings button opens the settings; the help button opens the class help where the scene

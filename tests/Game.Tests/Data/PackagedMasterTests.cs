@@ -31,6 +31,7 @@ public sealed class PackagedMasterTests : IDisposable
         Assert.NotNull(manager.GetStatus());
         Assert.NotNull(manager.GetStatusAD());
         Assert.NotNull(AdvertisementData.Load(host.World)?.ANDROID.HOUSE);
+        Assert.DoesNotContain(host.Log.Entries, e => e.Message.Contains("cannot be won") || e.Message.Contains("empty entries"));
     }
 
     [Fact]

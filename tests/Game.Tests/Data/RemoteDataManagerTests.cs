@@ -52,6 +52,10 @@ public sealed class RemoteDataManagerTests : IDisposable
         { "wrong type for a key", Reply.Json("""{"status": {"trap_time": "soon"}}"""), "$.status.trap_time" },
         { "empty body", Reply.Json(""), "could not be read" },
         { "truncated body", new Reply(200, Good[..40], AnnouncedLength: Good.Length), "S3 Download Failure" },
+        { "no stage list", Reply.Json("""{"status": {}, "status_android": {}}"""), "has no stage" },
+        { "an empty stage list", Reply.Json("""{"status": {}, "data": []}"""), "has no stage" },
+        { "a null stage list", Reply.Json("""{"status": {}, "data_android": null, "data": null}"""), "has no stage" },
+        { "a stage list of nulls", Reply.Json("""{"status": {}, "data_android": [null, null]}"""), "has no stage" },
         { "beyond the size cap", new Reply(200, Good, AnnouncedLength: Engine.Net.HttpService.MaxBodyBytes + 1), "larger than 32 MB" },
     };
 
@@ -69,6 +73,35 @@ public sealed class RemoteDataManagerTests : IDisposable
         Assert.Null(RemoteDataManager.remoteData);
         Assert.True(host.Log.Contains(logged), why);
         Assert.DoesNotContain(host.Log.Entries, e => e.Message.StartsWith("Routine"));
+    }
+
+    [Fact]
+    public void Empty_entries_of_a_stage_list_are_left_out_with_one_log_line()
+    {
+        using var server = new LoopbackHttp(_ => Reply.Json("""{"status": {}, "data": [null, {"stageId": 1}, null, {"stageId": 2}]}"""));
+        using var content = SettingsFor(server.Url("/master.json"));
+        using var host = new TestHost(contentRoots: content.Roots);
+
+        var manager = Launch(host);
+
+        Assert.True(RemoteDataManager.done);
+        Assert.Equal([1, 2], manager.GetData()!.Select(s => s.StageId));
+        Assert.Single(host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("\"data\" holds 2 empty entries"));
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.French, false)]
+    [InlineData(SystemLanguage.Japanese, true)]
+    public void A_device_that_reads_the_second_language_list_refuses_one_without_a_stage(SystemLanguage language, bool accepted)
+    {
+        using var server = new LoopbackHttp(_ => Reply.Json("""{"status": {}, "data": [{"stageId": 1}], "data_2nd": [null]}"""));
+        using var content = SettingsFor(server.Url("/master.json"));
+        using var host = new TestHost(world => DeviceInfo.For(world).SystemLanguage = language, content.Roots);
+
+        Launch(host);
+
+        Assert.Equal(accepted, RemoteDataManager.done);
+        Assert.Equal(!accepted, host.Log.Contains("second-language stage list"));
     }
 
     [Fact]
@@ -196,7 +229,7 @@ public sealed class RemoteDataManagerTests : IDisposable
     [Fact]
     public void The_switch_getters_give_the_platform_records_with_no_fallback()
     {
-        using var content = SettingsFor("file:master.json").With("master.json", """{"status": {"hint_count": 9}, "status_2nd": {}, "trap_android": [{"avarage": 0.5}], "unknown": 1}""");
+        using var content = SettingsFor("file:master.json").With("master.json", """{"status": {"hint_count": 9}, "status_2nd": {}, "trap_android": [{"avarage": 0.5}], "unknown": 1, "data": [{"stageId": 1}]}""");
         using var host = new TestHost(contentRoots: content.Roots);
 
         var manager = Launch(host);
@@ -205,7 +238,7 @@ public sealed class RemoteDataManagerTests : IDisposable
         Assert.Null(manager.GetStatus());
         Assert.Null(manager.GetStatus2nd());
         Assert.Null(manager.GetStatusAD());
-        Assert.Null(manager.GetData());
+        Assert.Null(manager.GetData2nd());
         Assert.Equal(0.5, Assert.Single(manager.GetTrap()!).Avarage);
         Assert.Equal(9, RemoteDataManager.remoteData!.Status!.HintCount);
     }

@@ -59,6 +59,26 @@ public class StartUpTests
     }
 
     [Fact]
+    public void A_master_file_without_a_stage_is_refused_into_the_offline_dialog_and_a_retry_recovers()
+    {
+        using var game = new RiddleGame(masterFile: "stageless.json");
+        game.PublishMasterFile(_ => """{"status": {}, "status_android": {}, "data_android": [null]}""");
+        game.Start();
+        game.Host.SettleRequests();
+        game.StepToFrame(602);
+        Assert.True(game.Dialog("OffLineDialog").ActiveSelf);
+        Assert.False(game.Game.LoadDone);
+
+        game.PublishMasterFile();
+        game.Host.StepSeconds(0.2);
+        game.Host.Tap("Canvas/OverUI/Dialogs/OffLineDialog/btn_close");
+        game.Host.SettleRequests();
+        game.Host.StepSeconds(1);
+        Assert.True(game.Game.LoadDone);
+        Assert.Equal(7, game.Game.levelSaveDataList.Count);
+    }
+
+    [Fact]
     public void Data_arriving_after_four_and_a_half_seconds_is_found_by_the_check_at_five()
     {
         using var game = new RiddleGame(masterFile: "unpublished.json");

@@ -1,0 +1,44 @@
+using Casebook.Engine.Core;
+using Casebook.Game.Data;
+using Casebook.Testing;
+
+namespace Casebook.Game.Tests.Data;
+
+public sealed class MasterFileCheckTests : IDisposable
+{
+    public MasterFileCheckTests() => RemoteDataManager.ResetForTests();
+
+    public void Dispose() => RemoteDataManager.ResetForTests();
+
+    [Fact]
+    public void Sections_no_answer_can_win_are_logged_once_each_when_the_file_is_read()
+    {
+        // c1_1.png is a packaged picture of the riddle content.
+        const string master = """
+            {"status": {}, "data_android": [{"stageId": 4, "section": [
+                {"illust": "c1_1.png", "answer_x": 600, "answer_y": 422, "answer_w": 171, "answer_h": 205},
+                {"illust": "c1_1.png", "answer_x": 5000, "answer_y": 400, "answer_w": 100, "answer_h": 100},
+                {"illust": "c1_1.png", "correct": "ねこ", "w1": "こ", "w2": "う", "w3": "ね"},
+                {"illust": "c1_1.png", "correct": "ねこ", "w1": "ね", "w2": "ね"},
+                {"illust": "c1_1.png", "correct": "ねね", "w1": "ね", "w2": "こ"},
+                {"illust": "c1_1.png", "answer_x": 100, "answer_y": 100, "answer_w": -10, "answer_h": 50},
+                {"illust": "no_such_picture.png", "answer_x": 5000, "answer_y": 5000, "answer_w": 1, "answer_h": 1}
+            ]}]}
+            """;
+        using var content = new TempContent()
+            .With("EditorSettingData.json", """{"REMOTE_URL": "file:master.json"}""")
+            .With("master.json", master);
+        using var host = new TestHost(contentRoots: [.. content.Roots, .. TestHost.ContentFor("riddle")]);
+
+        host.Spawn<RemoteDataManager>();
+        host.SettleRequests();
+
+        Assert.True(RemoteDataManager.done);
+        var warnings = host.Log.Entries.Where(e => e.Level == LogLevel.Warning && e.Message.Contains("cannot be won")).Select(e => e.Message).ToArray();
+        Assert.Equal(4, warnings.Length);
+        Assert.Contains("case 4, section 2: its answer spot (5000, 400, 100 x 100) lies outside", warnings[0]);
+        Assert.Contains("section 4: its letter tiles cannot spell \"ねこ\"", warnings[1]);
+        Assert.Contains("section 5: its letter tiles cannot spell \"ねね\"", warnings[2]);
+        Assert.Contains("section 6: its answer spot", warnings[3]);
+    }
+}
