@@ -231,4 +231,28 @@ public class CommonDialogTests
         Tap(game, "RestartDialog", "btn_redo");
         Assert.False(game.Game.PlayContinue);
     }
+
+    // Closing without a choice runs neither action, clears the overlay and gives input back 0.5 s later.
+    [Fact]
+    public void Closing_the_restart_dialog_chooses_nothing_and_gives_input_back_half_a_second_later()
+    {
+        var (game, _) = Loaded();
+        using var _g = game;
+        var restart = game.Dialog("RestartDialog").GetComponent<RestartDialog>()!;
+        int chosen = 0;
+        restart.continueCallback = () => chosen++;
+        restart.restartCallback = () => chosen++;
+        game.Game.isPlaying = false;
+        game.Game.PlayContinue = true;
+        Open(game, "RestartDialog");
+        Tap(game, "RestartDialog", "btn_close");
+        int closed = game.Frame;
+        game.StepToFrame(closed + 29);
+        Assert.False(game.Game.isPlaying);
+        game.StepToFrame(closed + 31);
+        Assert.True(game.Game.isPlaying);
+        Assert.False(game.DialogShown("RestartDialog"));
+        Assert.False(game.OverFade.Enabled);
+        Assert.Equal((0, true), (chosen, game.Game.PlayContinue));
+    }
 }

@@ -40,6 +40,69 @@ public class ComponentTests
         Assert.Same(pictures[0], image.Sprite);
     }
 
+    // Three pictures at 0.1 s each: one pass, then a new pass from the next frame; cleared loop ends
+    // the pass it is in.
+    [Fact]
+    public void The_flip_book_shows_each_picture_for_its_time_and_starts_a_new_pass_when_one_ends()
+    {
+        using var host = new TestHost();
+        host.World.MakeCurrent();
+        var pictures = Enumerable.Range(0, 3).Select(n => (Sprite?)Picture(n)).ToList();
+        var go = new GameObject("flip", host.World);
+        var image = (Image)go.AddComponent(new Image());
+        go.AddComponent(new ParaparaAnimation { spriteImage = image, spriteTextures = pictures, animationFrameSeconds = 0.1f });
+        var seen = new List<int>();
+        for (int frame = 0; frame < 40; frame++)
+        {
+            host.StepFrame();
+            seen.Add(pictures.IndexOf(image.Sprite));
+        }
+        Assert.Equal(6, seen.Take(12).Count(i => i == 0));
+        Assert.Equal([0, 1, 2, 0], seen.Where((v, i) => i == 0 || v != seen[i - 1]).Take(4));
+    }
+
+    [Fact]
+    public void The_pulsing_icon_grows_by_its_amount_and_back_and_starts_from_its_own_size_each_time()
+    {
+        using var host = new TestHost();
+        host.World.MakeCurrent();
+        var go = new GameObject("icon", host.World);
+        go.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+        go.AddComponent(new IconAnimation { _addScale = 0.5f, _motionTime = 1f, EaseType = Engine.Tween.Ease.Linear });
+        host.StepSeconds(1);
+        Assert.Equal(2.5f, go.Transform.LocalScale.X, 2);
+        host.StepSeconds(1);
+        Assert.Equal(2f, go.Transform.LocalScale.X, 2);
+        host.StepSeconds(0.5);
+        go.SetActive(false);
+        var held = go.Transform.LocalScale;
+        host.StepSeconds(0.5);
+        Assert.Equal(held, go.Transform.LocalScale);
+        go.SetActive(true);
+        Assert.Equal(new Vector3(2f, 2f, 1f), go.Transform.LocalScale);
+    }
+
+    [Theory]
+    [InlineData(false, 180f, 0f)]
+    [InlineData(true, 180f, 180f)]
+    public void The_spinner_turns_once_clockwise_or_endlessly(bool loop, float half, float after)
+    {
+        using var host = new TestHost();
+        host.World.MakeCurrent();
+        var go = new GameObject("spinner", host.World);
+        go.AddComponent(new SimpleImageAnimation { _animationTime = 1f, _onLoop = loop, _loopType = Engine.Tween.LoopType.Restart });
+        // The turn starts on the frame after the component's start: within one frame (6 degrees).
+        host.StepSeconds(0.25);
+        Assert.InRange(Turn(go), 270f, 277f);
+        host.StepSeconds(0.25);
+        Assert.InRange(Turn(go), half, half + 7f);
+        host.StepSeconds(1);
+        Assert.InRange(Turn(go), after, after + 7f);
+
+        // Angles within one turn, 0 to 360: a quarter clockwise reads 270.
+        static float Turn(GameObject go) => (((go.Transform.LocalEulerAngles.Z % 360f) + 360f) % 360f) is var z && z > 359.5f ? 0f : z;
+    }
+
     [Theory]
     [InlineData(1080, 2400, 6.26f)]
     [InlineData(750, 1334, 5.01f)]

@@ -60,6 +60,26 @@ public class SoundTests
         Assert.Single(sound.LoopingAudioSources);
     }
 
+    [Fact]
+    public void A_paused_music_goes_on_from_where_it_stood_when_unpaused()
+    {
+        using var game = new RiddleGame();
+        game.StartLoaded();
+        var sound = Sound(game);
+        var music = sound.LoopingAudioSources.Single(s => s.soundInfo.id == "bgk_music").audioSource;
+        game.Host.StepSeconds(1);
+        sound.Pause("bgk_music");
+        Assert.True(sound.IsPaused("bgk_music"));
+        float stood = music.Time;
+        game.Host.StepSeconds(1);
+        Assert.Equal(stood, music.Time);
+        sound.UnPause("bgk_music");
+        Assert.False(sound.IsPaused("bgk_music"));
+        Assert.True(music.IsPlaying);
+        game.Host.StepSeconds(0.5);
+        Assert.InRange(music.Time, stood + 0.4f, stood + 0.6f);
+    }
+
     // The sound manager's own record, on its own: in the game scene the title applies the stored music
     // setting over it at launch.
     [Fact]
