@@ -165,6 +165,11 @@ public sealed partial class AdvertisingManager : SingletonComponent<AdvertisingM
         long g = !japanese ? 0 : trapFlag ? status.TrapAdgRatio : status.AdgRatio;
         long p = !japanese ? 0 : trapFlag ? status.TrapPangleRatio : status.PangleRatio;
         long f = !japanese ? 0 : trapFlag ? status.TrapFIVERatio : status.FIVERatio;
+        if (a < 0 || g < 0 || m < 0 || p < 0 || f < 0 || a + g + m + p + f > 100)
+        {
+            // The draw still runs on the numbers as they are; the master file wants mending.
+            World.Log.Warning($"### Rectangle ratios outside 0..100 (trap {trapFlag}): {a} {g} {m} {p} {f}");
+        }
         long r = DrawNumber();
         int result = 0;
         if (g != 0 && a <= r && r <= a + g)

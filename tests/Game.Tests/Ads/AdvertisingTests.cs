@@ -28,8 +28,9 @@ public class NetworkDrawTests
     [InlineData(SystemLanguage.English, false, "0 60 30 0 0", 1, 2)]
     [InlineData(SystemLanguage.English, false, "0 60 30 0 0", 30, 2)]
     [InlineData(SystemLanguage.English, false, "0 60 30 0 0", 31, 0)]
-    [InlineData(SystemLanguage.Korean, true, "0 100 0 100 100", 50, 0)]
+    [InlineData(SystemLanguage.Korean, true, "0 50 0 20 30", 50, 0)]
     [InlineData(SystemLanguage.ChineseTraditional, true, "40 0 60 0 0", 41, 2)]
+    [InlineData(SystemLanguage.Japanese, false, "-20 150 0 0 0", 50, 1)]
     public void The_rectangle_network_is_drawn_from_the_platform_records_bands(SystemLanguage language, bool trap, string ratios, int r, int expected)
     {
         using var game = new RiddleGame();
@@ -44,6 +45,7 @@ public class NetworkDrawTests
         game.Ads.DrawNumber = () => r;
 
         Assert.Equal(expected, game.Ads.checkRectangleAdPercent(trap));
+        Assert.Equal(v.Any(x => x < 0) || v.Sum() > 100, game.World.Log.Contains("### Rectangle ratios outside 0..100"));
     }
 }
 
