@@ -23,7 +23,7 @@ for (var i = 0; i < args.Length; i++)
 outDir ??= Path.Combine(RepositoryRoot(), "content");
 
 // Generated folders are laid anew so that nothing stale survives; fonts are not generated.
-foreach (var generated in new[] { "riddle", "review", "line", "classic", "drawing", "date", "shared/ui", "shared/sounds", "shared/consent" })
+foreach (var generated in new[] { "riddle", "review", "line", "classic", "drawing", "date", "shared/ui", "shared/sounds", "shared/consent", "shared/housead" })
 {
     var path = Path.Combine(outDir, generated);
     if (Directory.Exists(path))
@@ -43,6 +43,7 @@ DateShell.Write(output);
 UiArt.Write(output);
 Sounds.Write(output);
 ConsentSamples.Write(output);
+HouseAdSamples.Write(output);
 if (debugDir is not null)
 {
     DebugSheet.Write(Path.Combine(debugDir, "riddle"), "c*.png", "sheet", 400);

@@ -124,6 +124,7 @@ internal static class Switches
             ["PANGLE_PLACEMENT_ID_ANDROID"] = $"sim-{shell}-pangle-rectangle-android",
             ["PANGLE_SMALL_BANNER_PLACEMENT_ID"] = $"sim-{shell}-pangle-small-banner",
             ["FIVE_TRAP_SLOT_ID"] = $"sim-{shell}-five-trap",
+            ["HOUSE_AD_URL"] = "file:housead/api/index",
         };
     }
 

@@ -1,25 +1,16 @@
 namespace Casebook.Game.Ads;
 
-// An ADG rectangle slot. Not built yet: the slot is never prepared and shows nothing.
-public sealed class AdgRectangleManager
+// ADG's bottom rectangle slot of the normal placement (Japanese devices).
+public sealed class AdgRectangleManager(AdvertisingManager owner) : AdgSlotManager(owner, "ADG")
 {
-    public void SetStatusAD()
-    {
-    }
+    // The plug-in's test flag; nothing sets it.
+    public bool isEnableTest { get; set; }
 
-    public void SetupADG()
-    {
-    }
+    protected override string Vertical => "BOTTOM";
 
-    public void LoadADGRectangle()
-    {
-    }
+    protected override float TabletScale => 1.0f;
 
-    public void ShowADGRectangle(int type)
-    {
-    }
+    protected override string MessageObject => "AdgRectangleManager";
 
-    public void HideADGRectangle()
-    {
-    }
+    protected override bool EnableTest => isEnableTest;
 }

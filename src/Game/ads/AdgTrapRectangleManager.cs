@@ -1,25 +1,23 @@
 namespace Casebook.Game.Ads;
 
-// An ADG rectangle slot. Not built yet: the slot is never prepared and shows nothing.
-public sealed class AdgTrapRectangleManager
+// ADG's centred slot of the trap placement; asked with type 0 it moves to the bottom instead.
+public sealed class AdgTrapRectangleManager(AdvertisingManager owner) : AdgSlotManager(owner, "ADG Trap")
 {
-    public void SetStatusAD()
-    {
-    }
+    protected override string Vertical => "CENTER";
 
-    public void SetupADG()
-    {
-    }
+    protected override float TabletScale => 1.5f;
 
-    public void LoadADGRectangle()
-    {
-    }
+    protected override string MessageObject => "AdgTrapRectangleManager";
 
-    public void ShowADGRectangle(int type)
+    protected override void Place(int type)
     {
-    }
-
-    public void HideADGRectangle()
-    {
+        if (type != 0)
+        {
+            Log.Info("ADG Trap : Show ADG Rectangle Trap");
+            Slot.MoveTo("CENTER", "CENTER");
+            return;
+        }
+        Log.Info("ADG Trap : Show ADG Rectangle Normal");
+        Slot.MoveTo("CENTER", "BOTTOM");
     }
 }

@@ -61,6 +61,8 @@ public sealed partial class AdvertisingManager
         _trapRectangleManager?.HideRectangle();
         _adgTrapRectangleManager?.HideADGRectangle();
         _maxAdManager?.HideRectangle();
+        // A Pangle banner the trap put on screen goes with the trap's rectangle.
+        _trapPangleManager?.RemoveShown();
         if (UsePangleMode)
         {
             _trapPangleManager?.LoadBannerAd(1);

@@ -46,8 +46,18 @@ public sealed partial class AdvertisingManager : SingletonComponent<AdvertisingM
 
     public void ClearCalls() => _calls.Clear();
 
-    // Null until Initialize has run.
+    // The network managers; null until Initialize has run.
     public MaxAdManager? Max => _maxAdManager;
+
+    public RectangleManager? AdmobRectangles => _rectangleManager;
+
+    public TrapRectangleManager? AdmobTrap => _trapRectangleManager;
+
+    public AdgRectangleManager? Adg => _adgRectangleManager;
+
+    public AdgTrapRectangleManager? AdgTrap => _adgTrapRectangleManager;
+
+    public TrapPangleManager? PangleTrap => _trapPangleManager;
 
     // The draw's random number from 1 to 100; tests replace it.
     public Func<int> DrawNumber { get; set; }
@@ -68,14 +78,14 @@ public sealed partial class AdvertisingManager : SingletonComponent<AdvertisingM
     public void Initialize()
     {
         _calls.Add(nameof(Initialize));
-        _rectangleManager = new RectangleManager();
-        _trapRectangleManager = new TrapRectangleManager();
-        _adgRectangleManager = new AdgRectangleManager();
-        _adgTrapRectangleManager = new AdgTrapRectangleManager();
+        _rectangleManager = new RectangleManager(this);
+        _trapRectangleManager = new TrapRectangleManager(this);
+        _adgRectangleManager = new AdgRectangleManager(this);
+        _adgTrapRectangleManager = new AdgTrapRectangleManager(this);
         _maxAdManager = new MaxAdManager(this);
-        _pangleManager = new PangleManager();
-        _pangleManager2 = new PangleManager2nd();
-        _trapPangleManager = new TrapPangleManager();
+        _pangleManager = new PangleManager(this);
+        _pangleManager2 = new PangleManager2nd(this);
+        _trapPangleManager = new TrapPangleManager(this);
         InterstitialCount = 0;
         TrapCount = 0;
         if (IsMaxDebugMode)

@@ -1,17 +1,4 @@
 namespace Casebook.Game.Ads;
 
-// A Pangle express banner. Not built yet: nothing is loaded or shown.
-public sealed class PangleManager2nd
-{
-    public void LoadBannerAd(int type)
-    {
-    }
-
-    public void ShowBannerAd()
-    {
-    }
-
-    public void HideBannerAd()
-    {
-    }
-}
+// The second Pangle banner of the bottom placement: it is only loaded, never shown.
+public sealed class PangleManager2nd(AdvertisingManager owner) : PangleBannerManager(owner.World, "Pangle2nd");

@@ -1,17 +1,4 @@
 namespace Casebook.Game.Ads;
 
-// A Pangle express banner. Not built yet: nothing is loaded or shown.
-public sealed class TrapPangleManager
-{
-    public void LoadBannerAd(int type)
-    {
-    }
-
-    public void ShowBannerAd()
-    {
-    }
-
-    public void HideBannerAd()
-    {
-    }
-}
+// The Pangle banner of the trap: shown when the trap draws Pangle, loaded again when the trap closes.
+public sealed class TrapPangleManager(AdvertisingManager owner) : PangleBannerManager(owner.World, "Pangle Trap");

@@ -56,7 +56,8 @@ public static class RiddleScene
         scene.Manager(new ParticleManager { _useParticles = [ParticleTemplates.Clear] });
         scene.Manager(new ShareManager());
         scene.Manager(new LocalPushManager());
-        scene.Manager(new AdvertisingManager());
+        scene.Manager(new AdvertisingManager { IsMaxDebugMode = false, IsAdmobDebugMode = false, UsePangleMode = true, TrapHideOnRectangle = true });
+        Ads.Layouts.AdSceneObjects.Add(world);
         scene.Manager(new ATTVNXManager());
         scene.Manager(new AnalyticsManager());
         scene.Manager(new TenjinManager());

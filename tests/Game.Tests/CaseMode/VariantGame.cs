@@ -28,6 +28,7 @@ internal sealed class VariantGame : IDisposable
                 world.Scenes.Register(scene + "-test", w =>
                 {
                     ConsentScene.KeptObjects(w);
+                    Frame.RiddleGame.NoHouseAd(w);
                     build(w);
                 });
             },

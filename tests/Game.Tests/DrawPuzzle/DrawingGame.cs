@@ -39,6 +39,7 @@ internal sealed class DrawingGame : IDisposable
                 world.Scenes.Register(Scene, w =>
                 {
                     ConsentScene.KeptObjects(w);
+                    Frame.RiddleGame.NoHouseAd(w);
                     DrawingScene.Build(w, switches);
                 });
             },

@@ -18,7 +18,7 @@ internal sealed class RiddleGame : IDisposable
     public const string Scene = "riddle-test";
     private readonly string _content;
 
-    public RiddleGame(string? masterFile = null, Action<SceneBuilder>? screens = null, string? dataFolder = null, Func<GameManager>? game = null)
+    public RiddleGame(string? masterFile = null, Action<SceneBuilder>? screens = null, string? dataFolder = null, Func<GameManager>? game = null, bool houseAd = false)
     {
         RemoteDataManager.ResetForTests();
         _content = Path.Combine(Path.GetTempPath(), "casebook-tests", "content-" + Guid.NewGuid().ToString("N"));
@@ -39,6 +39,10 @@ internal sealed class RiddleGame : IDisposable
                 world.Scenes.Register(Scene, w =>
                 {
                     ConsentScene.KeptObjects(w);
+                    if (!houseAd)
+                    {
+                        NoHouseAd(w);
+                    }
                     RiddleScene.Build(w, screens, game?.Invoke());
                 });
             },
@@ -47,6 +51,16 @@ internal sealed class RiddleGame : IDisposable
     }
 
     public TestHost Host { get; }
+
+    // The house ad, a full-screen picture from the second launch on, is left out of the games that test
+    // other things: without a service address it never asks for an ad and stays hidden.
+    public static void NoHouseAd(World world)
+    {
+        if (world.FindObjectOfType<Casebook.Game.Ads.AdManager>() is { } ad)
+        {
+            ad.baseUrl = "";
+        }
+    }
 
     public string? MasterFileName { get; }
 

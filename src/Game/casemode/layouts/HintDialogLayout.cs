@@ -50,24 +50,25 @@ public static class HintDialogLayout
         CommonDialogInk(dialog.Button("btn_close", "ui/btn_plain", 0, -210, 360, 96, CloseLabel));
     }
 
+    // The survey shows a bottom rectangle with every question: its card sits above the rectangle's strip.
     public static void QandA(UiNode dialog, QandADialog survey)
     {
-        var bg = dialog.Image("bg", "ui/dialog", 0, 40, 660, 740);
+        var bg = dialog.Image("bg", "ui/dialog", 0, 240, 660, 700);
         survey._bg = bg.Object;
-        survey._titleLabel = dialog.Text("title", "", 44, Palette.Accent, 0, 330, 560, 64, bold: true).Object.GetComponent<Text>();
-        var count = dialog.Image("count_bg", "ui/panel_soft", 0, 250, 200, 64);
+        survey._titleLabel = dialog.Text("title", "", 44, Palette.Accent, 0, 520, 560, 64, bold: true).Object.GetComponent<Text>();
+        var count = dialog.Image("count_bg", "ui/panel_soft", 0, 440, 200, 64);
         survey._countBg = count.Object;
         survey._QandACountLabel = count.Text("count", "", 32, Palette.Ink, 0, 0, 180, 56, bold: true).Object.GetComponent<Text>();
-        survey._questionLabel = dialog.Text("question", "", 36, Palette.Ink, 0, 110, 580, 180, bold: true).Object.GetComponent<Text>();
-        survey._optionLabel = dialog.Text("note", "", 30, Palette.SoftInk, 0, -30, 580, 100).Object.GetComponent<Text>();
-        var yes = dialog.Button("btn_yes", "ui/btn_primary", 0, -70, 440, 104, "");
+        survey._questionLabel = dialog.Text("question", "", 36, Palette.Ink, 0, 300, 580, 180, bold: true).Object.GetComponent<Text>();
+        survey._optionLabel = dialog.Text("note", "", 30, Palette.SoftInk, 0, 160, 580, 100).Object.GetComponent<Text>();
+        var yes = dialog.Button("btn_yes", "ui/btn_primary", 0, 120, 440, 104, "");
         survey._yesBtn = yes.Object;
         survey._yesLabel = LabelOf(yes);
-        var no = dialog.Button("btn_no", "ui/btn_secondary", 0, -195, 440, 104, "");
+        var no = dialog.Button("btn_no", "ui/btn_secondary", 0, -5, 440, 104, "");
         survey._noBtn = no.Object;
         survey._noLabel = LabelOf(no);
-        survey._nextBtn = dialog.Button("btn_next", "ui/btn_primary", 0, -180, 400, 104, NextLabel).Object;
-        survey._closeBtn = CommonDialogInk(dialog.Button("btn_close", "ui/btn_plain", 0, -180, 400, 96, CloseLabel)).Object;
+        survey._nextBtn = dialog.Button("btn_next", "ui/btn_primary", 0, 10, 400, 104, NextLabel).Object;
+        survey._closeBtn = CommonDialogInk(dialog.Button("btn_close", "ui/btn_plain", 0, 10, 400, 96, CloseLabel)).Object;
     }
 
     private static Text? LabelOf(UiNode button) => button.Object.Transform.Find("Text")?.GameObject.GetComponent<Text>();

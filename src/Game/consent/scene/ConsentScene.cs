@@ -35,5 +35,6 @@ public static class ConsentScene
         scene.Manager(new RemoteDataManager());
         scene.Manager(new QZAttManager { _PrefabDialog = world.Templates.Find(AttDialogLayout.Name) });
         scene.Manager(new QZTenjin());
+        Ads.Layouts.HouseAdLayout.Build(world);
     }
 }

@@ -46,6 +46,7 @@ public static class DrawingScene
         Manager(world, new FacebookCode());
         Manager(world, new TenjinCode());
         Manager(world, new GACode());
+        Ads.Layouts.AdSceneObjects.AddLineDrawing(world);
 
         var system = new GameObject("System", world);
         var main = new MainProcessCode();
