@@ -36,6 +36,7 @@ internal sealed class ClassicGame : IDisposable
                 world.Scenes.Register(TestScene, w =>
                 {
                     ConsentScene.KeptObjects(w);
+                    Frame.RiddleGame.NoHouseAd(w);
                     build(w);
                 });
             },

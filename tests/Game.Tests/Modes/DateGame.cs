@@ -43,6 +43,7 @@ internal sealed class DateGame : IDisposable
                 world.Scenes.Register(Scene, w =>
                 {
                     ConsentScene.KeptObjects(w);
+                    Frame.RiddleGame.NoHouseAd(w);
                     DateScene.Build(w);
                 });
             },
