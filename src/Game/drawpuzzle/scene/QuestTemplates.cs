@@ -8,6 +8,10 @@ namespace Casebook.Game.DrawPuzzle.Scene;
 // hidden markers. Each becomes a template the first time a stage asks for it.
 public static class QuestTemplates
 {
+    // Real stages hold about ten markers. Each marker is an object judged on every stroke point: a file
+    // with thousands would hold the window still, so beyond this it is refused like a missing one.
+    public const int MaxMarkers = 1000;
+
     public static Template? Find(World world, string name)
     {
         if (world.Templates.Find(name) is { } known)
@@ -31,6 +35,11 @@ public static class QuestTemplates
         }
         if (file is null)
         {
+            return null;
+        }
+        if (file.Markers is { Length: > MaxMarkers } markers)
+        {
+            world.Log.Error($"### Stage template {name} holds {markers.Length} markers, more than the {MaxMarkers} a stage may have: refused.");
             return null;
         }
         return world.Templates.Register(name, w => Build(w, file));
