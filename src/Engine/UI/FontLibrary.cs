@@ -81,7 +81,16 @@ public sealed class FontLibrary
     private IFontMetrics? LoadNamed(string name)
     {
         var bytes = LoadFontData(name);
-        return bytes is null ? null : TrueTypeMetrics.FromBytes(bytes, name);
+        if (bytes is null)
+        {
+            return null;
+        }
+        var metrics = TrueTypeMetrics.FromBytes(bytes, name);
+        if (metrics is null)
+        {
+            _log.Warning($"Font fonts/{name} cannot be read ({FontFileCheck.Problem(bytes) ?? "it is no single TrueType or OpenType font"}): it is left out.");
+        }
+        return metrics;
     }
 
     private IFontMetrics Fallback()

@@ -37,6 +37,11 @@ public sealed class TrueTypeMetrics : IFontMetrics
         {
             return null;
         }
+        // A damaged file would make the parser read outside it, which no handler survives.
+        if (FontFileCheck.Problem(bytes) is not null)
+        {
+            return null;
+        }
         StbTrueType.stbtt_fontinfo? info;
         try
         {
