@@ -20,21 +20,28 @@ internal static class DrawingShell
             var stage = stages[i];
             var stageId = i + 1;
             var pictures = $"illust/quests/{stage.ObjectName}";
-            output.Png($"drawing/{pictures}_quest.png", PictureSize, PictureSize, stage.Scene);
-            output.Png($"drawing/{pictures}_answer.png", PictureSize, PictureSize, s =>
+            output.Png($"drawing/{pictures}_quest.png", PictureSize, PictureSize, s => Framed(s, () => stage.Scene(s)));
+            output.Png($"drawing/{pictures}_answer.png", PictureSize, PictureSize, s => Framed(s, () =>
             {
                 stage.Scene(s);
-                DrawStroke(s, stage.Stroke);
-            });
-            output.Png($"drawing/{pictures}_hint.png", PictureSize, PictureSize, s =>
+                if (stage.Finish is { } finish)
+                {
+                    finish(s);
+                }
+                else
+                {
+                    DrawStroke(s, stage.Stroke);
+                }
+            }));
+            output.Png($"drawing/{pictures}_hint.png", PictureSize, PictureSize, s => Framed(s, () =>
             {
                 stage.Scene(s);
                 DrawGuide(s, stage.Stroke);
-            });
+            }));
             var markers = stage.Unique ?? Markers(stage.Stroke, stage.Markers);
             output.DebugPng($"drawing/{stage.ObjectName}", PictureSize, PictureSize, s =>
             {
-                stage.Scene(s);
+                Framed(s, () => stage.Scene(s));
                 DrawGuide(s, stage.Stroke);
                 foreach (var m in markers)
                 {
@@ -60,7 +67,7 @@ internal static class DrawingShell
         });
         output.JsonFile("drawing/EditorSettingData.json",
             Switches.EditorSettingData("drawing", 2, new Switches.BuildTexts(
-                "をひとふででクリアしたよ！ きみも描けるかな？", "ひとふでパズル",
+                "をひとふででクリアしたよ！ きみも描けるかな？", "ひとふでドロー",
                 "新しいステージが待っています。ひとふでで描いてみよう！", "ひさしぶり！ まだ描いていないステージが残っています。")));
         output.JsonFile("drawing/AdvertisementData.json", Switches.AdvertisementData("drawing"));
         output.JsonFile("drawing/AdKeysSettings.json", Switches.AdKeysSettings("drawing"));
@@ -151,6 +158,20 @@ internal static class DrawingShell
                 stroke[seg - 1].Y + (stroke[seg].Y - stroke[seg - 1].Y) * t);
         }
         return result;
+    }
+
+    // The rounded card every stage picture sits on: everything inside is clipped to it, and its
+    // outline is drawn last, over whatever reaches the edge.
+    private static void Framed(Sketch s, Action draw)
+    {
+        using var frame = new SKPath();
+        frame.AddRoundRect(new SKRect(6, 6, PictureSize - 6, PictureSize - 6), 36, 36);
+        s.Fill(frame, Palette.Paper);
+        s.Canvas.Save();
+        s.Canvas.ClipPath(frame, antialias: true);
+        draw();
+        s.Canvas.Restore();
+        s.Stroke(frame, Palette.Ink, Sketch.Outline);
     }
 
     private static SKPath StrokePath(SKPoint[] stroke)

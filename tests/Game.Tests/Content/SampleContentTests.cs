@@ -373,4 +373,35 @@ public sealed class SampleContentTests
         var total = Directory.EnumerateFiles(ContentRoot, "*", SearchOption.AllDirectories).Sum(f => new FileInfo(f).Length);
         Assert.True(total < 30L * 1024 * 1024, $"content/ has grown to {total / 1048576.0:0.0} MB");
     }
+
+    // Every line-drawing stage picture stays on its rounded card: nothing is painted past the card's
+    // rounded corners (the scenery of a stage once poked out of them).
+    [Fact]
+    public void Drawing_stage_pictures_keep_inside_their_rounded_card()
+    {
+        var pictures = Directory.GetFiles(Path.Combine(ContentRoot, "drawing", "illust", "quests"), "*.png");
+        Assert.NotEmpty(pictures);
+        foreach (var file in pictures)
+        {
+            var image = StbImageSharp.ImageResult.FromMemory(File.ReadAllBytes(file), StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+            int last = image.Width - 1;
+            foreach (var (x, y) in new[] { (8, 8), (last - 8, 8), (8, last - 8), (last - 8, last - 8) })
+            {
+                byte alpha = image.Data[(((y * image.Width) + x) * 4) + 3];
+                Assert.True(alpha == 0, $"{Path.GetFileName(file)} is painted at its corner ({x}, {y})");
+            }
+        }
+    }
+
+    // The boot screen and the title name the app alike.
+    [Fact]
+    public void The_line_drawing_boot_and_title_name_the_app_alike()
+    {
+        using var game = new Casebook.Game.Tests.DrawPuzzle.DrawingGame();
+        game.Host.LoadScene(Casebook.Game.Tests.DrawPuzzle.DrawingGame.Scene);
+        string Label(string template, string path) =>
+            game.World.Instantiate(template).Transform.Find(path)!.GameObject.GetComponent<Casebook.Game.DrawPuzzle.IShellText>()!.Value;
+        string title = Label(Casebook.Game.DrawPuzzle.IntroCode.TemplateName, "anim/base/title");
+        Assert.All(new[] { "title_1", "title_2", "title_3" }, name => Assert.Equal(title, Label(Casebook.Game.DrawPuzzle.ResourceCode.TemplateName, "anim/base/" + name)));
+    }
 }

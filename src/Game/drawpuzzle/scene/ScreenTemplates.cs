@@ -7,6 +7,8 @@ namespace Casebook.Game.DrawPuzzle.Scene;
 // The boot, title and play screens of the shell, as packaged templates.
 public static class ScreenTemplates
 {
+    public const string AppName = "ひとふでドロー";
+
     private static readonly Vector2 Full = new(ScreenWidth, ScreenHeight);
     private static readonly Vector2 Round = new(0.9f, 0.9f);
 
@@ -22,9 +24,10 @@ public static class ScreenTemplates
         var root = new GameObject("prefabResourceBase", world);
         var b = AnimBase(root);
         Picture(b, "bg", "ui/bg_drawing", Full);
-        Label(b, "title_1", "ひとふで", 0.7f, y: 1f, bold: true);
-        Label(b, "title_2", "ひとふで", 0.7f, y: 1f, color: Accent, bold: true).SetActive(false);
-        Label(b, "title_3", "ドロー", 0.7f, y: 1f, color: Accent, bold: true).SetActive(false);
+        // The app's name as the title shows it; the splash flashes it in the accent colour and back.
+        Label(b, "title_1", AppName, 0.62f, y: 1f, bold: true);
+        Label(b, "title_2", AppName, 0.62f, y: 1f, color: Accent, bold: true).SetActive(false);
+        Label(b, "title_3", AppName, 0.62f, y: 1f, bold: true).SetActive(false);
         Label(b, "loading", "Loading...", 0.3f, y: -2f);
         return root;
     }
@@ -34,7 +37,7 @@ public static class ScreenTemplates
         var root = new GameObject("prefabIntroBase", world);
         var b = AnimBase(root);
         Picture(b, "bg", "ui/bg_drawing", Full);
-        Label(b, "title", "ひとふでドロー", 0.62f, y: 2.2f, bold: true);
+        Label(b, "title", AppName, 0.62f, y: 2.2f, bold: true);
         Label(b, "subtitle", "一本の線でなぞろう", 0.3f, y: 1.3f);
         Button(b, "INPUT_BUTTON_START", "ui/btn_primary", 0f, -0.8f, new Vector2(3.4f, 1.1f), "スタート", 0.4f);
         Button(b, "INPUT_BUTTON_SOUND_ON", "ui/icon_music_on", -1.5f, -2.8f, Round);
