@@ -82,7 +82,10 @@ public sealed class ATTVNXManager : SingletonComponent<ATTVNXManager>
 
     public bool GetATTFirstDisplay() => Prefs.GetInt(AttFirstDisplayKey) != 0;
 
-    public void OnUpdateConversionValue(int value)
+    public void OnUpdateConversionValue(int value) => SendConversionValueEvent(value);
+
+    // Each new conversion value goes to attribution as its own event while tracking is authorized.
+    public static void SendConversionValueEvent(int value)
     {
         if (QZAtt.GetStatus() == QZAtt.kStatus.Authorized)
         {

@@ -63,6 +63,14 @@ public static class DrawingScene
         Child(system, new IntroCode());
         Child(system, new StageCode { _Listitem = world.Templates.Find(StageTemplates.ListItemName) });
         Child(system, new PlayCode());
+        // The shell's own ad components, answered and driven by name.
+        Child(system, new MaxCode());
+        Child(system, new AdMobRectangleBannerCode());
+        Child(system, new ADGRectangleBannerCode());
+        Child(system, new AdMobBannerCode());
+        // The older master-data loader, kept with its tables; nothing starts it.
+        Child(system, new ConnectionCode());
+        Child(system, new DataCode());
         new GameObject("Main Camera", system.Transform).AddComponent(new Camera { OrthographicSize = ShellStageWorld.HalfHeight, BackgroundColor = ShellParts.Paper });
         var audios = new GameObject("audios", system.Transform);
         new GameObject("AudioBGM", audios.Transform).AddComponent(new AudioSource { Loop = true });
