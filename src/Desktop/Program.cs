@@ -46,7 +46,7 @@ public static class Program
         if (instance.HeldElsewhere)
         {
             Console.Error.WriteLine(AlreadyRunning);
-            SdlMessageBox.TryShowWarning("Casebook", AlreadyRunning);
+            NativeMessage.TryShowWarning("Casebook", AlreadyRunning);
             return 3;
         }
         string shell = game?.ShellFolderOf(scene) ?? ContentFolders.DefaultShell;
