@@ -59,6 +59,8 @@ public sealed class HouseAdProbe : Behaviour
     public void LoadQZAD() => Received.Add(nameof(LoadQZAD));
 
     public void CloseQZAD() => Received.Add(nameof(CloseQZAD));
+
+    public void ShowQZAD() => Received.Add(nameof(ShowQZAD));
 }
 
 public class AdSetUpTests
