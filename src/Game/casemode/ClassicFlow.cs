@@ -52,7 +52,7 @@ internal static class ClassicFlow
 
     // The attribution event of the classic screens: the bare id of the section just answered, once,
     // when it is the campaign's section.
-    public static void SendCampaignEvent(World world, int cpeId, bool withLog)
+    public static void SendCampaignEvent(World world, int cpeId, bool withLog, bool alsoDirect = false)
     {
         var status = Frame.MasterData.Status;
         if (withLog)
@@ -74,6 +74,10 @@ internal static class ClassicFlow
                     world.Log.Info("### Tenjin Not Saved");
                 }
                 QZ.Core.Bridge.QZTenjin.I?.SendEvent(CaseCommon.Decimal(cpeId));
+                if (alsoDirect)
+                {
+                    Consent.TenjinManager.Instance?.SendEventTenjin(cpeId);
+                }
                 world.Prefs.SetInt(key, 1);
                 world.Prefs.Save();
                 world.Log.Info("### Tenjin Sended = " + key);

@@ -33,7 +33,7 @@ public sealed class CushionLayer : LayerBase
         if (game.CurrentSection >= 0 && game.CurrentSection < sections.Length)
         {
             int id = sections[game.CurrentSection].CpeID;
-            ClassicFlow.SendCampaignEvent(World, id, withLog: false);
+            ClassicFlow.SendCampaignEvent(World, id, withLog: false, alsoDirect: true);
         }
     }
 

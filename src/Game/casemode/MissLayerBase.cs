@@ -16,7 +16,9 @@ public sealed class MissLayerBase : LayerBase
         var game = CaseCommon.Game;
         if (game.SelectStageNumber >= 0 && game.SelectStageNumber < CaseCommon.Stages.Length)
         {
-            CheckSplit(CaseCommon.Stages[game.SelectStageNumber].AnalyticsID);
+            int id = CaseCommon.Stages[game.SelectStageNumber].AnalyticsID;
+            CheckSplit(id);
+            Consent.AnalyticsManager.Instance?.CheckPlaied(id, Consent.AnalyticsManager.AnalyticsType.Miss);
         }
     }
 
