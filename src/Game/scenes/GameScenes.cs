@@ -20,6 +20,8 @@ public static class GameScenes
         (ClassicScene.Name, "classic+riddle", ClassicScene.Build),
         (ClassicScene.BoardName, "classic+riddle", ClassicScene.BuildBoard),
         (GroupScene.Name, "classic+riddle", GroupScene.Build),
+        (ItemScenes.ItemName, "item+riddle", ItemScenes.BuildItem),
+        (ItemScenes.ItemToolName, "item-tool+riddle", ItemScenes.BuildItemTool),
         (DateScene.Name, "date", DateScene.Build),
         (ReviewStageScenes.ChatName, ReviewStageScenes.ContentFolders, ReviewStageScenes.BuildChat),
         (ReviewStageScenes.LineChatName, ReviewStageScenes.ContentFolders, ReviewStageScenes.BuildLineChat),

@@ -31,6 +31,11 @@ public class RegisteredNamesTests
         ["ProfileLayer"] = w => w.FindObjectOfType<EtokiTopLayer>(true) is not { } top || top.Transform.Find("btn_profile") is not null,
         ["ResultDialog"] = w => w.FindObjectOfType<EtokiManager>(true)?.UseResultDialogMode ?? false,
         ["CushionLayer"] = w => w.FindObjectOfType<ClearLayer>(true)?.useCushionLayer ?? false,
+        // The cushion's yes and no lead back into the diagnosis only where the scene gives it those buttons.
+        ["ShindanSummaryPlayLayer"] = w => w.FindObjectOfType<CushionLayer>(true)?.Transform.Find("btn_yes") is not null,
+        // The item quiz only compares the screen it came from with this name; nothing changes to it.
+        ["ItemTopLayer"] = _ => false,
+        ["ItemStageSelectPageLayer"] = w => w.FindObjectOfType<GameManager>(true)?._useStageSelectPage ?? false,
         // Only the case mode's screens open these; the review card and the dating manager ask first.
         ["QuestionDialog"] = w => w.FindObjectOfType<EtokiManager>(true) is not null,
         ["HintDialog"] = w => w.FindObjectOfType<EtokiManager>(true) is not null,

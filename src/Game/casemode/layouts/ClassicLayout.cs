@@ -29,13 +29,13 @@ public static class ClassicLayout
     public static readonly string[] FileTabs = ["CaseList", "SiteList", "SuspectList", "SpecialList"];
     public static readonly string[] FileTabLabels = ["事件", "現場", "容疑者", "特別"];
 
-    public static void Top(UiNode screen, TopLayer top)
+    public static void Top(UiNode screen, TopLayer top, string title = Title)
     {
         top._bgmOn = "ui/icon_music_on";
         top._bgmOff = "ui/icon_music_off";
         var card = screen.Image("card", "ui/panel", 0, 250, 620, 480);
         card.Image("icon", "ui/icon_question", 0, 120, 150, 150);
-        card.Text("title", Title, 50, Palette.Ink, 0, -10, 580, 90, bold: true);
+        card.Text("title", title, 50, Palette.Ink, 0, -10, 580, 90, bold: true);
         card.Text("catch", EtokiTopLayout.Catch, 28, Palette.SoftInk, 0, -130, 560, 110);
         screen.Button("btn_start", "ui/btn_primary", 0, -90, 460, 120, StartLabel);
         CommonDialogLayout.InkLabel(screen.Button("btn_list", "ui/btn_plain", -120, -240, 220, 96, ListLabel));
@@ -120,7 +120,7 @@ public static class ClassicLayout
     public static void Cushion(UiNode screen)
     {
         var card = screen.Image("card", "ui/panel", 0, 150, 600, 520);
-        card.Image("item", null, 0, 80, 260, 260);
+        card.Image("item", "ui/badge_clear", 0, 80, 200, 200);
         card.Text("Text", CushionText, 34, Palette.Ink, 0, -170, 560, 70, bold: true);
         screen.Button("btn_next", "ui/btn_primary", 0, -260, 400, 120, AfterAnswerLayout.NextLabel);
         screen.Button("btn_list", "ui/icon_list", -250, -420, 100, 100);

@@ -15,7 +15,8 @@ public static class ClassicSceneLayout
     public const float ScreenFadeTime = 0.3f;
     public const string StartCardTemplate = "PlayTitleLayer_Start";
 
-    public static void Screens(SceneBuilder scene, bool board)
+    // A quiz mode's scene names the screen its title starts and the title's name.
+    public static void Screens(SceneBuilder scene, bool board, string? titleStart = null, string title = ClassicLayout.Title)
     {
         var world = scene.World;
         string play = ClassicFlow.PlayLayer;
@@ -24,10 +25,10 @@ public static class ClassicSceneLayout
             LayerFadeTime = ScreenFadeTime,
             Advertisement = LayerBase.BottomAdvertisement.BANNER,
             OpeningLayer = OpeningTemplate.Name,
-            StartLayerName = board ? ClassicFlow.StageSelectPageLayer : play,
+            StartLayerName = titleStart ?? (board ? ClassicFlow.StageSelectPageLayer : play),
         };
         var topNode = scene.Screen(top);
-        ClassicLayout.Top(topNode, top);
+        ClassicLayout.Top(topNode, top, title);
         Bind(topNode, "btn_list", top.OnPointerBtnList);
         Bind(topNode, "btn_profile", top.OnPointerBtnProfile);
 
@@ -126,7 +127,7 @@ public static class ClassicSceneLayout
         ClassLayout.ClassCard(Parked(scene.Dialog(ClassLayout.Dialog(scene.World))));
     }
 
-    private static void Bind(UiNode screen, string button, Action action) =>
+    public static void Bind(UiNode screen, string button, Action action) =>
         CustomClickEvent.On(screen.Object.Transform.Find(button)!.GameObject)
             .RegisterCallback(CustomClickEvent.CallbackType.PointerClick, action, CustomClickEvent.Animation.Default);
 

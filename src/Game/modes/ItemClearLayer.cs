@@ -1,0 +1,31 @@
+using Casebook.Engine.Tween;
+using Casebook.Game.CaseMode;
+using Casebook.Game.Frame;
+
+namespace Casebook.Game.Modes;
+
+// The item quiz's clear screen, which the scene supplies: the clear sound and effect, the section
+// recorded; on to the cushion step before the next item, or, after the case's last section, the list.
+public sealed class ItemClearLayer : LayerBase
+{
+    private bool _caseDone;
+
+    public bool CaseDone => _caseDone;
+
+    public override void Create() => SetPointerClick("btn_next", OnPointerClickBtnNext);
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        CaseCommon.PlaySound("stage_clear");
+        this.CreateSequence().AppendInterval(0.1f).AppendCallback(() => ParticleManager.Instance?.PlayParticle("clear", EtokiClearLayer.ParticlePosition, 1f));
+        AnswerRecords.FirstCheckClear(World);
+        _caseDone = ModeAnswerSteps.RecordPassed();
+    }
+
+    public void OnPointerClickBtnNext()
+    {
+        CaseCommon.PlaySound("btn_click");
+        CaseCommon.ChangeLayer(_caseDone ? ItemPlayLayer.StageSelectLayerName : ClassicFlow.CushionLayer);
+    }
+}

@@ -1,0 +1,39 @@
+using Casebook.Engine.Tween;
+using Casebook.Game.CaseMode;
+using Casebook.Game.Frame;
+
+namespace Casebook.Game.Modes;
+
+// The item-tool quiz's clear screen, which the scene supplies: the section recorded; on to the next
+// section, or, after the case's last section, the list.
+public sealed class ItemToolClearLayer : LayerBase
+{
+    private bool _caseDone;
+
+    public bool CaseDone => _caseDone;
+
+    public override void Create() => SetPointerClick("btn_next", OnPointerClickBtnNext);
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        CaseCommon.PlaySound("stage_clear");
+        this.CreateSequence().AppendInterval(0.1f).AppendCallback(() => ParticleManager.Instance?.PlayParticle("clear", EtokiClearLayer.ParticlePosition, 1f));
+        AnswerRecords.FirstCheckClear(World);
+        _caseDone = ModeAnswerSteps.RecordPassed();
+    }
+
+    public void OnPointerClickBtnNext()
+    {
+        CaseCommon.PlaySound("btn_click");
+        var game = CaseCommon.Game;
+        if (_caseDone)
+        {
+            CaseCommon.ChangeLayer(ItemToolPlayLayer.StageSelectLayerName);
+            return;
+        }
+        game.CurrentSection += 1;
+        game.IsNext = true;
+        CaseCommon.ChangeLayer(ItemToolPlayLayer.LayerName);
+    }
+}

@@ -1,0 +1,19 @@
+using Casebook.Game.CaseMode;
+using Casebook.Game.Frame;
+
+namespace Casebook.Game.Modes;
+
+// The item-tool quiz's miss screen, which the scene supplies: the miss sound and count; another try.
+public sealed class ItemToolMissLayer : LayerBase
+{
+    public override void Create() => SetPointerClick("btn_next", OnPointerClickBtnNext);
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        CaseCommon.PlaySound("stage_failure");
+        AnswerRecords.FirstCheckMiss();
+    }
+
+    public void OnPointerClickBtnNext() => ModeAnswerSteps.Retry(ItemToolPlayLayer.LayerName);
+}

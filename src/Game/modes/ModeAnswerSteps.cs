@@ -1,0 +1,46 @@
+using Casebook.Game.CaseMode;
+using Casebook.Game.Data;
+using Casebook.Game.Frame;
+
+namespace Casebook.Game.Modes;
+
+// What the quiz modes' clear and miss screens do with the progress: a passed section is marked
+// played (the list's resume section) and cleared; the last section of a case clears it and opens
+// the next one. Each step is saved at once.
+internal static class ModeAnswerSteps
+{
+    // True when the section passed was the case's last.
+    public static bool RecordPassed()
+    {
+        var game = CaseCommon.Game;
+        int stage = game.SelectStageNumber;
+        int section = game.CurrentSection;
+        game.SetPlayStageIdAndSectionId(stage, section);
+        game.SetClearedStage(stage, section);
+        game.AddClearCount(stage, section);
+        bool last = section + 1 >= (CaseCommon.Stages[stage].Section?.Length ?? 0);
+        if (last)
+        {
+            // The case starts from its first section again next time.
+            game.DeletePlayStageIdAndSectionId(stage);
+            game.CurrentSection = 0;
+            game.LevelCompleted(stage);
+        }
+        else if (game.LastCompletedStage == stage && game.LastCompletedSection == section)
+        {
+            game.LastCompletedSection = section + 1;
+        }
+        game.SaveLastStage();
+        game.SaveLastSection();
+        SaveManager.Instance?.Save();
+        return last;
+    }
+
+    // Another try at the same section.
+    public static void Retry(string playLayer)
+    {
+        CaseCommon.PlaySound("btn_click");
+        CaseCommon.Game.IsRetry = true;
+        CaseCommon.ChangeLayer(playLayer);
+    }
+}

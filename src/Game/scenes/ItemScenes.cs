@@ -1,0 +1,40 @@
+using Casebook.Engine.Core;
+using Casebook.Game.CaseMode;
+using Casebook.Game.CaseMode.Layouts;
+using Casebook.Game.Frame;
+using Casebook.Game.Modes;
+using Casebook.Game.Modes.Layouts;
+
+namespace Casebook.Game.Scenes;
+
+// The item quizzes as roads of the classic case game: the classic title starts the item quiz's list
+// (or the item-tool quiz's), whose cases play in the quiz screens; the classic screens stay in the scene.
+public static class ItemScenes
+{
+    public const string ItemName = "item";
+    public const string ItemToolName = "item-tool";
+    public const string ItemTitle = "アイテム推理";
+    public const string ItemToolTitle = "結末えらび";
+
+    public static void BuildItem(World world) => BuildItem(world, null);
+
+    public static void BuildItem(World world, GameManager? game) => Build(world, game, ItemPlayLayer.StageSelectLayerName, ItemTitle, ItemLayouts.ItemScreens);
+
+    public static void BuildItemTool(World world) => BuildItemTool(world, null);
+
+    public static void BuildItemTool(World world, GameManager? game) => Build(world, game, ItemToolPlayLayer.StageSelectLayerName, ItemToolTitle, ItemLayouts.ItemToolScreens);
+
+    private static void Build(World world, GameManager? game, string list, string title, Action<SceneBuilder> screens) =>
+        RiddleScene.Build(
+            world,
+            new RiddleScene.CaseMode(
+                scene =>
+                {
+                    ClassicSceneLayout.Screens(scene, board: false, titleStart: list, title: title);
+                    screens(scene);
+                },
+                ClassicSceneLayout.Dialogs,
+                ClassicFlow.TopLayer),
+            null,
+            game ?? new GameManager { isDebugMode = false, QandAData = "QandAData" });
+}
