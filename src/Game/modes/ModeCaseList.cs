@@ -135,11 +135,12 @@ internal sealed class ModeCaseList(LayerBase screen, string playLayer)
         GoToPlay(itemName);
     }
 
-    // The first section not yet played to its end; 0 when all but the last are.
+    // The first section not yet played to its end, the last one included (a finished case has its
+    // marks cleared, so it starts again at 0); 0 when every one is.
     public static int ResumeSection(int stage)
     {
         int sections = CaseCommon.Stages[stage].Section?.Length ?? 0;
-        for (int s = 0; s <= sections - 2; s++)
+        for (int s = 0; s < sections; s++)
         {
             if (!CaseCommon.Game.GetPlayStageIdAndSectionId(stage, s))
             {

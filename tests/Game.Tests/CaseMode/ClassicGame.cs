@@ -30,6 +30,8 @@ internal sealed class ClassicGame : IDisposable
                 {
                     ClassicScene.BoardName => ClassicScene.BuildBoard,
                     GroupScene.Name => GroupScene.Build,
+                    ItemScenes.ItemName => ItemScenes.BuildItem,
+                    ItemScenes.ItemToolName => ItemScenes.BuildItemTool,
                     _ => ClassicScene.Build,
                 };
                 // With the objects a launch keeps from its consent scene.
@@ -120,10 +122,10 @@ internal sealed class ClassicGame : IDisposable
     }
 
     // Taps a picture pixel of the play screen's picture (x from the left edge, y from the top).
-    public void TapPicture(string play, float x, float y)
+    public void TapPicture(string play, float x, float y, float pictureSize = Casebook.Game.CaseMode.Layouts.EtokiPlayLayout.PictureSize)
     {
         var centre = Host.ScreenPointOf($"Canvas/Layers/{play}/StageImage");
-        float m = Casebook.Game.CaseMode.Layouts.EtokiPlayLayout.PictureSize / 800f;
+        float m = pictureSize / 800f;
         Host.Tap(new Vector2(centre.X + (x - 400f) * m, centre.Y + (400f - y) * m));
     }
 
