@@ -96,25 +96,27 @@ public class ClassPointTests
         Assert.Equal(1, game.Host.World.Log.Entries.Count(e => e.Message.Contains("### class table", StringComparison.Ordinal)));
     }
 
-    [Fact]
-    public void The_reset_asks_for_a_video_and_its_reward_opens_the_cleared_cases_again_at_sixty_points()
+    // The reset is the video's reward: declined, nothing changes; watched, every cleared case opens
+    // again and the points go back to a new player's.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_reset_behind_a_video_opens_the_cleared_cases_again_at_sixty_points(bool watch)
     {
         using var game = new AfterAnswerGame();
+        game.Show(AfterAnswerGame.List);
         game.Game.levelSaveDataList[0].status = 2;
         game.Game.levelSaveDataList[1].status = 0;
         game.Etoki.ClassPoint = 75;
+        game.Etoki.SetClass(false);
         game.Riddle.UI.ShowDialog(nameof(ClassHelpDialog));
         game.Host.StepSeconds(0.6);
-        game.Riddle.Ads.ClearCalls();
         game.Host.Tap("Canvas/OverUI/Dialogs/ClassHelpDialog/btn_reset");
-        Assert.Contains("ShowReward", game.Riddle.Ads.Calls);
-        Assert.Equal(75, game.Etoki.ClassPoint);
-
-        game.Host.Object("Canvas/OverUI/Dialogs/ClassHelpDialog").GetComponent<ClassHelpDialog>()!.ResetClass();
-        Assert.Equal([0, 0], game.Game.levelSaveDataList.Take(2).Select(r => r.status).ToArray());
-        Assert.Equal(60, game.Pref(EtokiManager.ClassPointKey));
-        Assert.Equal(AfterAnswerGame.List, game.Shown);
+        RewardedVideo.Answer(game.Host, watch);
         game.Host.StepSeconds(0.6);
-        Assert.False(game.Riddle.DialogShown(nameof(ClassHelpDialog)));
+        Assert.Equal(watch ? [0, 0] : new[] { 2, 0 }, game.Game.levelSaveDataList.Take(2).Select(r => r.status).ToArray());
+        Assert.Equal(watch ? 60 : 75, game.Pref(EtokiManager.ClassPointKey));
+        Assert.Equal(!watch, game.Riddle.DialogShown(nameof(ClassHelpDialog)));
+        Assert.Equal(AfterAnswerGame.List, game.Shown);
     }
 }

@@ -64,6 +64,7 @@ public class HintTests
     // With the free hints used up the remote switches choose the price; every way refills the badge.
     [Theory]
     [InlineData(1, 3, "video")]
+    [InlineData(1, 3, "video declined")]
     [InlineData(0, 3, "survey")]
     [InlineData(0, 0, "free")]
     public void Without_free_hints_the_switches_choose_a_video_the_survey_or_nothing(int hintReview, int questions, string price)
@@ -81,9 +82,18 @@ public class HintTests
         {
             case "video":
                 Assert.Equal("動画を視聴して\nヒントを見ますか?", prompt);
-                Assert.Contains("ShowReward", game.Riddle.Ads.Calls);
+                Assert.True(Covered(game));
+                RewardedVideo.Answer(game.Host, watch: true);
+                Assert.False(Covered(game));
+                Assert.Equal(3, game.Game.GetBadgeCount());
+                Assert.Equal("1", game.Game.GetLevelSaveData(0).hints.Split(',')[0]);
+                break;
+            case "video declined":
+                RewardedVideo.Answer(game.Host, watch: false);
+                game.Host.StepSeconds(6);
                 Assert.True(Covered(game));
                 Assert.Equal(0, game.Game.GetBadgeCount());
+                Assert.Equal("0", game.Game.GetLevelSaveData(0).hints.Split(',')[0]);
                 break;
             case "survey":
                 Assert.Equal("アンケートに答えて\nヒントを見ますか?", prompt);
