@@ -23,7 +23,7 @@ for (var i = 0; i < args.Length; i++)
 outDir ??= Path.Combine(RepositoryRoot(), "content");
 
 // Generated folders are laid anew so that nothing stale survives; fonts are not generated.
-foreach (var generated in new[] { "riddle", "review", "line", "classic", "item", "item-tool", "drawing", "date", "shared/ui", "shared/sounds", "shared/consent", "shared/housead" })
+foreach (var generated in new[] { "riddle", "review", "line", "shindan", "classic", "item", "item-tool", "drawing", "date", "shared/ui", "shared/sounds", "shared/consent", "shared/housead" })
 {
     var path = Path.Combine(outDir, generated);
     if (Directory.Exists(path))
@@ -37,6 +37,7 @@ RiddleShell.Write(output);
 RiddleMaster.WriteSettings(output);
 ClassArt.Write(output);
 RiddleVariants.Write(output);
+DiagnosisMaster.Write(output);
 ClassicShell.Write(output);
 ItemShell.Write(output);
 DrawingShell.Write(output);

@@ -72,11 +72,7 @@ public sealed class DateDummyPlayLayer : LayerBase
         {
             ui.CallbackBtnBack = OnPointerBtnBack;
         }
-        if (ModelManager.Instance is { } model)
-        {
-            model.AddGestureCallback(ModelManager.FlickDirection.Right, OnFlickRight);
-            model.AddGestureCallback(ModelManager.FlickDirection.Left, OnFlickLeft);
-        }
+        DialogPaging.Register(_selectDialog);
         game.isPlaying = true;
     }
 
@@ -157,23 +153,5 @@ public sealed class DateDummyPlayLayer : LayerBase
         CaseFlow.PlaySound("btn_click");
         CaseFlow.Game.isPlaying = true;
         _answerDialog?.SetActive(false);
-    }
-
-    private void OnFlickRight()
-    {
-        if (UIManager.Instance is { } ui && ui.NowPage != 1)
-        {
-            ui.FlickDialog(_selectDialog, 1, ui.NowPage - 1);
-            ui.NowPage -= 1;
-        }
-    }
-
-    private void OnFlickLeft()
-    {
-        if (UIManager.Instance is { } ui && ui.NowPage != ui.MaxPage)
-        {
-            ui.FlickDialog(_selectDialog, -1, ui.NowPage + 1);
-            ui.NowPage += 1;
-        }
     }
 }

@@ -27,6 +27,7 @@ public static class GameScenes
         (ReviewStageScenes.LineChatName, ReviewStageScenes.ContentFolders, ReviewStageScenes.BuildLineChat),
         (ReviewStageScenes.TextStoryName, ReviewStageScenes.ContentFolders, ReviewStageScenes.BuildTextStory),
         (ReviewStageScenes.DateName, ReviewStageScenes.ContentFolders, ReviewStageScenes.BuildDate),
+        (DiagnosisScene.Name, DiagnosisScene.ContentFolders, DiagnosisScene.Build),
     ];
 
     public static IEnumerable<string> Names => s_scenes.Select(s => s.Name);

@@ -17,7 +17,7 @@ internal sealed class VariantGame : IDisposable
     public const string PlayPath = "Canvas/Layers/EtokiPlayLayer";
 
     // The scene's own build, with the objects a launch keeps from its consent scene.
-    public VariantGame(string scene, Action<World> build)
+    public VariantGame(string scene, Action<World> build, string title = "EtokiTopLayer")
     {
         RemoteDataManager.ResetForTests();
         Host = new TestHost(
@@ -34,12 +34,15 @@ internal sealed class VariantGame : IDisposable
             },
             TestHost.ContentFor(GameScenes.ShellFolderOf(scene)!));
         Host.LoadScene(scene + "-test");
-        Play._isEffect = false;
-        Play._isTitle = false;
+        if (Host.TryObject(PlayPath) is not null)
+        {
+            Play._isEffect = false;
+            Play._isTitle = false;
+        }
         Host.StepFrame();
         Host.SettleRequests();
         StepUntil(() => Game.LoadDone, 120);
-        StepUntil(() => Layers.LayerNanme == "EtokiTopLayer" && !Fading, 600);
+        StepUntil(() => Layers.LayerNanme == title && !Fading, 600);
     }
 
     public TestHost Host { get; }
@@ -72,12 +75,12 @@ internal sealed class VariantGame : IDisposable
     }
 
     // From the title's start button to whatever screen it leads to, once the cross-fade is over.
-    public string StartFromTitle(int stage, int section)
+    public string StartFromTitle(int stage, int section, string title = "EtokiTopLayer")
     {
         Game.LastCompletedStage = stage;
         Game.LastCompletedSection = section;
-        Host.Tap("Canvas/Layers/EtokiTopLayer/btn_start");
-        StepUntil(() => Layers.LayerNanme != "EtokiTopLayer" && !Fading, 240);
+        Host.Tap($"Canvas/Layers/{title}/btn_start");
+        StepUntil(() => Layers.LayerNanme != title && !Fading, 240);
         return Layers.LayerNanme!;
     }
 

@@ -29,6 +29,10 @@ public class RegisteredNamesTests
         // The picture-riddle title leads to the classic list and the profile only from buttons a scene adds.
         ["StageSelectLayer"] = w => w.FindObjectOfType<EtokiTopLayer>(true) is not { } top || top.Transform.Find("btn_list") is not null,
         ["ProfileLayer"] = w => w.FindObjectOfType<EtokiTopLayer>(true) is not { } top || top.Transform.Find("btn_profile") is not null,
+        ["StageSelectPageLayer"] = w => w.FindObjectOfType<GameManager>(true)?._useStageSelectPage ?? false,
+        // The cushion's next button, bound only by scenes with an item quiz, or passed by the classic answer screens.
+        ["ItemPlayLayer"] = w => w.FindObjectOfType<CushionLayer>(true)?.Transform.Find("btn_next") is not null,
+        ["NextLayer"] = w => w.FindObjectOfType<CushionLayer>(true)?.Transform.Find("btn_next") is not null || w.FindObjectOfType<ClearLayer>(true) is not null || w.FindObjectOfType<MissLayer>(true) is not null,
         ["ResultDialog"] = w => w.FindObjectOfType<EtokiManager>(true)?.UseResultDialogMode ?? false,
         ["CushionLayer"] = w => w.FindObjectOfType<ClearLayer>(true)?.useCushionLayer ?? false,
         // The cushion's yes and no lead back into the diagnosis only where the scene gives it those buttons.

@@ -1,0 +1,194 @@
+using System.Globalization;
+using System.Numerics;
+using Casebook.Engine.Core;
+using Casebook.Engine.UI;
+using Casebook.Game.CaseMode;
+using Casebook.Game.Data;
+using Casebook.Game.Frame;
+
+namespace Casebook.Game.Modes;
+
+// A diagnosis question: four answers A to D with no right or wrong; the choice is kept and 0.4 s
+// later the cushion screen leads on to the next question or to the result.
+public sealed class ShindanSummaryPlayLayer : LayerBase
+{
+    public const float CushionDelay = 0.4f;
+
+    private GameObject? _cover;
+    private GameObject? _stageImage;
+    private Text? _stageText;
+    private Text? _clearText;
+    private Text? _question;
+    private readonly Text?[] _answers = new Text?[4];
+    private Vector2 _addPosition;
+
+    public bool _isEffect { get; init; }
+
+    // The dialog that flick gestures page.
+    public UIManager.DialogType _selectDialog { get; init; }
+
+    public Section? currentSectionData { get; private set; }
+
+    public override void Create()
+    {
+        var game = CaseCommon.Game;
+        game.IsRetry = false;
+        game.IsNext = false;
+        _cover = Child("Cover");
+        _stageImage = Child("StageImage");
+        _stageText = TextAt("stageText");
+        _clearText = TextAt("stage_clear/clear_text");
+        _question = TextAt("QuestionBox/Text");
+        string[] letters = ["A", "B", "C", "D"];
+        for (int k = 0; k < 4; k++)
+        {
+            _answers[k] = TextAt($"ShindanSelect/btn_{letters[k]}/Text");
+            int choice = k + 1;
+            SetPointerClick($"ShindanSelect/btn_{letters[k]}", () => OnChoice(choice));
+        }
+        SetPointerClick("btn_back", OnPointerBtnBack);
+        SetPointerClick("btn_hint", () => OpenDialog(ReviewDialog.HintDialogName));
+        SetPointerClick("btn_question", () => OpenDialog(nameof(QuestionDialog)));
+        SetPointerClick("btn_setting", OnPointerBtnSetting);
+        SetPointerClick("btn_share", OnPointerBtnShare);
+        if (_stageImage is not null)
+        {
+            _stageImage.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+            _addPosition = (_stageImage.Transform as RectTransform)?.AnchoredPosition ?? Vector2.Zero;
+        }
+    }
+
+    private GameObject? Child(string path) => Transform.Find(path)?.GameObject;
+
+    private Text? TextAt(string path) => Child(path)?.GetComponent<Text>();
+
+    public Vector2 StagePicturePosition => _addPosition;
+
+    public override void PreInitialize()
+    {
+        if (_stageImage is not null)
+        {
+            float scale = _isEffect ? 2f : 1f;
+            _stageImage.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        }
+    }
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        var game = CaseCommon.Game;
+        game.UpdateReviewCount();
+        game.SelectedShindanNum = -1;
+        var stages = CaseCommon.Stages;
+        if (game.SelectStageNumber < 0 || game.SelectStageNumber >= stages.Length)
+        {
+            Log.Warning("### diagnosis: no stage " + game.SelectStageNumber);
+            LayerManager.Instance?.SetLayer(ClassicFlow.StageSelectLayer);
+            return;
+        }
+        game.GetPlayData();
+        var sections = stages[game.SelectStageNumber].Section ?? [];
+        currentSectionData = game.CurrentSection >= 0 && game.CurrentSection < sections.Length ? sections[game.CurrentSection] : null;
+        if (currentSectionData is null)
+        {
+            Log.Warning($"### diagnosis: stage {game.SelectStageNumber} has no question {game.CurrentSection}.");
+            LayerManager.Instance?.SetLayer(ClassicFlow.StageSelectLayer);
+            return;
+        }
+        if (_cover is not null)
+        {
+            _cover.SetActive(true);
+            if (_cover.GetComponent<Image>() is { } cover)
+            {
+                cover.Color = new Color(0f, 0f, 0f, 0f);
+                cover.Enabled = false;
+            }
+        }
+        _stageImage?.SetActive(false);
+        int number = game.CurrentSection + 1;
+        SetText(_stageText, "Q." + number.ToString(CultureInfo.InvariantCulture));
+        int total = Math.Min(sections.Length, MasterData.Status.StageCount);
+        SetText(_clearText, number.ToString(CultureInfo.InvariantCulture) + "/" + total.ToString(CultureInfo.InvariantCulture));
+        // The question and its answers come from the section.
+        if (string.IsNullOrEmpty(currentSectionData.Question))
+        {
+            Log.Warning($"### diagnosis: question {number} of stage {game.SelectStageNumber} is empty.");
+        }
+        SetText(_question, currentSectionData.Question);
+        string?[] choices = [currentSectionData.Choice1, currentSectionData.Choice2, currentSectionData.Choice3, currentSectionData.Choice4];
+        for (int k = 0; k < 4; k++)
+        {
+            SetText(_answers[k], choices[k]);
+        }
+        if (UIManager.Instance is { } ui)
+        {
+            ui.CallbackBtnBack = OnPointerBtnBack;
+        }
+        DialogPaging.Register(_selectDialog);
+        game.isPlaying = true;
+        CaseCommon.PlaySound("scene_switch");
+    }
+
+    private static void SetText(Text? label, string? value)
+    {
+        if (label is not null)
+        {
+            label.Value = value ?? string.Empty;
+        }
+    }
+
+    // A second choice before the switch replaces the first; the screen still moves on once.
+    public void OnChoice(int choice)
+    {
+        CaseCommon.PlaySound("btn_click");
+        CaseCommon.Game.SelectedShindanNum = choice;
+        CancelInvoke(nameof(SetCushionLayer));
+        Invoke(nameof(SetCushionLayer), CushionDelay);
+    }
+
+    public void SetCushionLayer() => LayerManager.Instance?.SetLayer(ClassicFlow.CushionLayer);
+
+    public void OnPointerBtnBack()
+    {
+        CaseCommon.PlaySound("btn_click");
+        CancelInvoke(nameof(SetCushionLayer));
+        CaseCommon.Game.isPlaying = false;
+        LayerManager.Instance?.SetLayer(ClassicFlow.StageSelectLayer);
+    }
+
+    private void OpenDialog(string name)
+    {
+        CaseCommon.PlaySound("btn_click");
+        var game = CaseCommon.Game;
+        if (!game.isPlaying || UIManager.Instance is not { } ui)
+        {
+            return;
+        }
+        game.isPlaying = false;
+        ui.ShowDialog(name);
+    }
+
+    public void OnPointerBtnSetting()
+    {
+        CaseCommon.PlaySound("btn_click");
+        var game = CaseCommon.Game;
+        if (!game.isPlaying || UIManager.Instance is not { } ui)
+        {
+            return;
+        }
+        game.isPlaying = false;
+        ui.DialogDispTime = 0.5f;
+        ui.ShowDialog("ConfigDialog");
+    }
+
+    public void OnPointerBtnShare()
+    {
+        CaseCommon.PlaySound("btn_click");
+        var game = CaseCommon.Game;
+        if (!game.isPlaying)
+        {
+            return;
+        }
+        ShareManager.Instance?.Share(CaseCommon.ShareText(CaseCommon.Stages[game.SelectStageNumber].StageName, game.CurrentSection), false);
+    }
+}

@@ -1,0 +1,68 @@
+using Casebook.Engine.Core;
+using Casebook.Game.CaseMode;
+using Casebook.Game.CaseMode.Layouts;
+using Casebook.Game.Frame;
+using Casebook.Game.Frame.Layouts;
+using Casebook.Game.Modes;
+using Casebook.Game.Modes.Layouts;
+
+namespace Casebook.Game.Scenes;
+
+// The diagnosis quiz in the layer shell: the classic title and list lead to the four-choice
+// questions; after each answer the cushion asks to go on, and the last one leads through the confirm
+// step to the result.
+public static class DiagnosisScene
+{
+    public const string Name = "riddle-shindan";
+    public const string ContentFolders = "shindan+riddle";
+    private const float FadeTime = 0.3f;
+
+    public static void Build(World world) => RiddleScene.Build(
+        world,
+        new RiddleScene.CaseMode(Screens, ClassicSceneLayout.Dialogs, ClassicFlow.TopLayer),
+        null,
+        new GameManager { isDebugMode = false, QandAData = "QandAData" });
+
+    private static void Screens(SceneBuilder scene)
+    {
+        var world = scene.World;
+        var top = new TopLayer
+        {
+            LayerFadeTime = FadeTime,
+            Advertisement = LayerBase.BottomAdvertisement.BANNER,
+            OpeningLayer = OpeningTemplate.Name,
+            StartLayerName = ClassicFlow.ShindanSummaryPlayLayer,
+        };
+        var topNode = scene.Screen(top);
+        ClassicLayout.Top(topNode, top);
+        // The title leads to the diagnosis only: no case files and no profile here.
+        topNode.Object.Transform.Find("btn_list")!.GameObject.SetActive(false);
+        topNode.Object.Transform.Find("btn_profile")!.GameObject.SetActive(false);
+
+        var list = new StageSelectLayer
+        {
+            LayerFadeTime = FadeTime,
+            Advertisement = LayerBase.BottomAdvertisement.BANNER,
+            Listitem = CaseListLayout.RegisterItem(world),
+            _titleColor = CaseListLayout.TitleColors,
+            _idColor = CaseListLayout.IdColors,
+            _stageIdText = "No.",
+            _stageIdStringType = "00",
+            PlayLayerName = ClassicFlow.ShindanSummaryPlayLayer,
+        };
+        CaseListLayout.Build(scene.Screen(list), withSettings: false);
+
+        ShindanLayout.Question(scene.Screen(new ShindanSummaryPlayLayer { LayerFadeTime = FadeTime, Advertisement = LayerBase.BottomAdvertisement.BANNER }));
+        var cushion = new CushionLayer { LayerFadeTime = FadeTime, Advertisement = LayerBase.BottomAdvertisement.BANNER };
+        ShindanLayout.Cushion(scene.Screen(cushion), cushion);
+        ClassicLayout.Confirm(scene.Screen(new ConfirmLayer { LayerFadeTime = FadeTime, Advertisement = LayerBase.BottomAdvertisement.BANNER }));
+        var result = scene.Screen(new ResultLayer
+        {
+            LayerFadeTime = FadeTime,
+            Advertisement = LayerBase.BottomAdvertisement.BANNER,
+            ContinueLayerName = ClassicFlow.StageSelectLayer,
+        });
+        ClassicLayout.Result(result);
+        result.With(new CaseResultContent());
+    }
+}

@@ -1,0 +1,81 @@
+using Casebook.Game.Data;
+using Casebook.Game.Frame;
+using Casebook.Game.Modes;
+using Casebook.Game.Scenes;
+using VariantGame = Casebook.Game.Tests.CaseMode.VariantGame;
+
+namespace Casebook.Game.Tests.Modes;
+
+public class DiagnosisTests
+{
+    private const string Play = "Canvas/Layers/ShindanSummaryPlayLayer";
+
+    private static VariantGame Open(int stage, int section)
+    {
+        var game = new VariantGame(DiagnosisScene.Name, DiagnosisScene.Build, title: "TopLayer");
+        Assert.Equal("ShindanSummaryPlayLayer", game.StartFromTitle(stage, section, "TopLayer"));
+        return game;
+    }
+
+    [Fact]
+    public void A_question_shows_its_number_progress_text_and_answers_and_forgets_the_last_choice()
+    {
+        using var game = Open(0, 1);
+        var section = game.Stages[0].Section![1];
+        Assert.Equal("Q.2", game.TextOf(Play + "/stageText"));
+        Assert.Equal($"2/{game.Stages[0].Section!.Length}", game.TextOf(Play + "/stage_clear/clear_text"));
+        Assert.Equal(section.Question, game.TextOf(Play + "/QuestionBox/Text"));
+        Assert.Equal(new[] { section.Choice1!, section.Choice2!, section.Choice3!, section.Choice4! },
+            new[] { "A", "B", "C", "D" }.Select(l => game.TextOf(Play + $"/ShindanSelect/btn_{l}/Text")).ToArray());
+        Assert.Equal(-1, game.Game.SelectedShindanNum);
+        Assert.True(game.Game.isPlaying);
+    }
+
+    // The cushion comes 0.4 s after a choice; a second tap within that time keeps the later choice and
+    // still moves on once.
+    [Fact]
+    public void A_choice_moves_on_to_the_cushion_0_4_s_later_and_a_double_tap_moves_on_once()
+    {
+        using var game = Open(0, 0);
+        game.Host.Tap(Play + "/ShindanSelect/btn_B");
+        game.Host.Tap(Play + "/ShindanSelect/btn_D");
+        Assert.Equal(4, game.Game.SelectedShindanNum);
+        // 0.4 s is 24 frames from the second tap's release, the frame its tap ended on.
+        game.Host.StepFrames(23);
+        Assert.Equal("ShindanSummaryPlayLayer", game.Layers.LayerNanme);
+        game.Host.StepFrame();
+        Assert.Equal("CushionLayer", game.Layers.LayerNanme);
+        // No second switch follows: a second one would leave the cushion as its own previous screen.
+        game.Host.StepSeconds(1);
+        Assert.Equal(("CushionLayer", "ShindanSummaryPlayLayer"), (game.Layers.LayerNanme, game.Layers.PrevLayerName));
+    }
+
+    // The cushion's yes goes on to the next question, and after the last to the confirm step and the result.
+    [Fact]
+    public void The_cushion_leads_through_every_question_to_the_result()
+    {
+        using var game = Open(1, 0);
+        int count = game.Stages[1].Section!.Length;
+        for (int q = 0; q < count; q++)
+        {
+            Assert.Equal($"Q.{q + 1}", game.TextOf(Play + "/stageText"));
+            game.Host.Tap(Play + "/ShindanSelect/btn_A");
+            game.StepUntil(() => game.Layers.LayerNanme == "CushionLayer", 60);
+            game.Host.Tap("Canvas/Layers/CushionLayer/btn_yes");
+            game.StepUntil(() => game.Layers.LayerNanme != "CushionLayer" && !game.Fading, 120);
+        }
+        Assert.Equal("ConfirmLayer", game.Layers.LayerNanme);
+        game.Host.Tap("Canvas/Layers/ConfirmLayer/btn_result");
+        game.StepUntil(() => game.Layers.LayerNanme == "ResultLayer" && !game.Fading, 120);
+    }
+
+    [Fact]
+    public void A_diagnosis_without_the_question_goes_back_to_the_list()
+    {
+        using var game = new VariantGame(DiagnosisScene.Name, DiagnosisScene.Build, title: "TopLayer");
+        game.Stages[0].Section = [];
+        game.StartFromTitle(0, 0, "TopLayer");
+        Assert.Equal("StageSelectLayer", game.Layers.LayerNanme);
+        Assert.True(game.Host.World.Log.Contains("### diagnosis: stage 0 has no question 0."));
+    }
+}
