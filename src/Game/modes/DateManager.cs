@@ -1,6 +1,7 @@
 using System.Globalization;
 using Casebook.Engine.Core;
 using Casebook.Engine.Storage;
+using Casebook.Game.CaseMode;
 using Casebook.Game.Frame;
 
 namespace Casebook.Game.Modes;
@@ -133,7 +134,7 @@ public sealed class DateManager : SingletonComponent<DateManager>
         if (animation && NowClass != name && UIManager.Instance is { } ui && ui.IsRegistered(ClassDialogName))
         {
             int previous = Math.Max(0, ClassNames.ToList().IndexOf(NowClass));
-            if (ui.GetDialog(ClassDialogName) is IClassDialog dialog)
+            if (ui.GetDialog(ClassDialogName) is ClassDialog dialog)
             {
                 dialog.SetImage(index >= previous ? 1 : 0, index);
             }
