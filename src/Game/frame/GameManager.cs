@@ -113,10 +113,8 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, ISave
         CancelInvoke(nameof(CheckSaveData));
         FirstPlay();
         ATTVNXManager.Instance?.DoInitAdvertising();
-        if (_addMode == AddMode.Gacha)
-        {
-            AcquiredItem = new bool[RemoteDataManager.remoteData?.GachaData?.Length ?? 0];
-        }
+        // The owned-card table follows the pool in every mode, so that the card screens never find it missing.
+        AcquiredItem = new bool[RemoteDataManager.remoteData?.GachaData?.Length ?? 0];
         if (LoadSave())
         {
             LoadLastStage();

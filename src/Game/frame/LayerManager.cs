@@ -21,6 +21,10 @@ public sealed class LayerManager : SingletonComponent<LayerManager>
 
     public float FadeTime { get; set; }
 
+    // Screen names that code passes but no class bears, each standing for a screen the scene holds
+    // ("WN5_TopLayer" for the title of the scene's road).
+    public Dictionary<string, string> Aliases { get; } = new(StringComparer.Ordinal);
+
     public IReadOnlyCollection<string> RegisteredNames => _layersDictionary.Keys;
 
     public void Initialize()
@@ -44,7 +48,7 @@ public sealed class LayerManager : SingletonComponent<LayerManager>
             return;
         }
         PrevLayerName = LayerNanme;
-        LayerNanme = name;
+        LayerNanme = Resolve(name);
         foreach (var layer in _layersDictionary.Values)
         {
             layer.SetActive(false);
@@ -80,10 +84,13 @@ public sealed class LayerManager : SingletonComponent<LayerManager>
             return null;
         }
         World.Log.Info(layerName);
+        layerName = Resolve(layerName);
         return _layersDictionary.TryGetValue(layerName, out var layer) ? layer.GetComponent(layerName) as LayerBase : null;
     }
 
-    public bool IsRegistered(string name) => _layersDictionary.ContainsKey(name);
+    public bool IsRegistered(string name) => _layersDictionary.ContainsKey(Resolve(name));
+
+    private string Resolve(string name) => Aliases.TryGetValue(name, out var screen) ? screen : name;
 
     public void BackLayer()
     {
@@ -102,7 +109,7 @@ public sealed class LayerManager : SingletonComponent<LayerManager>
     // there, so the frame (and any tween that asked) goes on.
     private bool TryLookUp(string name, out GameObject layer)
     {
-        if (_layersDictionary.TryGetValue(name, out layer!))
+        if (_layersDictionary.TryGetValue(Resolve(name), out layer!))
         {
             return true;
         }

@@ -28,6 +28,8 @@ public static class GameScenes
         (ReviewStageScenes.TextStoryName, ReviewStageScenes.ContentFolders, ReviewStageScenes.BuildTextStory),
         (ReviewStageScenes.DateName, ReviewStageScenes.ContentFolders, ReviewStageScenes.BuildDate),
         (DiagnosisScene.Name, DiagnosisScene.ContentFolders, DiagnosisScene.Build),
+        // The card draw follows the riddle cases and reuses their pictures.
+        (GachaScene.Name, "gacha+riddle", GachaScene.Build),
     ];
 
     public static IEnumerable<string> Names => s_scenes.Select(s => s.Name);

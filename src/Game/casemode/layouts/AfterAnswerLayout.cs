@@ -59,8 +59,17 @@ public static class AfterAnswerLayout
             word.Object.SetActive(false);
         }
         var explanation = screen.Image("explane", "ui/panel_soft", 0, -250, 640, 250);
-        explanation.Object.AddComponent(new RectMask2D());
-        var text = explanation.Child("Text");
+        ScrollingText(explanation);
+        screen.Button("btn_list", "ui/icon_list", -250, -480, 100, 100);
+        screen.Button("btn_next", "ui/btn_primary", 0, -480, 340, 110, NextLabel);
+        screen.Button("btn_share", "ui/icon_share", 250, -480, 100, 100);
+    }
+
+    // A text child "Text" that scrolls within its panel, inset from the panel's rounded edge.
+    public static Text ScrollingText(UiNode panel)
+    {
+        panel.Object.AddComponent(new RectMask2D());
+        var text = panel.Child("Text");
         text.Rect.SetAnchors(new System.Numerics.Vector2(0, 1), new System.Numerics.Vector2(1, 1));
         text.Rect.Pivot = new System.Numerics.Vector2(0.5f, 1);
         // Inset from the panel's rounded edge so the lines do not sit on its rim.
@@ -70,12 +79,10 @@ public static class AfterAnswerLayout
         body.Alignment = TextAnchor.UpperLeft;
         text.Object.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
         // The text scrolls within the panel less a margin at the top and bottom.
-        var view = explanation.Child("Viewport").Stretch();
+        var view = panel.Child("Viewport").Stretch();
         view.Rect.SizeDelta = new System.Numerics.Vector2(0, -56);
-        explanation.Object.AddComponent(new ScrollRect { Content = text.Rect, Viewport = view.Rect, Horizontal = false, MovementType = MovementType.Clamped });
-        screen.Button("btn_list", "ui/icon_list", -250, -480, 100, 100);
-        screen.Button("btn_next", "ui/btn_primary", 0, -480, 340, 110, NextLabel);
-        screen.Button("btn_share", "ui/icon_share", 250, -480, 100, 100);
+        panel.Object.AddComponent(new ScrollRect { Content = text.Rect, Viewport = view.Rect, Horizontal = false, MovementType = MovementType.Clamped });
+        return body;
     }
 
     public static void Retry(UiNode screen)

@@ -1,0 +1,32 @@
+using Casebook.Engine.Core;
+using Casebook.Game.Frame;
+
+namespace Casebook.Game.Modes;
+
+// A second card list, its entries under a parent the scene gives; its back button leads to the title.
+public sealed class GachaCollectionLayer : LayerBase
+{
+    private readonly GachaCardList _list = new();
+
+    public Template? _item { get; set; }
+
+    public Transform? _content { get; set; }
+
+    public IReadOnlyList<GameObject> _listItems => _list.Items;
+
+    public override void Create()
+    {
+        base.Create();
+        SetPointerUp("btn_back", () =>
+        {
+            DateFlow.PlaySound("btn_click");
+            LayerManager.Instance?.SetLayer("EtokiTopLayer");
+        });
+    }
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        _list.Show(World, _item, _content);
+    }
+}

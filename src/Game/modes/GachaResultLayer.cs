@@ -1,0 +1,70 @@
+using Casebook.Engine.Tween;
+using Casebook.Engine.UI;
+using Casebook.Game.Frame;
+
+namespace Casebook.Game.Modes;
+
+// After each card: how many cards are owned, another draw until the series is done, then on to the
+// next play screen; or the card list, or home.
+public sealed class GachaResultLayer : LayerBase
+{
+    public const string PlayLayer = "WN5_PlayLayer";
+
+    public int numberOfSpins { get; set; }
+
+    public int count { get; private set; }
+
+    public override void Create()
+    {
+        base.Create();
+        SetPointerClick("btn_next", OnPointerBtnNext);
+        SetPointerClick("btn_colect", () =>
+        {
+            DateFlow.PlaySound("btn_click");
+            LayerManager.Instance?.SetLayer("GachaStageSelectLayer");
+        });
+        SetPointerClick("btn_home", () =>
+        {
+            DateFlow.PlaySound("btn_click");
+            LayerManager.Instance?.SetLayer(GachaPlayLayer.HomeLayer);
+        });
+    }
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        var game = DateFlow.Game;
+        DateBoxes.SetText(DateBoxes.TextAt(Transform, "collectionCount/acquiredCount"), DateFlow.Decimal(game.GetAcquiredItemCount()));
+        DateBoxes.SetText(DateBoxes.TextAt(Transform, "collectionCount/allCount"), DateFlow.Decimal(GachaPool.Cards.Length));
+        game.CheckNetwork();
+    }
+
+    public override void PreInitialize()
+    {
+    }
+
+    public void OnPointerBtnNext()
+    {
+        DateFlow.PlaySound("btn_click");
+        count++;
+        if (count < numberOfSpins)
+        {
+            this.CreateSequence()
+                .AppendCallback(() => LayerManager.Instance?.PreInitialize("GachaPlayLayer"))
+                .AppendInterval(0.1f)
+                .AppendCallback(() => DateFlow.ChangeLayer("GachaPlayLayer"));
+            return;
+        }
+        count = 0;
+        this.CreateSequence()
+            .AppendCallback(() => LayerManager.Instance?.PreInitialize(PlayLayer))
+            .AppendInterval(0.1f)
+            .AppendCallback(() =>
+            {
+                var game = DateFlow.Game;
+                game.IsRetry = false;
+                game.IsNext = true;
+                DateFlow.ChangeLayer(PlayLayer);
+            });
+    }
+}

@@ -1,0 +1,154 @@
+using Casebook.Engine.Core;
+using Casebook.Engine.UI;
+using Casebook.Game.Data;
+using Casebook.Game.Frame;
+using Casebook.Game.Modes;
+using Casebook.Game.Scenes;
+using Casebook.Game.Tests.CaseMode;
+
+namespace Casebook.Game.Tests.Modes;
+
+public sealed class GachaTests
+{
+    private const string Layers = "Canvas/Layers/";
+
+    [Theory]
+    [InlineData(0, 5)]
+    [InlineData(2, 5)]
+    [InlineData(3, 4)]
+    [InlineData(10, 4)]
+    [InlineData(11, 3)]
+    [InlineData(60, 2)]
+    [InlineData(61, 1)]
+    [InlineData(99, 1)]
+    public void Rarity_thresholds_are_cumulative_upper_bounds(int r, int rarity)
+    {
+        Assert.Equal(rarity, GachaPlayLayer.RarityFor(r, [2, 10, 30, 60, 99]));
+        // A table whose last bound is below 99 gives 5 minus its length above it.
+        Assert.Equal(r > 90 ? 0 : rarity, GachaPlayLayer.RarityFor(r, [2, 10, 30, 60, 90]));
+    }
+
+    [Fact]
+    public void The_first_draw_is_rare_and_later_draws_follow_the_thresholds_of_the_seeded_lottery()
+    {
+        using var game = new VariantGame(GachaScene.Name, GachaScene.Build);
+        var play = Play(game);
+        Assert.Equal(5, play.LotteryRarity());
+        game.Game.AcquiredItem[0] = true;
+        var counts = new int[6];
+        for (int i = 0; i < 2000; i++)
+        {
+            counts[play.LotteryRarity()]++;
+        }
+        // Bounds 3, 12, 30, 60, 99: 4, 9, 18, 30 and 39 in a hundred.
+        Assert.InRange(counts[5], 40, 130);
+        Assert.InRange(counts[1], 680, 880);
+        Assert.True(counts[1] > counts[2] && counts[2] > counts[3] && counts[3] > counts[4] && counts[4] > counts[5]);
+    }
+
+    [Fact]
+    public void Without_duplicates_only_unowned_cards_are_drawn_and_an_empty_choice_falls_back()
+    {
+        using var game = new VariantGame(GachaScene.Name, GachaScene.Build);
+        var play = Play(game);
+        var cards = RemoteDataManager.remoteData!.GachaData!;
+        var owned = game.Game.AcquiredItem;
+        Assert.Equal(cards.Length, owned.Length);
+        // Every rarity-5 card owned: a rarity-5 draw takes another unowned card.
+        for (int i = 0; i < cards.Length; i++)
+        {
+            owned[i] = cards[i].Rarity == 5;
+        }
+        for (int i = 0; i < 50; i++)
+        {
+            var card = play.LotteryGacha(5)!;
+            Assert.False(owned[Array.IndexOf(cards, card)]);
+        }
+        Assert.All(Enumerable.Range(0, 50).Select(_ => play.LotteryGacha(1)!), c => Assert.Equal(1, c.Rarity));
+        // Everything owned: any card.
+        Array.Fill(owned, true);
+        Assert.NotNull(play.LotteryGacha(3));
+        Assert.Contains(game.Host.Log.Entries, e => e.Message.Contains("no card of rarity 3", StringComparison.Ordinal));
+
+        var withDuplicates = new GachaPlayLayer { _useDuplication = true, _isRarity = true };
+        new GameObject("probe", game.Host.World).AddComponent(withDuplicates);
+        Assert.Equal(4, withDuplicates.LotteryGacha(4)!.Rarity);
+    }
+
+    [Fact]
+    public void An_answer_leads_to_a_draw_whose_card_is_owned_across_a_relaunch_and_shown_in_the_lists()
+    {
+        using var game = new VariantGame(GachaScene.Name, GachaScene.Build);
+        var section = game.Stages[0].Section![0];
+        game.StartPlaying(0, 0);
+        game.TapPicture(section.AnswerX, section.AnswerY);
+        game.StepUntil(() => game.Layers.LayerNanme == "EtokiClearLayer" && !game.Fading, 300);
+        game.Host.Tap(Layers + "EtokiClearLayer/btn_next");
+        game.StepUntil(() => game.Layers.LayerNanme == "EtokiNextLayer" && !game.Fading, 300);
+        game.Host.Tap(Layers + "EtokiNextLayer/btn_next");
+        game.StepUntil(() => game.Layers.LayerNanme == "GachaPlayLayer" && !game.Fading, 300);
+
+        var card = Play(game).DrawnCard!;
+        Assert.Equal(5, card.Rarity);
+        game.Host.Tap(Layers + "GachaPlayLayer/touchscreen");
+        Assert.False(game.Host.IsActive(Layers + "GachaPlayLayer/touchscreen"));
+        game.StepUntil(() => game.Layers.LayerNanme == "GachaNextLayer", 6 * 60);
+        Assert.Equal(card.Title, game.TextOf(Layers + "GachaNextLayer/title/text_title"));
+        int position = Array.IndexOf(RemoteDataManager.remoteData!.GachaData!, card);
+        Assert.True(game.Game.AcquiredItem[position]);
+        Assert.Matches("\"acquiredItem_" + position + "\":\\s*true", File.ReadAllText(Path.Combine(game.Host.DataPath, "save.json")));
+
+        game.Host.Tap(Layers + "GachaNextLayer/btn_next");
+        Assert.Equal("GachaResultLayer", game.Layers.LayerNanme);
+        Assert.Equal("1", game.TextOf(Layers + "GachaResultLayer/collectionCount/acquiredCount"));
+        Assert.Equal("12", game.TextOf(Layers + "GachaResultLayer/collectionCount/allCount"));
+
+        game.Host.Restart();
+        RemoteDataManager.ResetForTests();
+        game.Host.LoadScene(GachaScene.Name + "-test");
+        game.Host.StepFrame();
+        game.Host.SettleRequests();
+        game.StepUntil(() => game.Game.LoadDone, 120);
+        Assert.Equal(1, game.Game.GetAcquiredItemCount());
+        Assert.True(game.Game.AcquiredItem[position]);
+        foreach (var list in new[] { "GachaStageSelectLayer", "GachaCollectionLayer" })
+        {
+            game.Layers.SetLayer(list);
+            var entries = game.Host.Object(Layers + list).GetComponentsInChildren<Button>(true).Where(b => b.GameObject.Name == "Button").ToList();
+            Assert.Equal(12, entries.Count);
+            Assert.Equal([position], Enumerable.Range(0, entries.Count).Where(i => entries[i].GameObject.ActiveInHierarchy));
+        }
+        // An owned card opens its card screen, whose next leads to the result.
+        game.Layers.SetLayer("GachaStageSelectLayer");
+        game.Host.Tap(Layers + "GachaStageSelectLayer/ScrollView/Viewport/Content/" + position + "/Back/Button");
+        Assert.Equal("GachaNextLayer", game.Layers.LayerNanme);
+        game.Host.Tap(Layers + "GachaNextLayer/btn_next");
+        Assert.Equal("GachaResultLayer", game.Layers.LayerNanme);
+    }
+
+    [Theory]
+    [InlineData(3, 2)]
+    [InlineData(1, 0)]
+    [InlineData(0, 0)]
+    public void The_result_repeats_the_draw_until_the_series_is_done(int spins, int drawsAgain)
+    {
+        using var game = new VariantGame(GachaScene.Name, GachaScene.Build);
+        var result = game.Host.Object(Layers + "GachaResultLayer").GetComponent<GachaResultLayer>()!;
+        result.numberOfSpins = spins;
+        for (int press = 0; press < Math.Max(spins, 1); press++)
+        {
+            game.Layers.SetLayer("GachaResultLayer");
+            game.Game.IsNext = false;
+            game.Host.Tap(Layers + "GachaResultLayer/btn_next");
+            bool again = press < drawsAgain;
+            // The play screen is told it follows a finished series; the draw screen is not.
+            game.Host.StepFrames(8);
+            Assert.Equal(!again, game.Game.IsNext);
+            game.StepUntil(() => game.Layers.LayerNanme != "GachaResultLayer" && !game.Fading, 120);
+            Assert.Equal(again ? "GachaPlayLayer" : "EtokiPlayLayer", game.Layers.LayerNanme);
+        }
+        Assert.Equal(0, result.count);
+    }
+
+    private static GachaPlayLayer Play(VariantGame game) => game.Host.Object(Layers + "GachaPlayLayer").GetComponent<GachaPlayLayer>()!;
+}
