@@ -139,6 +139,7 @@ public sealed class RectangleManager
         {
             rectangleViewList[(int)position].Show();
         }
+        QZ.Core.ConversionValue.QZCVController.I.IncrementValueCount(QZ.Core.ConversionValue.QZCVDefine.kValueType.DispayRectangle);
     }
 
     public void HideRectangle(RectanglePosition position)

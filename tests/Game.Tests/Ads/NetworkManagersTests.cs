@@ -66,6 +66,7 @@ public sealed class RetryTimingTests : IDisposable
         pool.ShowRectangle(RectangleManager.RectanglePosition.BeforeResult);
 
         Assert.True(pool.rectangleViewList[1].IsShownOnScreen);
+        Assert.Equal(1, QZ.Core.ConversionValue.QZCVController.I.CountData.DispayRectangle);
         Assert.Equal(AdAnchor.Bottom, pool.rectangleViewList[1].Anchor);
         Assert.False(pool.rectangleViewList[0].IsShownOnScreen);
     }
