@@ -53,10 +53,10 @@ public static class HintDialogLayout
     // The survey shows a bottom rectangle with every question: its card sits above the rectangle's strip.
     public static void QandA(UiNode dialog, QandADialog survey)
     {
-        var bg = dialog.Image("bg", "ui/dialog", 0, 240, 660, 700);
+        var bg = dialog.Image("bg", "ui/dialog", 0, 220, 660, 660);
         survey._bg = bg.Object;
-        survey._titleLabel = dialog.Text("title", "", 44, Palette.Accent, 0, 520, 560, 64, bold: true).Object.GetComponent<Text>();
-        var count = dialog.Image("count_bg", "ui/panel_soft", 0, 440, 200, 64);
+        survey._titleLabel = dialog.Text("title", "", 44, Palette.Accent, 0, 495, 560, 64, bold: true).Object.GetComponent<Text>();
+        var count = dialog.Image("count_bg", "ui/panel_soft", 0, 420, 200, 64);
         survey._countBg = count.Object;
         survey._QandACountLabel = count.Text("count", "", 32, Palette.Ink, 0, 0, 180, 56, bold: true).Object.GetComponent<Text>();
         survey._questionLabel = dialog.Text("question", "", 36, Palette.Ink, 0, 300, 580, 180, bold: true).Object.GetComponent<Text>();
