@@ -8,13 +8,20 @@ namespace Casebook.Engine.Device;
 /// </summary>
 public sealed class BrowserLauncher : IUrlLauncher
 {
+    private readonly string _opener;
+
+    /// <summary>The desktop's own opener unless another program is named (tests name one that fails).</summary>
+    public BrowserLauncher(string? opener = null)
+    {
+        _opener = opener ?? (OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open");
+    }
+
     /// <summary>The opener started but ended with an error (no browser to hand the address to); raised on a worker thread.</summary>
     public event Action<Uri, int>? Failed;
 
     public void Launch(Uri address)
     {
-        var opener = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
-        var start = new ProcessStartInfo(opener)
+        var start = new ProcessStartInfo(_opener)
         {
             UseShellExecute = false,
             RedirectStandardOutput = false,

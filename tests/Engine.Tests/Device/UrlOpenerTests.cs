@@ -75,4 +75,20 @@ public class UrlOpenerTests
         host.StepSeconds(3.1);
         Assert.Null(Casebook.Engine.Native.Toasts.For(host.World).Current);
     }
+
+    // The opener starts but finds no browser (it ends with an error): the player is told as well, on the
+    // main thread, once it has ended.
+    [Fact]
+    public void An_opener_that_ends_with_an_error_is_told_to_the_player_on_the_main_thread()
+    {
+        using var host = new Casebook.Testing.TestHost();
+        var told = new List<string>();
+        var opener = new UrlOpener(host.Log, new BrowserLauncher("false"), told.Add) { MainThread = host.World.MainThread };
+        Assert.True(opener.Open("https://example.test/x"));
+        Assert.True(host.World.MainThread.WaitForPost(TimeSpan.FromSeconds(10)), "the opener's end was not reported");
+        Assert.Empty(told);
+        host.StepFrame();
+        Assert.Equal(["https://example.test/x"], told);
+        Assert.True(host.Log.Contains("No browser opened https://example.test/x"));
+    }
 }
