@@ -23,7 +23,7 @@ for (var i = 0; i < args.Length; i++)
 outDir ??= Path.Combine(RepositoryRoot(), "content");
 
 // Generated folders are laid anew so that nothing stale survives; fonts are not generated.
-foreach (var generated in new[] { "riddle", "review", "line", "shindan", "classic", "item", "item-tool", "drawing", "date", "gacha", "shared/ui", "shared/sounds", "shared/consent", "shared/housead" })
+foreach (var generated in new[] { "riddle", "review", "line", "shindan", "classic", "item", "item-tool", "prologue", "drawing", "date", "gacha", "shared/ui", "shared/sounds", "shared/consent", "shared/housead" })
 {
     var path = Path.Combine(outDir, generated);
     if (Directory.Exists(path))
@@ -41,6 +41,7 @@ DiagnosisMaster.Write(output);
 ClassicShell.Write(output);
 ItemShell.Write(output);
 GachaShell.Write(output);
+PrologueContent.Write(output);
 DrawingShell.Write(output);
 DateShell.Write(output);
 UiArt.Write(output);

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Casebook.Engine.UI;
+using Casebook.Game.Scenes;
+
+namespace Casebook.Game.Modes.Layouts;
+
+// The story dialogs: the typed script above the section's question (a scrolling text) and a close
+// button; and the two small buttons the title gets to open them.
+public static class NovelDialogLayout
+{
+    public const string TopTitle = "はじまりの物語";
+    public const string EndTitle = "前回の物語";
+    public const string CloseLabel = "閉じる";
+    public const string TopButton = "物語";
+    public const string EndButton = "前回";
+    public const float NovelSpeed = 0.05f;
+
+    public static void Build(UiNode dialog, NovelScriptDialog novel, string title)
+    {
+        var bg = dialog.Image("bg", "ui/dialog", 0, 40, 660, 900);
+        bg.Text("title", title, 42, Palette.Accent, 0, 385, 580, 64, bold: true);
+        var script = bg.Text("script", string.Empty, 32, Palette.Ink, 0, 170, 580, 330);
+        var text = script.Object.GetComponent<Text>()!;
+        text.Alignment = TextAnchor.UpperLeft;
+        text.LineSpacing = 1.2f;
+        novel.text = text;
+        novel.novelSpeed = NovelSpeed;
+        bg.Image("rule", "ui/bar_bg", 0, -20, 560, 8);
+        // The question scrolls inside its box; the text grows from the box's top edge.
+        var scroll = dialog.Child("explane").At(0, -140).Size(560, 240);
+        scroll.With(new RectMask2D());
+        var content = scroll.Child("Text");
+        content.Rect.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f));
+        content.Rect.Pivot = new Vector2(0.5f, 1f);
+        content.Rect.SizeDelta = new Vector2(0f, 240f);
+        var question = content.AddText(string.Empty, 30, Palette.SoftInk);
+        question.Alignment = TextAnchor.UpperCenter;
+        question.LineSpacing = 1.2f;
+        content.With(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
+        scroll.With(new ScrollRect { Content = content.Rect, Viewport = scroll.Rect, Horizontal = false, MovementType = MovementType.Clamped });
+        dialog.Button("btn_close", "ui/btn_primary", 0, -340, 360, 104, CloseLabel);
+    }
+
+    // Beside the title's start button: the current section's story and the one before it.
+    public static void TitleButtons(UiNode title)
+    {
+        Small(title.Button("btn_story_top", "ui/btn_secondary", -300, -230, 130, 100, TopButton));
+        Small(title.Button("btn_story_end", "ui/btn_secondary", 300, -230, 130, 100, EndButton));
+    }
+
+    private static void Small(UiNode button) => button.Object.Transform.Find("Text")!.GameObject.GetComponent<Text>()!.FontSize = 30;
+}

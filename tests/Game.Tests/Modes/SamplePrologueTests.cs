@@ -1,0 +1,66 @@
+using Casebook.Game.Modes;
+using Casebook.Game.Scenes;
+using Casebook.Game.Tests.CaseMode;
+
+namespace Casebook.Game.Tests.Modes;
+
+public class SamplePrologueTests
+{
+    private const string Prologue = "NovelPrologue/Prologue";
+
+    // The packaged script played as a player would: a wrong footprint first (the miss panel sends the
+    // story back to the question), then the right one, then every line to the end.
+    [Fact]
+    public void The_sample_prologue_plays_through_a_miss_and_a_clear_to_its_end()
+    {
+        using var game = new VariantGame(PrologueScenes.NovelName, PrologueScenes.BuildNovel);
+        var host = game.Host;
+        bool missed = false, cleared = false;
+        var said = new List<(int Line, string Text)>();
+        for (int frames = 0; frames < 60 * 120 && host.TryObject("NovelPrologue") is not null; frames++)
+        {
+            if (Shown(host, Prologue + "/ChoicePopup/btn_choice_3") && host.Object(Prologue + "/ChoicePopup/btn_choice_3").Transform.LocalPosition.X == 0)
+            {
+                host.Tap(Prologue + (missed ? "/ChoicePopup/btn_choice_2" : "/ChoicePopup/btn_choice_3"));
+                host.StepSeconds(2);
+            }
+            else if (Shown(host, Prologue + "/Miss"))
+            {
+                missed = true;
+                host.Tap(Prologue + "/Miss/btn_next");
+                host.StepSeconds(0.7);
+            }
+            else if (Shown(host, Prologue + "/Clear"))
+            {
+                cleared = true;
+                host.Tap(Prologue + "/Clear/btn_next");
+                host.StepSeconds(0.7);
+            }
+            else if (Shown(host, Prologue + "/ChatBox/NextImage"))
+            {
+                // The mark stays up under a choice or a panel that follows its line.
+                int line = host.Object("NovelPrologue").GetComponent<NovelPrologue>()!.CurrentTalk;
+                if (said.Count == 0 || said[^1].Line != line)
+                {
+                    said.Add((line, game.TextOf(Prologue + "/ChatBox/CharacterText")));
+                }
+                host.Tap(Prologue + "/ChatBox/Button");
+            }
+            else
+            {
+                host.StepFrame();
+            }
+        }
+
+        Assert.True(missed && cleared, $"missed {missed}, cleared {cleared}");
+        Assert.Null(host.TryObject("NovelPrologue"));
+        Assert.True(host.IsActive("Canvas/Layers/EtokiTopLayer"));
+        // The question line is said again after the miss, and the story ends on its last line.
+        int question = said.First(t => t.Text.Contains("Which ones carried", StringComparison.Ordinal)).Line;
+        Assert.Equal(2, said.Count(t => t.Line == question));
+        Assert.Contains("casebook", said[^1].Text, StringComparison.Ordinal);
+        Assert.DoesNotContain(host.Log.Entries, e => e.Message.Contains("Prologue:", StringComparison.Ordinal));
+    }
+
+    private static bool Shown(Casebook.Testing.TestHost host, string path) => host.TryObject(path) is { } found && found.ActiveInHierarchy;
+}
