@@ -27,6 +27,7 @@ public sealed class GachaCollectionLayer : LayerBase
     public override void Initialize()
     {
         base.Initialize();
+        GachaPool.LeaveBarBack();
         _list.Show(World, _item, _content);
     }
 }

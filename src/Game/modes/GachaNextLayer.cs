@@ -49,6 +49,7 @@ public sealed class GachaNextLayer : LayerBase
     public override void Initialize()
     {
         base.Initialize();
+        GachaPool.LeaveBarBack();
         _fade?.TweenFade(0f, 1f);
         foreach (var particles in _particles)
         {

@@ -67,6 +67,7 @@ public sealed class GachaPlayLayer : LayerBase
     public override void Initialize()
     {
         base.Initialize();
+        GachaPool.LeaveBarBack();
         var game = DateFlow.Game;
         game.SetReviewCount(game.GetReviewCount() + 1);
         int rarity = LotteryRarity();

@@ -55,6 +55,15 @@ internal static class GachaPool
     public static bool IsOwned(GameManager game, int position) =>
         position >= 0 && position < game.AcquiredItem.Length && game.AcquiredItem[position];
 
+    // The card screens have their own ways on: the bar's back button, left from the case screens, goes.
+    public static void LeaveBarBack()
+    {
+        if (UIManager.Instance is { } ui)
+        {
+            ui.CallbackBtnBack = null;
+        }
+    }
+
     public static Engine.Assets.Sprite? Picture(World world, GachaData? card) =>
         CaseMode.PictureName.Load(world, PictureFolder, card?.Illust) ?? world.Assets.LoadSprite(CardBack);
 }

@@ -33,6 +33,7 @@ public sealed class GachaResultLayer : LayerBase
     public override void Initialize()
     {
         base.Initialize();
+        GachaPool.LeaveBarBack();
         var game = DateFlow.Game;
         DateBoxes.SetText(DateBoxes.TextAt(Transform, "collectionCount/acquiredCount"), DateFlow.Decimal(game.GetAcquiredItemCount()));
         DateBoxes.SetText(DateBoxes.TextAt(Transform, "collectionCount/allCount"), DateFlow.Decimal(GachaPool.Cards.Length));

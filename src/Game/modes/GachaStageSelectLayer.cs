@@ -27,6 +27,7 @@ public sealed class GachaStageSelectLayer : LayerBase
     public override void Initialize()
     {
         base.Initialize();
+        GachaPool.LeaveBarBack();
         _list.Show(World, _item, _content);
     }
 }

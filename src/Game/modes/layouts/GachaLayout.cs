@@ -88,7 +88,7 @@ public static class GachaLayout
         screen.Text("title", ListTitle, 48, Palette.Ink, 0, 470, 500, 70, bold: true);
         screen.Button("btn_back", "ui/icon_back", -300, 470, 84, 84);
         Grid(screen);
-        var collection = CommonInk(screen.Button("btn_collection", "ui/btn_plain", 0, -560, 440, 96, CollectionLabel));
+        var collection = CommonInk(screen.Button("btn_collection", "ui/btn_plain", 0, -470, 440, 96, CollectionLabel));
         collection.Object.AddComponent<Button>().OnClick.AddListener(openCollection);
     }
 
@@ -115,7 +115,7 @@ public static class GachaLayout
 
     private static GameObject Grid(UiNode screen)
     {
-        var view = screen.Child("ScrollView").At(0, -40).Size(660, 880);
+        var view = screen.Child("ScrollView").At(0, 10).Size(660, 800);
         view.AddImage(null, Color.Clear);
         view.Object.AddComponent(new RectMask2D());
         var viewport = view.Child("Viewport").Stretch();
