@@ -85,8 +85,6 @@ public class CaseListTests
 
     private static string ItemPath(int index) => $"Canvas/Layers/EtokiStageSelectLayer/ScrollView/Viewport/Content/{index}/Button";
 
-    // The settings button opens the settings; the help button opens the class help where the scene
-    // holds it, and otherwise logs its one error and leaves the list working.
     [Fact]
     public void The_list_has_its_settings_and_help_buttons()
     {
@@ -101,14 +99,7 @@ public class CaseListTests
 
         game.Tap(AfterAnswerGame.List, "btn_help");
         game.Host.StepSeconds(0.6);
-        if (game.Riddle.UI.IsRegistered("ClassHelpDialog"))
-        {
-            Assert.True(game.Riddle.DialogShown("ClassHelpDialog"));
-            return;
-        }
-        Assert.Single(game.Riddle.World.Log.Entries, e => e.Message.Contains("ClassHelpDialog", StringComparison.Ordinal) && e.Level == Casebook.Engine.Core.LogLevel.Error);
-        game.TapObject(game.Item(0));
-        game.StepUntil(() => game.Shown == "EtokiPlayLayer", 120);
+        Assert.True(game.Riddle.DialogShown("ClassHelpDialog"));
     }
 
     // Whichever way the player leaves the list, the title comes with its bar.

@@ -46,10 +46,6 @@ public class RegisteredNamesTests
         ["ClassDialog"] = w => w.FindObjectOfType<EtokiManager>(true) is not null,
     };
 
-    // Dialogs the scenes' buttons already open that are still being built; until then the lookup logs
-    // its error and the game goes on.
-    private static readonly HashSet<string> s_notBuiltYet = new(StringComparer.Ordinal) { };
-
     // The titles' list and profile handlers switch only to a screen the scene holds (they ask first).
     private static readonly HashSet<string> s_askedFirst = new(StringComparer.Ordinal) { "StageSelectLayer", "ProfileLayer" };
 
@@ -92,7 +88,7 @@ public class RegisteredNamesTests
             .Where(p => CanPass(p.Key) && !Holds(p.Key) && !objectNames.Contains(p.Key))
             // Delayed calls by method name ("ShowClearLayer") are not screen names.
             .Where(p => !methodNames.Contains(p.Key))
-            .Where(p => !s_notBuiltYet.Contains(p.Key) && !s_askedFirst.Contains(p.Key))
+            .Where(p => !s_askedFirst.Contains(p.Key))
             .Where(p => !s_reachableWhen.TryGetValue(p.Key, out var reachable) || reachable(world))
             .Select(p => $"{p.Key} (from {p.Value.Name})")
             .ToArray();
