@@ -152,6 +152,22 @@ public sealed class HouseAdTests : IDisposable
         Assert.Equal(["ShowQZAD", "CloseQZAD"], _trigger.Received);
     }
 
+    [Fact]
+    public void The_line_drawing_trigger_parks_the_house_ad_off_screen_and_brings_it_back()
+    {
+        var trigger = (QZADCode)new GameObject("QZADCode", _host.World).AddComponent(new QZADCode());
+        var canvas = _host.Object("AdManager/AdCanvas").GetComponent<Engine.UI.Canvas>()!;
+
+        trigger.CloseQZAD();
+        _host.StepFrame();
+        Assert.False(canvas.Enabled);
+        Assert.NotNull(_host.TryObject("AdManager"));
+
+        trigger.ShowQZAD();
+        _host.StepFrame();
+        Assert.True(canvas.Enabled);
+    }
+
     private sealed class RecordingLauncher(List<string> opened) : IUrlLauncher
     {
         public void Launch(Uri address) => opened.Add(address.ToString());
