@@ -97,6 +97,9 @@ public sealed class CasebookWindow : Microsoft.Xna.Framework.Game
     {
         _fonts = new FontSystems(_world.Assets, Casebook.Engine.UI.FontLibrary.Of(_world), _world.Log);
         _painter = new DrawListPainter(GraphicsDevice, _fonts, Casebook.Engine.UI.FontLibrary.Of(_world));
+        // The game's own screenshots paint the latest frame once more, off screen.
+        Casebook.Engine.Device.ScreenCapture.For(_world).Source = () =>
+            _painter is { } painter ? Screenshot.Pixels(GraphicsDevice, () => painter.Paint(Renderer.Of(_world).BuildFrame(), _box)) : null;
     }
 
     protected override void Update(GameTime gameTime)

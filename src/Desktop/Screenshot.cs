@@ -35,20 +35,27 @@ public static class Screenshot
         }
     }
 
-    public static bool Save(GraphicsDevice device, Action paint, string path, int frame, Log log)
+    /// <summary>The frame painted off screen at the window's size: RGBA pixels, rows from the top.</summary>
+    public static Casebook.Engine.Device.ScreenPixels Pixels(GraphicsDevice device, Action paint)
     {
         var pp = device.PresentationParameters;
         int width = pp.BackBufferWidth, height = pp.BackBufferHeight;
         var pixels = new byte[width * height * 4];
+        using (var target = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None))
+        {
+            device.SetRenderTarget(target);
+            paint();
+            device.SetRenderTarget(null);
+            target.GetData(pixels);
+        }
+        return new Casebook.Engine.Device.ScreenPixels(width, height, pixels);
+    }
+
+    public static bool Save(GraphicsDevice device, Action paint, string path, int frame, Log log)
+    {
         try
         {
-            using (var target = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None))
-            {
-                device.SetRenderTarget(target);
-                paint();
-                device.SetRenderTarget(null);
-                target.GetData(pixels);
-            }
+            var (width, height, pixels) = Pixels(device, paint);
             string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (folder is not null)
             {

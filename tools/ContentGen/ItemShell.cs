@@ -40,6 +40,10 @@ internal static class ItemShell
         ]),
     ];
 
+    private static readonly Text ToolHint = new("この場面に出てくる物が、結末の絵にも描かれているかな？", "Is something from this scene also in the ending's picture?");
+
+    private static readonly Text ToolHint2 = new("場面と同じ場所、同じ登場人物の絵をえらぼう。", "Pick the picture with the same place and the same characters.");
+
     private static readonly Text ToolQuestion = new("この場面のあと、事件はどう解決した？\nAとBから正しい結末をえらんでね。", "How was this case solved in the end?\nPick the right ending, A or B.");
 
     private static readonly (Text Title, ToolSection[] Sections)[] ToolCases =
@@ -132,6 +136,8 @@ internal static class ItemShell
                     ["item_img1"] = section.A + ".png",
                     ["item_img2"] = section.B + ".png",
                     ["correct_img_num"] = section.Correct,
+                    ["hint"] = english ? ToolHint.En : ToolHint.Ja,
+                    ["hint_2"] = english ? ToolHint2.En : ToolHint2.Ja,
                 });
             }
             stages.Add(Stage(c + 1, english ? title.En : title.Ja, list));

@@ -49,6 +49,28 @@ internal static class CaseCommon
             && (float)(section.AnswerY - hh) <= point.Y && point.Y <= (float)(section.AnswerY + hh);
     }
 
+    // A point of the canvas in picture pixels: x from the picture's left edge, y from its top, for a
+    // picture of that size in pixels shown in a rectangle of that size at that anchored position.
+    public static Vector2 PicturePixel(Vector2 point, Vector2 rectSize, Vector2 anchored, Vector2 pictureSize, float magnification) =>
+        new((point.X + rectSize.X * 0.5f - anchored.X) / magnification, pictureSize.Y - (point.Y + rectSize.Y * 0.5f - anchored.Y) / magnification);
+
+    // Opens a dialog over play, only while play takes input, which it then stops.
+    public static void OpenWhilePlaying(string dialog, float slideSeconds)
+    {
+        PlaySound("btn_click");
+        var game = Game;
+        if (!game.isPlaying || UIManager.Instance is not { } ui)
+        {
+            return;
+        }
+        game.isPlaying = false;
+        if (slideSeconds > 0f)
+        {
+            ui.DialogDispTime = slideSeconds;
+        }
+        ui.ShowDialog(dialog);
+    }
+
     // Two misses cost a star; seven or more leave none.
     public static int StarsFor(int missCount) => missCount switch
     {

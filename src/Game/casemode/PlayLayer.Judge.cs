@@ -117,11 +117,8 @@ public sealed partial class PlayLayer
             return new Vector3(float.NaN, float.NaN, 0f);
         }
         RectTransformUtility.ScreenPointToLocalPointInRectangle(canvas.RectTransform, World.Input.MousePosition, out var p);
-        var a = _stageImage.RectTransform.AnchoredPosition;
-        float m = _spriteMagnification;
-        float x = (p.X + _stageImageSize.X * 0.5f - a.X) / m;
-        float y = _originalTextureSize.Y - (p.Y + _stageImageSize.Y * 0.5f - a.Y) / m;
-        return new Vector3(x, y, 0f);
+        var pixel = CaseCommon.PicturePixel(p, _stageImageSize, _stageImage.RectTransform.AnchoredPosition, _originalTextureSize, _spriteMagnification);
+        return new Vector3(pixel, 0f);
     }
 
     // The answer box over the picture, placed for a picture 800 pixels high.

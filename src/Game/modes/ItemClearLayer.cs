@@ -1,4 +1,3 @@
-using Casebook.Engine.Tween;
 using Casebook.Game.CaseMode;
 using Casebook.Game.Frame;
 
@@ -17,10 +16,7 @@ public sealed class ItemClearLayer : LayerBase
     public override void Initialize()
     {
         base.Initialize();
-        CaseCommon.PlaySound("stage_clear");
-        this.CreateSequence().AppendInterval(0.1f).AppendCallback(() => ParticleManager.Instance?.PlayParticle("clear", EtokiClearLayer.ParticlePosition, 1f));
-        AnswerRecords.FirstCheckClear(World);
-        _caseDone = ModeAnswerSteps.RecordPassed();
+        _caseDone = ModeAnswerSteps.ShowClear(this);
     }
 
     public void OnPointerClickBtnNext()

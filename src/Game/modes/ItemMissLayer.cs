@@ -11,8 +11,7 @@ public sealed class ItemMissLayer : LayerBase
     public override void Initialize()
     {
         base.Initialize();
-        CaseCommon.PlaySound("stage_failure");
-        AnswerRecords.FirstCheckMiss();
+        ModeAnswerSteps.ShowMiss();
     }
 
     public void OnPointerClickBtnNext() => ModeAnswerSteps.Retry(ItemPlayLayer.LayerName);

@@ -343,26 +343,11 @@ public sealed partial class ItemPlayLayer : LayerBase
         LayerManager.Instance?.ChangeLayer(Game._useStageSelectPage ? StageSelectPageLayerName : StageSelectLayerName, true);
     }
 
-    public void OnPointerBtnHint() => OpenWhilePlaying("HintDialog", 0f);
+    public void OnPointerBtnHint() => CaseCommon.OpenWhilePlaying("HintDialog", 0f);
 
-    public void OnPointerBtnQuestion() => OpenWhilePlaying("QuestionDialog", 0.5f);
+    public void OnPointerBtnQuestion() => CaseCommon.OpenWhilePlaying("QuestionDialog", 0.5f);
 
-    public void OnPointerBtnConfig() => OpenWhilePlaying("ConfigDialog", 0.5f);
-
-    private void OpenWhilePlaying(string dialog, float slide)
-    {
-        CaseCommon.PlaySound("btn_click");
-        if (!Game.isPlaying || UIManager.Instance is not { } ui)
-        {
-            return;
-        }
-        Game.isPlaying = false;
-        if (slide > 0f)
-        {
-            ui.DialogDispTime = slide;
-        }
-        ui.ShowDialog(dialog);
-    }
+    public void OnPointerBtnConfig() => CaseCommon.OpenWhilePlaying("ConfigDialog", 0.5f);
 
     public void OnPointerBtnHowTo()
     {
@@ -425,10 +410,8 @@ public sealed partial class ItemPlayLayer : LayerBase
             return new Vector3(float.NaN, float.NaN, 0f);
         }
         var p = _answerImageObj.Transform.LocalPosition;
-        var a = _stageImage.RectTransform.AnchoredPosition;
-        float x = (p.X + _stageImageSize.X * 0.5f - a.X) / _spriteMagnification;
-        float y = _originalTextureSize.Y - (p.Y + _stageImageSize.Y * 0.5f - a.Y) / _spriteMagnification;
-        return new Vector3(x, y, 0f);
+        var pixel = CaseCommon.PicturePixel(new Vector2(p.X, p.Y), _stageImageSize, _stageImage.RectTransform.AnchoredPosition, _originalTextureSize, _spriteMagnification);
+        return new Vector3(pixel, 0f);
     }
 
     // The marker goes where the player tapped the picture, while the items are being chosen.

@@ -11,8 +11,7 @@ public sealed class ItemToolMissLayer : LayerBase
     public override void Initialize()
     {
         base.Initialize();
-        CaseCommon.PlaySound("stage_failure");
-        AnswerRecords.FirstCheckMiss();
+        ModeAnswerSteps.ShowMiss();
     }
 
     public void OnPointerClickBtnNext() => ModeAnswerSteps.Retry(ItemToolPlayLayer.LayerName);

@@ -489,26 +489,11 @@ public sealed class ItemToolPlayLayer : LayerBase
         LayerManager.Instance?.ChangeLayer(StageSelectLayerName, true);
     }
 
-    public void OnPointerClickHint() => OpenWhilePlaying("HintDialog", 0f);
+    public void OnPointerClickHint() => CaseCommon.OpenWhilePlaying("HintDialog", 0f);
 
-    public void OnPointerClickQuestion() => OpenWhilePlaying("QuestionDialog", 0.5f);
+    public void OnPointerClickQuestion() => CaseCommon.OpenWhilePlaying("QuestionDialog", 0.5f);
 
-    public void OnPointerBtnConfig() => OpenWhilePlaying("ConfigDialog", 0.5f);
-
-    private void OpenWhilePlaying(string dialog, float slide)
-    {
-        CaseCommon.PlaySound("btn_click");
-        if (!Game.isPlaying || UIManager.Instance is not { } ui)
-        {
-            return;
-        }
-        Game.isPlaying = false;
-        if (slide > 0f)
-        {
-            ui.DialogDispTime = slide;
-        }
-        ui.ShowDialog(dialog);
-    }
+    public void OnPointerBtnConfig() => CaseCommon.OpenWhilePlaying("ConfigDialog", 0.5f);
 
     public void OnClickAnswer()
     {
@@ -538,11 +523,8 @@ public sealed class ItemToolPlayLayer : LayerBase
         {
             return new Vector3(float.NaN, float.NaN, 0f);
         }
-        var q = GetAnswerImagePosition();
-        var a = _stageImage.RectTransform.AnchoredPosition;
-        float x = (q.X + _stageImageSize.X * 0.5f - a.X) / _spriteMagnification;
-        float y = _originalTextureSize.Y - (q.Y + _stageImageSize.Y * 0.5f - a.Y) / _spriteMagnification;
-        return new Vector3(x, y, 0f);
+        var pixel = CaseCommon.PicturePixel(GetAnswerImagePosition(), _stageImageSize, _stageImage.RectTransform.AnchoredPosition, _originalTextureSize, _spriteMagnification);
+        return new Vector3(pixel, 0f);
     }
 
     public Vector2 GetAnswerImagePosition()

@@ -36,6 +36,22 @@ internal static class ModeAnswerSteps
         return last;
     }
 
+    // A clear screen shown: its sound and effect, the first-attempt record and the section's progress;
+    // true when the case is done.
+    public static bool ShowClear(Engine.Core.Component screen)
+    {
+        CaseCommon.PlaySound("stage_clear");
+        Engine.Tween.ComponentTweens.CreateSequence(screen).AppendInterval(0.1f).AppendCallback(() => ParticleManager.Instance?.PlayParticle("clear", EtokiClearLayer.ParticlePosition, 1f));
+        AnswerRecords.FirstCheckClear(screen.World);
+        return RecordPassed();
+    }
+
+    public static void ShowMiss()
+    {
+        CaseCommon.PlaySound("stage_failure");
+        AnswerRecords.FirstCheckMiss();
+    }
+
     // Another try at the same section.
     public static void Retry(string playLayer)
     {
