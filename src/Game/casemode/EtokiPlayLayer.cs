@@ -533,79 +533,10 @@ public sealed partial class EtokiPlayLayer : LayerBase, ILetterPlay
         {
             _titleText.Value = stage.StageName ?? string.Empty;
         }
-        _stageImageMaterial?.SetFloat(Material.EffectAmount, 1f);
         _touchBlock?.SetActive(true);
-        // As under a title card: the bar's buttons wait for the question too, so that neither the
-        // settings nor a back press meet the question the intro opens at its end.
-        PlayHold.Hold();
-        var sequence = this.CreateSequence();
         bool full = LayerManager.Instance?.PrevLayerName == TopLayerName || currentSectionData?.SectionID == 1;
-        float plateTime = full ? 0.5f : 0.01f;
-        float zoomTime = full ? 0.5f : 0.01f;
-        float backdropTime = full ? 0.3f : 0.01f;
-        if (full)
-        {
-            sequence.AppendInterval(0.3f)
-                .AppendCallback(() =>
-                {
-                    _title?.SetActive(true);
-                    if (_title is not null)
-                    {
-                        _title.Transform.LocalScale = _title.Transform.LocalScale with { Y = 0f };
-                    }
-                })
-                .Append(ScaleY(_title, 1f, plateTime))
-                .AppendCallback(ShowTitleTexts)
-                .AppendInterval(2f)
-                .Append(ScaleY(_title, 0f, plateTime))
-                .Join(ScaleY(_stageText?.GameObject, 0f, plateTime))
-                .AppendInterval(1f);
-        }
-        else
-        {
-            game.IsRetry = false;
-            if (UIManager.Instance is { } ui)
-            {
-                ui.IsHeader = true;
-            }
-            _title?.SetActive(true);
-            ShowTitleTexts();
-            sequence.Append(ScaleY(_title, 0f, plateTime))
-                .Join(ScaleY(_stageText?.GameObject, 0f, plateTime))
-                .AppendInterval(2f);
-        }
-        sequence.AppendCallback(() =>
-        {
-            // The collapsed plate and its words leave the screen.
-            _title?.SetActive(false);
-            _stageText?.GameObject.SetActive(false);
-            if (UIManager.Instance is { } ui)
-            {
-                ui.IsHeader = true;
-            }
-            if (UIManager.Instance?.OverFade is { } overFade)
-            {
-                overFade.KillTweens();
-                overFade.TweenFade(0.8f, backdropTime);
-            }
-        });
-        if (_stageImage is not null)
-        {
-            sequence.Append(_stageImage.Transform.TweenScale(new Vector3(1f, 1f, 1f), zoomTime));
-        }
-        sequence.Join(this.TweenValue(1f, 0f, zoomTime, v => _stageImageMaterial?.SetFloat(Material.EffectAmount, v)));
-        // The question opens once the picture is back at full size.
-        sequence.AppendCallback(ShowQuestion);
+        ZoomIntro.Run(this, new ZoomIntro.Parts(_title, _titleText?.GameObject, _stageText?.GameObject, _stageImage, _stageImageMaterial), full, ShowQuestion);
     }
-
-    private void ShowTitleTexts()
-    {
-        _stageText?.GameObject.SetActive(true);
-        _titleText?.GameObject.SetActive(true);
-    }
-
-    private Tween ScaleY(GameObject? target, float y, float seconds) =>
-        target is null ? this.TweenValue(0f, 0f, seconds, _ => { }) : target.Transform.TweenScaleY(y, seconds);
 
     private void ScaleStageImage(float scale)
     {

@@ -389,74 +389,10 @@ public sealed partial class PlayLayer : LayerBase, IPlayScreen, ILetterPlay
         {
             _titleText.Value = stage.StageName ?? string.Empty;
         }
-        _stageImageMaterial?.SetFloat(Material.EffectAmount, 1f);
         _touchBlock?.SetActive(true);
-        PlayHold.Hold();
         bool full = LayerManager.Instance?.PrevLayerName == ClassicFlow.TopLayer || currentSectionData?.SectionID == 1;
-        float plate = full ? 0.5f : 0.01f;
-        float backdrop = full ? 0.3f : 0.01f;
-        var sequence = this.CreateSequence();
-        if (full)
-        {
-            sequence.AppendInterval(0.3f)
-                .AppendCallback(() =>
-                {
-                    _title?.SetActive(true);
-                    if (_title is not null)
-                    {
-                        _title.Transform.LocalScale = _title.Transform.LocalScale with { Y = 0f };
-                    }
-                })
-                .Append(ScaleY(_title, 1f, plate))
-                .AppendCallback(ShowTitleTexts)
-                .AppendInterval(2f)
-                .Append(ScaleY(_title, 0f, plate))
-                .Join(ScaleY(_stageText?.GameObject, 0f, plate))
-                .AppendInterval(1f);
-        }
-        else
-        {
-            game.IsRetry = false;
-            if (UIManager.Instance is { } ui)
-            {
-                ui.IsHeader = true;
-            }
-            _title?.SetActive(true);
-            ShowTitleTexts();
-            sequence.Append(ScaleY(_title, 0f, plate))
-                .Join(ScaleY(_stageText?.GameObject, 0f, plate))
-                .AppendInterval(2f);
-        }
-        sequence.AppendCallback(() =>
-        {
-            _title?.SetActive(false);
-            _stageText?.GameObject.SetActive(false);
-            if (UIManager.Instance is { } ui)
-            {
-                ui.IsHeader = true;
-                if (ui.OverFade is { } overFade)
-                {
-                    overFade.KillTweens();
-                    overFade.TweenFade(0.8f, backdrop);
-                }
-            }
-        });
-        if (_stageImage is not null)
-        {
-            sequence.Append(_stageImage.Transform.TweenScale(Vector3.One, plate));
-        }
-        sequence.Join(this.TweenValue(1f, 0f, plate, v => _stageImageMaterial?.SetFloat(Material.EffectAmount, v)));
-        sequence.AppendCallback(ShowQuestion);
+        ZoomIntro.Run(this, new ZoomIntro.Parts(_title, _titleText?.GameObject, _stageText?.GameObject, _stageImage, _stageImageMaterial), full, ShowQuestion);
     }
-
-    private void ShowTitleTexts()
-    {
-        _stageText?.GameObject.SetActive(true);
-        _titleText?.GameObject.SetActive(true);
-    }
-
-    private Tween ScaleY(GameObject? target, float y, float seconds) =>
-        target is null ? this.TweenValue(0f, 0f, seconds, _ => { }) : target.Transform.TweenScaleY(y, seconds);
 
     private void ScaleStageImage(float scale)
     {

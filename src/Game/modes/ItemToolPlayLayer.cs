@@ -338,8 +338,7 @@ public sealed class ItemToolPlayLayer : LayerBase
         _titleText?.GameObject.SetActive(true);
     }
 
-    private Tween ScaleY(GameObject? target, float y, float seconds) =>
-        target is null ? this.TweenValue(0f, 0f, seconds, _ => { }) : target.Transform.TweenScaleY(y, seconds);
+    private Tween ScaleY(GameObject? target, float y, float seconds) => ZoomIntro.ScaleY(this, target, y, seconds);
 
     public void ShowQuestion()
     {
