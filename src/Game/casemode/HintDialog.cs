@@ -306,6 +306,10 @@ public sealed class HintDialog : DialogBase, IHintDialog, IHintOpener
             // The opened flag must outlive a launch that does not end cleanly.
             SaveManager.Instance?.Save();
         }
+        if (QuestionDialog.CurrentSection() is { } section)
+        {
+            Consent.AnalyticsManager.Instance?.CheckPlaied(section.AnalyticsID, Consent.AnalyticsManager.AnalyticsType.Hint);
+        }
     }
 
     public void ResetBadgeCount() => CaseCommon.Game.SetBadgeCount(GameManager.GetStatusData().HintCount);

@@ -45,6 +45,7 @@ public class HintTests
             game.Host.Tap(Dialog + "/cover/hint");
             Assert.False(Covered(game));
             Assert.Equal(game.Stages[1].Section![section].Hint, HintText(game));
+            Assert.True(game.World.Prefs.HasKey("HINT" + game.Stages[1].Section![section].AnalyticsID));
             CloseHintCard(game);
         }
         Assert.Equal("0", game.Text("btn_hint/badge/Text"));

@@ -173,4 +173,17 @@ public class ReviewStageTests
         using var game = new VariantGame(ReviewStageScenes.DateName, ReviewStageScenes.BuildDate);
         Assert.Equal(EtokiPlayLayer.LayerName, game.StartFromTitle(4, 0));
     }
+
+    // Without stand-in content a stage has nothing to play: it goes back to the case list with a log line.
+    [Theory]
+    [InlineData(ReviewStageScenes.ChatName, "### chat stage: no stand-in record 0")]
+    [InlineData(ReviewStageScenes.TextStoryName, "### text story: the stand-in list is empty.")]
+    public void An_empty_stand_in_list_leads_back_to_the_case_list(string scene, string log)
+    {
+        using var game = new VariantGame(scene, scene == ReviewStageScenes.ChatName ? ReviewStageScenes.BuildChat : ReviewStageScenes.BuildTextStory);
+        RemoteDataManager.remoteData!.dummy = [];
+        game.StartFromTitle(0, 0);
+        game.StepUntil(() => game.Layers.LayerNanme == "EtokiStageSelectLayer" && !game.Fading, 120);
+        Assert.True(game.Host.World.Log.Contains(log));
+    }
 }
