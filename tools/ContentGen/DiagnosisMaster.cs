@@ -57,8 +57,18 @@ internal static class DiagnosisMaster
             }
             stages.Add(new JsonObject { ["stageId"] = d + 1, ["stageName"] = diagnosis.Name, ["section"] = sections });
         }
+        WriteChoicePictures(output);
         riddle["data_android"] = stages;
         riddle["data_android_2nd"] = stages.DeepClone();
         output.JsonFile("shindan/master.json", riddle);
+    }
+
+    // One picture per answer letter for the confirm box: a disc, a triangle, a square and a diamond.
+    private static void WriteChoicePictures(Output output)
+    {
+        output.Png("shindan/illust/choice_A.png", 240, 240, s => s.Circle(120, 120, 96, Palette.Orange));
+        output.Png("shindan/illust/choice_B.png", 240, 240, s => s.Poly(Palette.Teal, Sketch.Outline, new(120, 22), new(222, 206), new(18, 206)));
+        output.Png("shindan/illust/choice_C.png", 240, 240, s => s.Rect(28, 28, 184, 184, Palette.Sky, 28));
+        output.Png("shindan/illust/choice_D.png", 240, 240, s => s.Poly(Palette.Pink, Sketch.Outline, new(120, 16), new(224, 120), new(120, 224), new(16, 120)));
     }
 }

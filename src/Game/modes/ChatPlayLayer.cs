@@ -310,23 +310,9 @@ public class ChatPlayLayer : LayerBase
         }
     }
 
-    // Counted on every showing against the "status" record's review count.
     private void ShowReview()
     {
-        var game = CaseFlow.Game;
-        game.UpdateReviewCount();
-        _reviewCount += 1;
-        var status = RemoteDataManager.remoteData?.Status;
-        if (status is null || status.ReviewCount >= _reviewCount || game.IsReviewDone())
-        {
-            return;
-        }
-        var ui = UIManager.Instance;
-        if (ui is not null && ui.IsRegistered("ReviewDialog") && ui.GetDialog("ReviewDialog") is ReviewDialog review)
-        {
-            review.SetDefaultEvent(EditorSettingData.Load(World)?.REVIEW_DEFAULT_TEXT, false);
-            ui.ShowDialog("ReviewDialog");
-        }
-        _reviewCount = 0;
+        CaseFlow.Game.UpdateReviewCount();
+        _reviewCount = ReviewPrompt.Count(World, _reviewCount);
     }
 }

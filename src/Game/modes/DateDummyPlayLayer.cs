@@ -35,8 +35,8 @@ public sealed class DateDummyPlayLayer : LayerBase
         _answerDialog = Transform.Find("AnswerDialog")?.GameObject;
         _answerText = Transform.Find("AnswerDialog/AnswerText")?.GameObject.GetComponent<Text>();
         SetPointerClick("btn_back", OnPointerBtnBack);
-        SetPointerClick("btn_setting", OnPointerBtnSetting);
-        SetPointerClick("btn_question", OnPointerBtnQuestion);
+        SetPointerClick("btn_setting", StageButtons.OpenSettings);
+        SetPointerClick("btn_question", () => StageButtons.OpenDialog(nameof(QuestionDialog)));
         for (int k = 1; k <= 4; k++)
         {
             int choice = k;
@@ -62,11 +62,11 @@ public sealed class DateDummyPlayLayer : LayerBase
             CaseFlow.ChangeLayer(CaseFlow.StageSelectLayer);
             return;
         }
-        SetText(_question, _dummy.Question);
+        StageButtons.SetText(_question, _dummy.Question);
         string?[] choices = [_dummy.Choice1, _dummy.Choice2, _dummy.Choice3, _dummy.Choice4];
         for (int k = 0; k < 4; k++)
         {
-            SetText(_choices[k], choices[k]);
+            StageButtons.SetText(_choices[k], choices[k]);
         }
         if (UIManager.Instance is { } ui)
         {
@@ -76,13 +76,6 @@ public sealed class DateDummyPlayLayer : LayerBase
         game.isPlaying = true;
     }
 
-    private static void SetText(Text? label, string? value)
-    {
-        if (label is not null)
-        {
-            label.Value = value ?? string.Empty;
-        }
-    }
 
     private string? ChoiceText(int k) => k switch
     {
@@ -99,30 +92,7 @@ public sealed class DateDummyPlayLayer : LayerBase
         CaseFlow.ChangeLayer(CaseFlow.StageSelectLayer);
     }
 
-    public void OnPointerBtnSetting()
-    {
-        CaseFlow.PlaySound("btn_click");
-        var game = CaseFlow.Game;
-        if (!game.isPlaying || UIManager.Instance is not { } ui)
-        {
-            return;
-        }
-        game.isPlaying = false;
-        ui.DialogDispTime = 0.5f;
-        ui.ShowDialog("ConfigDialog");
-    }
 
-    public void OnPointerBtnQuestion()
-    {
-        CaseFlow.PlaySound("btn_click");
-        var game = CaseFlow.Game;
-        if (!game.isPlaying || UIManager.Instance is not { } ui)
-        {
-            return;
-        }
-        game.isPlaying = false;
-        ui.ShowDialog(nameof(QuestionDialog));
-    }
 
     public void OnChoice(int k)
     {
@@ -132,7 +102,7 @@ public sealed class DateDummyPlayLayer : LayerBase
             return;
         }
         _choiceAnswer = k;
-        SetText(_answerText, ChoiceText(k));
+        StageButtons.SetText(_answerText, ChoiceText(k));
         _answerDialog?.SetActive(true);
     }
 

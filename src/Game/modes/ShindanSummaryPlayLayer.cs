@@ -47,9 +47,9 @@ public sealed class ShindanSummaryPlayLayer : LayerBase
             SetPointerClick($"ShindanSelect/btn_{letters[k]}", () => OnChoice(choice));
         }
         SetPointerClick("btn_back", OnPointerBtnBack);
-        SetPointerClick("btn_hint", () => OpenDialog(ReviewDialog.HintDialogName));
-        SetPointerClick("btn_question", () => OpenDialog(nameof(QuestionDialog)));
-        SetPointerClick("btn_setting", OnPointerBtnSetting);
+        SetPointerClick("btn_hint", () => StageButtons.OpenDialog(ReviewDialog.HintDialogName));
+        SetPointerClick("btn_question", () => StageButtons.OpenDialog(nameof(QuestionDialog)));
+        SetPointerClick("btn_setting", StageButtons.OpenSettings);
         SetPointerClick("btn_share", OnPointerBtnShare);
         if (_stageImage is not null)
         {
@@ -95,30 +95,22 @@ public sealed class ShindanSummaryPlayLayer : LayerBase
             LayerManager.Instance?.SetLayer(ClassicFlow.StageSelectLayer);
             return;
         }
-        if (_cover is not null)
-        {
-            _cover.SetActive(true);
-            if (_cover.GetComponent<Image>() is { } cover)
-            {
-                cover.Color = new Color(0f, 0f, 0f, 0f);
-                cover.Enabled = false;
-            }
-        }
+        StageButtons.ClearCover(_cover);
         _stageImage?.SetActive(false);
         int number = game.CurrentSection + 1;
-        SetText(_stageText, "Q." + number.ToString(CultureInfo.InvariantCulture));
+        StageButtons.SetText(_stageText, "Q." + number.ToString(CultureInfo.InvariantCulture));
         int total = Math.Min(sections.Length, MasterData.Status.StageCount);
-        SetText(_clearText, number.ToString(CultureInfo.InvariantCulture) + "/" + total.ToString(CultureInfo.InvariantCulture));
+        StageButtons.SetText(_clearText, number.ToString(CultureInfo.InvariantCulture) + "/" + total.ToString(CultureInfo.InvariantCulture));
         // The question and its answers come from the section.
         if (string.IsNullOrEmpty(currentSectionData.Question))
         {
             Log.Warning($"### diagnosis: question {number} of stage {game.SelectStageNumber} is empty.");
         }
-        SetText(_question, currentSectionData.Question);
+        StageButtons.SetText(_question, currentSectionData.Question);
         string?[] choices = [currentSectionData.Choice1, currentSectionData.Choice2, currentSectionData.Choice3, currentSectionData.Choice4];
         for (int k = 0; k < 4; k++)
         {
-            SetText(_answers[k], choices[k]);
+            StageButtons.SetText(_answers[k], choices[k]);
         }
         if (UIManager.Instance is { } ui)
         {
@@ -127,14 +119,6 @@ public sealed class ShindanSummaryPlayLayer : LayerBase
         DialogPaging.Register(_selectDialog);
         game.isPlaying = true;
         CaseCommon.PlaySound("scene_switch");
-    }
-
-    private static void SetText(Text? label, string? value)
-    {
-        if (label is not null)
-        {
-            label.Value = value ?? string.Empty;
-        }
     }
 
     // A second choice before the switch replaces the first; the screen still moves on once.
@@ -154,31 +138,6 @@ public sealed class ShindanSummaryPlayLayer : LayerBase
         CancelInvoke(nameof(SetCushionLayer));
         CaseCommon.Game.isPlaying = false;
         LayerManager.Instance?.SetLayer(ClassicFlow.StageSelectLayer);
-    }
-
-    private void OpenDialog(string name)
-    {
-        CaseCommon.PlaySound("btn_click");
-        var game = CaseCommon.Game;
-        if (!game.isPlaying || UIManager.Instance is not { } ui)
-        {
-            return;
-        }
-        game.isPlaying = false;
-        ui.ShowDialog(name);
-    }
-
-    public void OnPointerBtnSetting()
-    {
-        CaseCommon.PlaySound("btn_click");
-        var game = CaseCommon.Game;
-        if (!game.isPlaying || UIManager.Instance is not { } ui)
-        {
-            return;
-        }
-        game.isPlaying = false;
-        ui.DialogDispTime = 0.5f;
-        ui.ShowDialog("ConfigDialog");
     }
 
     public void OnPointerBtnShare()

@@ -14,16 +14,22 @@ namespace Casebook.Game.Scenes;
 public static class DiagnosisScene
 {
     public const string Name = "riddle-shindan";
+    public const string FullName = "riddle-shindan-full";
     public const string ContentFolders = "shindan+riddle";
     private const float FadeTime = 0.3f;
 
-    public static void Build(World world) => RiddleScene.Build(
+    public static void Build(World world) => Build(world, full: false);
+
+    // The title starts on the fuller question screen, whose confirmed answer goes to the confirm step.
+    public static void BuildFull(World world) => Build(world, full: true);
+
+    private static void Build(World world, bool full) => RiddleScene.Build(
         world,
-        new RiddleScene.CaseMode(Screens, ClassicSceneLayout.Dialogs, ClassicFlow.TopLayer),
+        new RiddleScene.CaseMode(scene => Screens(scene, full), ClassicSceneLayout.Dialogs, ClassicFlow.TopLayer),
         null,
         new GameManager { isDebugMode = false, QandAData = "QandAData" });
 
-    private static void Screens(SceneBuilder scene)
+    private static void Screens(SceneBuilder scene, bool full)
     {
         var world = scene.World;
         var top = new TopLayer
@@ -31,7 +37,7 @@ public static class DiagnosisScene
             LayerFadeTime = FadeTime,
             Advertisement = LayerBase.BottomAdvertisement.BANNER,
             OpeningLayer = OpeningTemplate.Name,
-            StartLayerName = ClassicFlow.ShindanSummaryPlayLayer,
+            StartLayerName = full ? nameof(ShindanLayer) : ClassicFlow.ShindanSummaryPlayLayer,
         };
         var topNode = scene.Screen(top);
         ClassicLayout.Top(topNode, top);
@@ -53,6 +59,10 @@ public static class DiagnosisScene
         CaseListLayout.Build(scene.Screen(list), withSettings: false);
 
         ShindanLayout.Question(scene.Screen(new ShindanSummaryPlayLayer { LayerFadeTime = FadeTime, Advertisement = LayerBase.BottomAdvertisement.BANNER }));
+        if (full)
+        {
+            ShindanLayout.Full(scene.Screen(new ShindanLayer { LayerFadeTime = FadeTime, Advertisement = LayerBase.BottomAdvertisement.BANNER }));
+        }
         var cushion = new CushionLayer { LayerFadeTime = FadeTime, Advertisement = LayerBase.BottomAdvertisement.BANNER };
         ShindanLayout.Cushion(scene.Screen(cushion), cushion);
         ClassicLayout.Confirm(scene.Screen(new ConfirmLayer { LayerFadeTime = FadeTime, Advertisement = LayerBase.BottomAdvertisement.BANNER }));

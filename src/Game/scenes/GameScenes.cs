@@ -32,6 +32,7 @@ public static class GameScenes
         (DiagnosisScene.Name, DiagnosisScene.ContentFolders, DiagnosisScene.Build),
         // The card draw follows the riddle cases and reuses their pictures.
         (GachaScene.Name, "gacha+riddle", GachaScene.Build),
+        (DiagnosisScene.FullName, DiagnosisScene.ContentFolders, DiagnosisScene.BuildFull),
     ];
 
     public static IEnumerable<string> Names => s_scenes.Select(s => s.Name);

@@ -78,4 +78,34 @@ public class DiagnosisTests
         Assert.Equal("StageSelectLayer", game.Layers.LayerNanme);
         Assert.True(game.Host.World.Log.Contains("### diagnosis: stage 0 has no question 0."));
     }
+
+    // The fuller screen shows the chosen answer in a box 0.25 s after the choice; yes keeps the choice
+    // and goes to the confirm step 0.26 s later, no closes the box and forgets it.
+    [Fact]
+    public void The_fuller_screen_confirms_the_chosen_answer_before_the_confirm_step()
+    {
+        using var game = new VariantGame(DiagnosisScene.FullName, DiagnosisScene.BuildFull, title: "TopLayer");
+        Assert.Equal("ShindanLayer", game.StartFromTitle(0, 2, "TopLayer"));
+        const string Full = "Canvas/Layers/ShindanLayer";
+        var screen = game.Host.Object(Full).GetComponent<ShindanLayer>()!;
+        Assert.Equal(game.Stages[0].Section![2].Choice3, game.TextOf(Full + "/ShindanSelect/btn_C/Text"));
+        Assert.Equal("001", game.TextOf(Full + "/play_header/stageText"));
+        game.Host.Tap(Full + "/ShindanSelect/btn_C");
+        game.Host.StepFrames(14);
+        Assert.False(screen.ConfirmShown);
+        game.Host.StepFrame();
+        Assert.True(screen.ConfirmShown);
+        Assert.Equal("illust/choice_C", game.Host.Object(Full + "/ShindanConfirm/ImageBg/SelectedImage").GetComponent<Casebook.Engine.UI.Image>()!.Sprite!.Name);
+        game.Host.Tap(Full + "/ShindanConfirm/btn_no");
+        game.Host.StepSeconds(0.3);
+        Assert.False(screen.ConfirmShown);
+        Assert.Equal(-1, screen.SelectedChoice);
+
+        game.Host.Tap(Full + "/ShindanSelect/btn_B");
+        game.Host.StepSeconds(0.3);
+        game.Host.Tap(Full + "/ShindanConfirm/btn_yes");
+        Assert.Equal(2, game.Game.SelectedShindanNum);
+        game.Host.StepSeconds(0.3);
+        Assert.Equal("ConfirmLayer", game.Layers.LayerNanme);
+    }
 }

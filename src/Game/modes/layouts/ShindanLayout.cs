@@ -1,3 +1,4 @@
+using Casebook.Engine.Core;
 using Casebook.Game.CaseMode;
 using Casebook.Game.Frame;
 using Casebook.Game.Frame.Layouts;
@@ -34,6 +35,34 @@ public static class ShindanLayout
             button.Text("letter", letters[k], 36, Palette.Accent, -250, 0, 60, 60, bold: true);
         }
         screen.Button("btn_share", "ui/icon_share", -200, 470, 84, 84);
+    }
+
+    public const string ConfirmText = "この答えでいいですか？";
+    public const string ConfirmYes = "はい";
+    public const string ConfirmNo = "いいえ";
+
+    // The fuller screen: the question screen with the case plate, the header number and the box that
+    // shows the chosen answer's picture before it is confirmed.
+    public static void Full(UiNode screen)
+    {
+        Question(screen);
+        screen.Object.Transform.Find("stageText")!.GameObject.SetActive(false);
+        screen.Object.Transform.Find("stage_clear")!.GameObject.SetActive(false);
+        var header = screen.Child("play_header").At(-200, 360).Size(260, 90);
+        header.Text("stageText", "", 56, Palette.Accent, 0, 0, 260, 90, bold: true);
+        var plate = screen.Child("Title").At(0, 150).Size(SceneBuilder.CanvasWidth, 250);
+        plate.AddImage(null, new Color(0.16f, 0.11f, 0.14f, 0.82f)).RaycastTarget = false;
+        plate.Text("txt_title", "", 46, Color.White, 0, -50, 700, 80, bold: true);
+        screen.Text("StageText", "", 60, Palette.Accent, 0, 195, 700, 90, bold: true);
+        var confirm = screen.Child("ShindanConfirm").Stretch();
+        confirm.AddImage(null, Palette.Shade);
+        var bg = confirm.Image("ImageBg", "ui/dialog", 0, 60, 620, 720);
+        bg.Image("resultImage", null, 0, 150, 300, 300).Object.SetActive(false);
+        var selected = bg.Image("SelectedImage", null, 0, 150, 220, 220);
+        selected.Text("Text", "", 40, Palette.Ink, 0, -170, 540, 80, bold: true);
+        bg.Text("message", ConfirmText, 32, Palette.SoftInk, 0, -110, 540, 60);
+        confirm.Button("btn_yes", "ui/btn_primary", 0, -140, 400, 110, ConfirmYes);
+        CommonDialogLayout.InkLabel(confirm.Button("btn_no", "ui/btn_plain", 0, -260, 400, 96, ConfirmNo));
     }
 
     public static void Cushion(UiNode screen, CushionLayer cushion)
