@@ -43,6 +43,7 @@ internal static class DateShell
                 "ときめきデートで遊んだよ！ きみも誰かとデートしてみよう。", "ときめきデート",
                 "あの人があなたを待っています。会いにいこう！", "ひさしぶり！ まだ会っていない相手がいます。")));
         output.JsonFile("date/AdvertisementData.json", Switches.AdvertisementData("date"));
+        output.JsonFile("date/AdKeysSettings.json", Switches.AdKeysSettings("date"));
     }
 
     private static JsonObject PartnerJson(DatePartners.Partner partner, bool english)

@@ -67,7 +67,7 @@ public static class DatePlayLayout
             heart.Object.SetActive(false);
             cushion._hearts.Add(heart.Object);
         }
-        screen.Button("btn_next", "ui/btn_primary", 0, -500, 400, 116, NextLabel);
+        screen.Button("btn_next", "ui/btn_primary", 0, -480, 400, 116, NextLabel);
     }
 
     // The back, profile and settings buttons along the top.

@@ -39,9 +39,9 @@ public static class DateResultLayout
         var key = screen.Image("KeyImage", "ui/panel_soft", 0, -240, 420, 110);
         key.Image("icon", DateLook.KeyIcon, -140, 0, 80, 80);
         key.Text("Text", KeyText, 36, Palette.Ink, 40, 0, 280, 60, bold: true);
-        screen.Button("btn_list", "ui/btn_primary", 0, -390, 420, 112, ListLabel);
-        DateLook.Labelled(screen.Button("btn_end", "ui/btn_plain", -60, -520, 300, 92, EndLabel), 34, Palette.Ink);
-        screen.Button("btn_review", "ui/icon_share", 170, -520, 92, 92);
+        screen.Button("btn_list", "ui/btn_primary", 0, -370, 420, 112, ListLabel);
+        DateLook.Labelled(screen.Button("btn_end", "ui/btn_plain", -60, -490, 300, 92, EndLabel), 34, Palette.Ink);
+        screen.Button("btn_review", "ui/icon_share", 170, -490, 92, 92);
     }
 
     public static void Profile(UiNode dialog, DateProfileDialog profile)
