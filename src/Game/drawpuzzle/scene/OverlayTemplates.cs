@@ -51,6 +51,17 @@ public static class OverlayTemplates
         return b;
     }
 
+    // The result popups sit high, clear of the 300 x 250 rectangle ad shown under them at the bottom
+    // (its top edge is 1.25 units below the middle); their card is centred at y.
+    private const float ResultY = 2.45f;
+
+    private static GameObject ResultPopup(GameObject root, float height, float y)
+    {
+        var b = Popup(root, height);
+        b.Transform.Find("panel")!.LocalPosition = new Vector3(0f, y, 0f);
+        return b;
+    }
+
     private static GameObject Fade(World world)
     {
         var root = Root(world, "objectFade", -40f);
@@ -118,9 +129,9 @@ public static class OverlayTemplates
     private static GameObject Clear(World world)
     {
         var root = Root(world, "objectClear");
-        var b = Popup(root, 3.8f);
-        Label(b, "cover_success", "クリア！", 0.6f, y: 0.8f, color: Accent, bold: true);
-        Button(b, "INPUT_BUTTON_NEXT2", "ui/btn_primary", 0f, -1f, Wide, "つぎへ", 0.34f);
+        var b = ResultPopup(root, 3.8f, ResultY);
+        Label(b, "cover_success", "クリア！", 0.6f, y: ResultY + 0.8f, color: Accent, bold: true);
+        Button(b, "INPUT_BUTTON_NEXT2", "ui/btn_primary", 0f, ResultY - 1f, Wide, "つぎへ", 0.34f);
         return root;
     }
 
@@ -141,20 +152,19 @@ public static class OverlayTemplates
     private static GameObject Miss(World world)
     {
         var root = Root(world, "objectMiss");
-        var b = Popup(root, 3.8f);
-        Label(b, "cover_miss", "ざんねん…", 0.56f, y: 0.8f, color: new Color(0.35f, 0.45f, 0.8f), bold: true);
-        Button(b, "INPUT_BUTTON_NEXT2", "ui/btn_primary", 0f, -1f, Wide, "つぎへ", 0.34f);
+        var b = ResultPopup(root, 3.8f, ResultY);
+        Label(b, "cover_miss", "ざんねん…", 0.56f, y: ResultY + 0.8f, color: new Color(0.35f, 0.45f, 0.8f), bold: true);
+        Button(b, "INPUT_BUTTON_NEXT2", "ui/btn_primary", 0f, ResultY - 1f, Wide, "つぎへ", 0.34f);
         return root;
     }
 
     private static GameObject Retry(World world)
     {
         var root = Root(world, "objectRetry");
-        var b = Popup(root, 5.6f);
-        // The card sits low, with "try again" right where the miss popup's next button was: a quick
+        // The card sits lower, with "try again" right where the miss popup's next button was: a quick
         // second tap on that button tries again rather than leaving for the stage list.
-        const float Low = -1.6f;
-        b.Transform.Find("panel")!.LocalPosition = new Vector3(0f, Low, 0f);
+        const float Low = ResultY - 1.6f;
+        var b = ResultPopup(root, 5.6f, Low);
         Label(b, "cover_success", "クリア！", 0.5f, y: Low + 1.8f, color: Accent, bold: true);
         Label(b, "cover_miss", "もう一度ためそう", 0.4f, y: Low + 1.8f, bold: true);
         Label(b, "success_text", "せいかい", 0.3f, y: Low + 1.1f);
@@ -180,8 +190,10 @@ public static class OverlayTemplates
         var root = Root(world, "objectPopupTrapCenterBase", OverlayZ - 2f);
         var b = AnimBase(root);
         Blocker(b, 0.7f);
-        Picture(b, "frame", "ui/panel", new Vector2(3.4f, 2.9f));
-        Button(b, "INPUT_BUTTON_CLOSE", "ui/icon_close", 1.75f, 1.55f, new Vector2(0.7f, 0.7f));
+        // The centred rectangle ad (600 x 500 of the 750 x 1334 screen, 4.5 x 3.75 units) sits inside the
+        // frame; the close mark stays above its top edge, where the ad does not cover it.
+        Picture(b, "frame", "ui/panel", new Vector2(4.8f, 4.9f)).Transform.LocalPosition = new Vector3(0f, 0.35f, 0f);
+        Button(b, "INPUT_BUTTON_CLOSE", "ui/icon_close", 1.95f, 2.35f, new Vector2(0.7f, 0.7f));
         return root;
     }
 
