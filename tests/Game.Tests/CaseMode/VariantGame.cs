@@ -16,8 +16,9 @@ internal sealed class VariantGame : IDisposable
 {
     public const string PlayPath = "Canvas/Layers/EtokiPlayLayer";
 
-    // The scene's own build, with the objects a launch keeps from its consent scene.
-    public VariantGame(string scene, Action<World> build, string title = "EtokiTopLayer")
+    // The scene's own build, with the objects a launch keeps from its consent scene; firstContent are
+    // folders searched before the scene's own (a test's edited master file).
+    public VariantGame(string scene, Action<World> build, string title = "EtokiTopLayer", IReadOnlyList<string>? firstContent = null)
     {
         RemoteDataManager.ResetForTests();
         Host = new TestHost(
@@ -32,7 +33,7 @@ internal sealed class VariantGame : IDisposable
                     build(w);
                 });
             },
-            TestHost.ContentFor(GameScenes.ShellFolderOf(scene)!));
+            [.. firstContent ?? [], .. TestHost.ContentFor(GameScenes.ShellFolderOf(scene)!)]);
         Host.LoadScene(scene + "-test");
         if (Host.TryObject(PlayPath) is not null)
         {

@@ -199,6 +199,24 @@ public sealed class DateModeTests
     }
 
     [Fact]
+    public void A_part_without_turns_shows_one_empty_turn_and_ends()
+    {
+        using var game = new DateGame(master => master["data_android"]![31]!["type"]![0]!["section"] = new JsonArray());
+        game.ToSelect(women: true);
+        game.Tap(Select + "CharacterBox/chara_b");
+        game.Tap(Select + "ButtonBox/btn_chat");
+        int turns = 0;
+        game.PlayTurns(_ =>
+        {
+            turns++;
+            Assert.Equal("", game.Text(DateGame.Play + "ChoiceBox/choice1/Text"));
+            return 1;
+        });
+        Assert.Equal(1, turns);
+        Assert.True(game.Host.Log.Contains("part has no turn 1"));
+    }
+
+    [Fact]
     public void A_short_partner_list_hides_the_empty_slots_and_a_missing_portrait_shows_the_placeholder()
     {
         using var game = new DateGame(master =>

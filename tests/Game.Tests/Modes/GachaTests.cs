@@ -150,5 +150,41 @@ public sealed class GachaTests
         Assert.Equal(0, result.count);
     }
 
+    [Fact]
+    public void A_faulty_pool_still_draws_a_card_and_an_empty_one_says_so()
+    {
+        using var content = new Casebook.Game.Tests.Data.TempContent();
+        var master = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(Casebook.Testing.TestHost.ContentFor("gacha")[0], "master.json")))!.AsObject();
+        var pool = master["gacha"]!.AsArray();
+        while (pool.Count > 3)
+        {
+            pool.RemoveAt(pool.Count - 1);
+        }
+        pool[1]!["index"] = 1;
+        pool[2]!["rarity"] = 7;
+        pool[2]!["illust"] = "../secret.png";
+        content.With("master.json", master.ToJsonString());
+        using var game = new VariantGame(GachaScene.Name, GachaScene.Build, firstContent: [content.Root]);
+        var cards = RemoteDataManager.remoteData!.GachaData!;
+        var next = game.Host.Object(Layers + "GachaNextLayer").GetComponent<GachaNextLayer>()!;
+        next.Item = cards[1];
+        game.Layers.SetLayer("GachaNextLayer");
+        // The second card says Index 1, but it is the second card that is owned.
+        Assert.Equal([false, true, false], game.Game.AcquiredItem);
+        Assert.Equal(1, game.Host.Log.Entries.Count(e => e.Message.Contains("card indices out of list order (1)", StringComparison.Ordinal)));
+        next.Item = cards[2];
+        game.Layers.SetLayer("GachaNextLayer");
+        Assert.Equal("ui/gacha_card_back", game.Host.Object(Layers + "GachaNextLayer/Image").GetComponent<Image>()!.Sprite!.Name);
+        game.Game.AcquiredItem[0] = true;
+        game.Layers.SetLayer("GachaPlayLayer");
+        Assert.NotNull(Play(game).DrawnCard);
+
+        RemoteDataManager.remoteData!.GachaData = [];
+        game.Layers.SetLayer("GachaPlayLayer");
+        Assert.Null(Play(game).DrawnCard);
+        game.Layers.SetLayer("GachaNextLayer");
+        Assert.Equal(GachaNextLayer.NoCards, game.TextOf(Layers + "GachaNextLayer/title/text_title"));
+    }
+
     private static GachaPlayLayer Play(VariantGame game) => game.Host.Object(Layers + "GachaPlayLayer").GetComponent<GachaPlayLayer>()!;
 }
