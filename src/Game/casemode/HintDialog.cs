@@ -296,6 +296,9 @@ public sealed class HintDialog : DialogBase, IHintDialog, IHintOpener
         int current = game.CurrentSection;
         if (current >= 0)
         {
+            // Opened straight from the review cards the dialog may never have been shown: the flags
+            // are read afresh so that none of the case's stored ones is lost.
+            hints = StoredFlags();
             while (hints.Count <= current)
             {
                 hints.Add("0");

@@ -1,5 +1,6 @@
 using Casebook.Game.CaseMode;
 using Casebook.Game.Frame;
+using Casebook.Game.Data;
 using Casebook.Game.Scenes;
 
 namespace Casebook.Game.Tests.CaseMode;
@@ -93,5 +94,31 @@ public class ReviewResultTests
         Assert.Equal("EtokiStageSelectLayer", game.Layers.LayerNanme);
         Assert.Equal((0, 0, 0), (game.Game.SelectStageNumber, game.Game.LastCompletedStage, game.Game.LastCompletedSection));
         Assert.Equal(0, game.Host.World.Prefs.GetInt(GameManager.LAST_PLAYED_STAGE));
+    }
+
+    private sealed class Links : Casebook.Engine.Device.IUrlLauncher
+    {
+        public List<string> Opened { get; } = [];
+
+        public void Launch(Uri address) => Opened.Add(address.OriginalString);
+    }
+
+    // The card's review button opens the share link through the checked opener and opens the hint.
+    [Fact]
+    public void The_review_hint_button_opens_the_share_link_and_the_hint()
+    {
+        using var game = new VariantGame(RiddleVariantScenes.ReviewName, RiddleVariantScenes.BuildReview);
+        var links = new Links();
+        Casebook.Engine.Device.UrlOpener.For(game.Host.World).Launcher = links;
+        game.StartPlaying(0, 1);
+        Answer(game, right: false);
+        game.Host.StepSeconds(1.8);
+        int hints = game.Game.GetHintCount();
+        game.Host.Tap(Card + "/btn_review_hint");
+        game.Host.StepFrames(2);
+        Assert.Equal([RemoteDataManager.remoteData!.Status!.ShareLink!], links.Opened);
+        Assert.Equal(hints + 1, game.Game.GetHintCount());
+        Assert.True(game.Game.IsReviewDone());
+        Assert.Equal("0,1,0,0,0,0,0,0,0,0", game.Game.GetLevelSaveData(0).hints);
     }
 }
