@@ -116,7 +116,6 @@ public static class ItemLayouts
             var slot = select.Button("item_" + number, "ui/tile", -272 + 136 * k, 0, 124, 124);
             var image = slot.Image("Image", null, 0, 0, 104, 104);
             image.Object.GetComponent<Image>()!.PreserveAspect = true;
-            ClassicSceneLayout.Bind(select, "item_" + number, () => play.SetConfirm(number));
             items.Add(slot.Object);
             images.Add(image.Object.GetComponent<Image>()!);
         }
@@ -124,7 +123,20 @@ public static class ItemLayouts
         play._itemImage = [.. images];
 
         var frame = screen.Image("frame_answer", "ui/panel", 0, -270, 620, 170);
-        frame.Text("Text", ConfirmText, 34, Palette.Ink, 0, 40, 560, 60, bold: true);
+        frame.Text("Text", ConfirmText, 34, Palette.Ink, 40, 40, 480, 60, bold: true);
+        // The picked item beside the question.
+        var picked = frame.Image("Selected", null, -240, 40, 80, 80).Object.GetComponent<Image>()!;
+        picked.PreserveAspect = true;
+        for (int k = 0; k < images.Count; k++)
+        {
+            int number = k + 1;
+            var source = images[k];
+            ClassicSceneLayout.Bind(select, "item_" + number, () =>
+            {
+                picked.Sprite = source.Sprite;
+                play.SetConfirm(number);
+            });
+        }
         var yes = screen.Button("btn_yes", "ui/btn_primary", 130, -300, 220, 84, "はい");
         var no = CommonInk(screen.Button("btn_no", "ui/btn_plain", -130, -300, 220, 84, "いいえ"));
         yes.Object.Transform.SetParent(frame.Object.Transform, worldPositionStays: true);
