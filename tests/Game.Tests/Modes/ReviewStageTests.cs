@@ -186,4 +186,22 @@ public class ReviewStageTests
         game.StepUntil(() => game.Layers.LayerNanme == "EtokiStageSelectLayer" && !game.Fading, 120);
         Assert.True(game.Host.World.Log.Contains(log));
     }
+
+    // A story whose answer names none of its three choices accepts no answer, with one log line.
+    [Fact]
+    public void A_text_story_whose_answer_is_none_of_the_choices_offers_only_the_retry()
+    {
+        using var game = new VariantGame(ReviewStageScenes.TextStoryName, ReviewStageScenes.BuildTextStory);
+        Dummies[0].Answer = 0;
+        game.StartFromTitle(0, 0);
+        Assert.True(game.Host.World.Log.Contains("### text story 0: answer 0 is none of the three choices."));
+        for (int k = 1; k <= 3; k++)
+        {
+            game.Host.Tap(Story + "/btn_question");
+            game.Host.Tap(Story + $"/Question/Answer{k}");
+            Assert.True(game.Host.Object(Story + "/Retry").ActiveSelf);
+            Assert.False(game.Host.Object(Story + "/Answer").ActiveSelf);
+            game.Host.Tap(Story + "/Retry/btn_retry");
+        }
+    }
 }
