@@ -6,16 +6,31 @@ namespace Casebook.Engine.Tests.Net;
 /// <summary>A real HTTP server on 127.0.0.1 at a free port, answering each path with its handler.</summary>
 internal sealed class LoopbackServer : IDisposable
 {
-    private readonly HttpListener _listener = new();
+    private readonly HttpListener _listener;
     private readonly Dictionary<string, Func<HttpListenerContext, Task>> _routes = new(StringComparer.Ordinal);
     private readonly CancellationTokenSource _stopping = new();
     private readonly Task _loop;
 
     public LoopbackServer()
     {
-        Port = FreePort();
-        _listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
-        _listener.Start();
+        // HttpListener cannot bind port 0, so a free port is probed first; between the probe and the
+        // bind another socket (an outgoing connection of a test running beside this one, or another
+        // process) may take it. The bind itself is atomic: on a clash, try the next free port.
+        for (var attempt = 1; ; attempt++)
+        {
+            Port = FreePort();
+            _listener = new HttpListener();
+            _listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
+            try
+            {
+                _listener.Start();
+                break;
+            }
+            catch (HttpListenerException) when (attempt < 20)
+            {
+                _listener.Close();
+            }
+        }
         _loop = Task.Run(ServeAsync);
     }
 
@@ -96,7 +111,8 @@ internal sealed class LoopbackServer : IDisposable
     public void Dispose()
     {
         _stopping.Cancel();
-        _listener.Stop();
+        // Close alone: after Stop has let the port go, Close looks the port up again and binds it anew
+        // to unregister, which fails when another socket took the port in between.
         _listener.Close();
         _loop.Wait(TimeSpan.FromSeconds(5));
     }
