@@ -88,6 +88,7 @@ public sealed class NextLayer : LayerBase
         // The save file is written with every step of progress, as on the picture-riddle screens.
         SaveManager.Instance?.Save();
         ScrollToTop();
+        EtokiManager.Instance?.SetClass(true);
     }
 
     public void SetAnswerData()

@@ -32,6 +32,7 @@ public sealed class RetryLayer : LayerBase
         base.Initialize();
         var game = CaseCommon.Game;
         _shareText = CaseCommon.ShareText(CaseCommon.Stages[game.SelectStageNumber].StageName, game.CurrentSection);
+        EtokiManager.Instance?.SetClass(true);
     }
 
     public void OnPointerClickBtnRetry()

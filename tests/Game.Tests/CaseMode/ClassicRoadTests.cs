@@ -92,6 +92,29 @@ public class ClassicRoadTests
         Assert.Equal(("StageSelectLayer", 0, 0), (game.Shown, game.Game.LastCompletedStage, game.Game.LastCompletedSection));
     }
 
+    // The classic answer and retry screens settle the class as their picture-riddle twins do: a class
+    // the points have left is announced on the class card and the new class is stored.
+    [Theory]
+    [InlineData("NextLayer")]
+    [InlineData("RetryLayer")]
+    public void The_answer_and_retry_screens_announce_and_store_a_changed_class(string screen)
+    {
+        using var game = new ClassicGame();
+        var etoki = game.Host.Object("EtokiManager").GetComponent<EtokiManager>()!;
+        etoki.ClassPoint = 60;
+        etoki.SetClass(false);
+        string before = etoki.NowClass;
+        etoki.ClassPoint = 400;
+        game.Game.SelectStageNumber = 0;
+        game.Game.SelectStageName = "0";
+        game.Game.CurrentSection = 0;
+        game.Layers.SetLayer(screen);
+        game.Host.StepSeconds(0.6);
+        Assert.NotEqual(before, etoki.NowClass);
+        Assert.True(game.DialogShown("ClassDialog"));
+        Assert.Equal(400, game.World.Prefs.GetInt(EtokiManager.ClassPointKey));
+    }
+
     [Theory]
     [InlineData(0, 4)]
     [InlineData(2, 3)]
