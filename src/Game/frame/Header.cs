@@ -80,6 +80,12 @@ public sealed class Header : DialogBase
         }
     }
 
+    // A screen with a settings button of its own keeps the only one: the bar's is hidden meanwhile.
+    public void FollowScreen(LayerBase screen) =>
+        _btnConfig?.SetActive(screen.Transform.Find(OwnSettingsButton) is null);
+
+    public const string OwnSettingsButton = "btn_setting";
+
     public bool HasButton(string name) => name switch
     {
         "btn_back" => _btnBack is not null,

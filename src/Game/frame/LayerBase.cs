@@ -69,7 +69,7 @@ public abstract class LayerBase : Behaviour
         {
             layers.FadeTime = _fadeTime;
         }
-        UIManager.Instance?.SetHeaderItem();
+        UIManager.Instance?.SetHeaderItem()?.FollowScreen(this);
         SetBottomAdvertisment();
         CheckTrap();
         InitializeGestures();

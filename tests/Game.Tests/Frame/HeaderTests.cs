@@ -84,3 +84,31 @@ public class HeaderBackButtonTests
         Assert.Equal(("EtokiTopLayer", "EtokiStageSelectLayer"), (game.Layers.LayerNanme, game.Layers.PrevLayerName));
     }
 }
+
+public class HeaderSettingsButtonTests
+{
+    [Fact]
+    public void The_bar_hides_its_settings_button_while_the_screen_shows_its_own()
+    {
+        using var game = new RiddleGame();
+        game.StartLoaded();
+        game.Host.StepSeconds(4);
+        Assert.Equal("EtokiTopLayer", game.Layers.LayerNanme);
+        Assert.True(game.Host.IsActive("Canvas/Header/btn_config"));
+
+        game.Layers.SetLayer("EtokiStageSelectLayer");
+        game.Host.StepFrame();
+        Assert.False(game.Host.IsActive("Canvas/Header/btn_config"));
+        Assert.True(game.Host.IsActive("Canvas/Layers/EtokiStageSelectLayer/btn_setting"));
+        // The list's own button opens the settings card.
+        game.Host.Tap("Canvas/Layers/EtokiStageSelectLayer/btn_setting");
+        game.Host.StepSeconds(1);
+        Assert.True(game.UI.IsShown("ConfigDialog"));
+
+        game.UI.HideDialog("ConfigDialog", false);
+        game.Host.StepSeconds(1);
+        game.Layers.SetLayer("EtokiTopLayer");
+        game.Host.StepFrame();
+        Assert.True(game.Host.IsActive("Canvas/Header/btn_config"));
+    }
+}

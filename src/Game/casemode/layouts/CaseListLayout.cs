@@ -17,6 +17,9 @@ public static class CaseListLayout
     public const float ItemWidth = 660f;
     public const float ItemHeight = 150f;
 
+    // The back button sits just above the bottom banner (100 px tall), the list ends above the button.
+    public const float BackButtonY = -492f;
+
     public static readonly EtokiStageSelectLayer.StatusColor TitleColors = new()
     {
         Open = Palette.Ink,
@@ -39,7 +42,7 @@ public static class CaseListLayout
         screen.Text("counter_label", CounterLabel, 30, Palette.SoftInk, -45, 440, 220, 44);
         screen.Text("stage_text", "0/0", 34, Palette.Accent, 75, 440, 200, 44, bold: true);
 
-        var view = screen.Child("ScrollView").At(0, -40).Size(ItemWidth + 40, 860);
+        var view = screen.Child("ScrollView").At(0, -15).Size(ItemWidth + 40, 810);
         view.AddImage(null, Color.Clear);
         view.Object.AddComponent(new RectMask2D());
         var viewport = view.Child("Viewport").Stretch();
@@ -67,7 +70,7 @@ public static class CaseListLayout
         highlight.Image("icon", "ui/icon_question", 0, 0, 150, 150);
         highlight.Object.SetActive(false);
 
-        screen.Button("btn_back", "ui/btn_secondary", 0, -545, 360, 100, BackLabel);
+        screen.Button("btn_back", "ui/btn_secondary", 0, BackButtonY, 360, 100, BackLabel);
         if (withSettings)
         {
             // Right of the heading (the class gauge holds the left): how the classes work, and the settings.

@@ -78,7 +78,7 @@ public static class ClassicLayout
         screen.Button("btn_back_page", "ui/icon_back", -300, -440, 96, 96);
         var next = screen.Button("btn_next_page", "ui/icon_back", 300, -440, 96, 96);
         next.Rect.LocalScale = new Vector3(-1f, 1f, 1f);
-        screen.Button("btn_back", "ui/btn_secondary", 0, -545, 360, 100, CaseListLayout.BackLabel);
+        screen.Button("btn_back", "ui/btn_secondary", 0, CaseListLayout.BackButtonY, 360, 100, CaseListLayout.BackLabel);
     }
 
     private static GameObject BuildBoardPage(World world) => new UiNode(new GameObject("Page", world)).Size(SceneBuilder.CanvasWidth, 760).Object;

@@ -1,0 +1,221 @@
+using Casebook.Engine.Core;
+using Casebook.Engine.Device;
+using Casebook.Engine.UI;
+using Casebook.Game.Data;
+using Casebook.Game.Frame;
+using Casebook.Game.Scenes;
+using Casebook.Sdk.AdMob;
+using Casebook.Sdk.Core;
+using Casebook.Testing;
+
+namespace Casebook.Game.Tests.Layout;
+
+// Every screen of every scene keeps what the player taps and reads clear of the bottom ad it shows: the
+// banner strip on banner screens, the 300 x 250 rectangle on rectangle screens. Dialogs open over the
+// banner screens, so they keep clear of the banner. A list that scrolls keeps its whole viewport clear,
+// so each row can be brought above the ad.
+public class AdClearanceTests
+{
+    public static TheoryData<string> Scenes() => [.. GameScenes.Names];
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Nothing_the_player_needs_lies_under_the_bottom_ad(string scene)
+    {
+        RemoteDataManager.ResetForTests();
+        using var host = new TestHost(
+            world =>
+            {
+                DeviceInfo.For(world).SystemLanguage = SystemLanguage.Japanese;
+                GameScenes.Register(world);
+            },
+            TestHost.ContentFor(GameScenes.ShellFolderOf(scene)!));
+        host.LoadScene(GameScenes.FirstSceneFor(host.World, scene));
+        host.SettleRequests();
+        host.StepFrame();
+        var world = host.World;
+        var layers = world.FindObjectOfType<LayerManager>(includeInactive: true);
+        var covered = new List<string>();
+        if (layers is not null)
+        {
+            CheckLayerScreens(host, layers, covered);
+        }
+        else
+        {
+            CheckShownScreen(host, covered);
+        }
+        RemoteDataManager.ResetForTests();
+        Assert.True(covered.Count == 0, "Under the bottom ad:\n" + string.Join("\n", covered));
+    }
+
+    private static void CheckLayerScreens(TestHost host, LayerManager layers, List<string> covered)
+    {
+        var world = host.World;
+        var ui = world.FindObjectOfType<UIManager>(includeInactive: true);
+        Rect? banner = null;
+        foreach (var screen in layers.Layers.ToList())
+        {
+            var layer = layers.GetLayer(screen.Name);
+            try
+            {
+                layers.SetLayer(screen.Name);
+            }
+            catch (Exception)
+            {
+                // A screen that needs a case in play still lays out its parts: they are checked as built.
+                screen.SetActive(true);
+            }
+            // Long enough for a screen's opening animation to bring in its buttons.
+            host.StepSeconds(3);
+            var setting = layer?.Advertisement ?? LayerBase.BottomAdvertisement.NONE;
+            if (setting == LayerBase.BottomAdvertisement.BANNER)
+            {
+                for (int frame = 0; frame < 180 && banner is null; frame++)
+                {
+                    banner = ShownBanner(world);
+                    host.StepFrame();
+                }
+                banner ??= ShownBanner(world) ?? throw new InvalidOperationException($"{screen.Name} shows no banner.");
+            }
+            Rect? ad = setting switch
+            {
+                LayerBase.BottomAdvertisement.BANNER => banner,
+                LayerBase.BottomAdvertisement.RECTANGLE => BottomRectangle,
+                _ => null,
+            };
+            if (ad is { } adRect)
+            {
+                Check(screen, adRect, setting.ToString(), covered);
+                if (ui?.HeaderObject is { ActiveInHierarchy: true } header)
+                {
+                    Check(header, adRect, $"{setting} on {screen.Name}", covered);
+                }
+            }
+            screen.SetActive(false);
+        }
+        if (ui is null || banner is not { } bannerRect)
+        {
+            return;
+        }
+        foreach (var dialog in ui.Dialogs.ToList())
+        {
+            try
+            {
+                ui.ShowNoAniDialog(dialog.Name);
+            }
+            catch (Exception)
+            {
+                dialog.SetActive(true);
+            }
+            host.StepFrames(20);
+            dialog.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+            Check(dialog, bannerRect, "BANNER", covered);
+            dialog.SetActive(false);
+        }
+    }
+
+    // A shell without the screen manager: whatever it shows at start, against the ads shown with it.
+    private static void CheckShownScreen(TestHost host, List<string> covered)
+    {
+        host.StepSeconds(2);
+        var world = host.World;
+        foreach (var view in SdkHub.For(world).Screen.VisibleViews.Where(v => !v.IsFullScreen && v.Anchor == AdAnchor.Bottom))
+        {
+            foreach (var root in world.Scenes.ActiveScene.RootObjects.Where(r => r.ActiveInHierarchy))
+            {
+                Check(root, BottomRect(view.Size), view.Kind.ToString(), covered);
+            }
+        }
+    }
+
+    // The rectangle the bottom-rectangle screens ask every network for, at the bottom centre.
+    private static Rect BottomRectangle =>
+        BottomRect(new System.Numerics.Vector2(AdSize.MediumRectangle.Width, AdSize.MediumRectangle.Height) * AdScreen.PixelsPerDp);
+
+    private static Rect BottomRect(System.Numerics.Vector2 size) => new((VirtualScreen.Width - size.X) / 2, 0, size.X, size.Y);
+
+    private static Rect? ShownBanner(World world) =>
+        SdkHub.For(world).Screen.VisibleViews.FirstOrDefault(v => v.Kind == AdViewKind.Banner && v.Anchor == AdAnchor.Bottom) is { } view
+            ? BottomRect(view.Size)
+            : null;
+
+    private static void Check(GameObject root, Rect ad, string adName, List<string> covered)
+    {
+        var scrolled = new HashSet<ScrollRect>();
+        foreach (var part in NeededParts(root))
+        {
+            var scroll = part.GetComponentInParent<ScrollRect>();
+            if (scroll?.Viewport is { } viewport && scroll.Content is { } content && IsUnder(part.Transform, content.Transform))
+            {
+                // A row is reachable when the list's viewport ends above the ad.
+                if (scrolled.Add(scroll) && Covers(ad, viewport.ScreenRect))
+                {
+                    covered.Add($"{adName}: {PathOf(scroll.GameObject)} (list viewport {viewport.ScreenRect.YMin:0} px up)");
+                }
+                continue;
+            }
+            var rect = ((RectTransform)part.Transform).ScreenRect;
+            if (Covers(ad, rect))
+            {
+                covered.Add($"{adName}: {PathOf(part)} (bottom {rect.YMin:0} px, ad top {ad.YMax:0} px)");
+            }
+        }
+    }
+
+    // What a player taps (buttons, bound click areas) and reads (texts), and the card of a dialog.
+    // Whole-screen tap catchers and backdrops are left out: an ad on top of them hides nothing.
+    private static IEnumerable<GameObject> NeededParts(GameObject root)
+    {
+        foreach (var component in root.GetComponentsInChildren<Component>())
+        {
+            var go = component.GameObject;
+            if (!go.ActiveInHierarchy || go.Transform is not RectTransform rt)
+            {
+                continue;
+            }
+            bool catcher = IsScreenSized(rt.ScreenRect);
+            bool needed = component switch
+            {
+                Button button => !catcher && button.IsInteractable(),
+                CustomClickEvent click => !catcher && click.Enabled && (click.HasCallback(CustomClickEvent.CallbackType.PointerClick)
+                    || click.HasCallback(CustomClickEvent.CallbackType.PointerDown) || click.HasCallback(CustomClickEvent.CallbackType.PointerUp)),
+                Text text => text.Enabled && !string.IsNullOrWhiteSpace(text.Value) && text.Color.A > 0,
+                Image image => image.Enabled && go.Transform.Parent == root.Transform && root.GetComponent<DialogBase>() is not null
+                    && (rt.ScreenRect.Width < VirtualScreen.Width || rt.ScreenRect.Height < VirtualScreen.Height),
+                _ => false,
+            };
+            if (needed)
+            {
+                yield return go;
+            }
+        }
+    }
+
+    private static bool IsUnder(Transform child, Transform parent)
+    {
+        for (var t = child; t is not null; t = t.Parent)
+        {
+            if (t == parent)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool IsScreenSized(Rect rect) => rect.Width * rect.Height >= VirtualScreen.Width * VirtualScreen.Height / 2;
+
+    // Touching edges do not cover anything.
+    private static bool Covers(Rect ad, Rect part) =>
+        part.Width > 0 && part.Height > 0 && part.XMin < ad.XMax && part.XMax > ad.XMin && part.YMin < ad.YMax && part.YMax > ad.YMin;
+
+    private static string PathOf(GameObject go)
+    {
+        var names = new List<string>();
+        for (var t = go.Transform; t is not null; t = t.Parent)
+        {
+            names.Insert(0, t.GameObject.Name);
+        }
+        return string.Join('/', names);
+    }
+}
