@@ -53,6 +53,7 @@ public class AdClearanceTests
         var world = host.World;
         var ui = world.FindObjectOfType<UIManager>(includeInactive: true);
         Rect? banner = null;
+        bool overlaysChecked = false;
         foreach (var screen in layers.Layers.ToList())
         {
             var layer = layers.GetLayer(screen.Name);
@@ -90,6 +91,15 @@ public class AdClearanceTests
                 {
                     Check(header, adRect, $"{setting} on {screen.Name}", covered);
                 }
+                // Canvases of their own open over the first screen with an ad (a story told over the title).
+                foreach (var overlay in overlaysChecked ? [] : world.Scenes.ActiveScene.RootObjects)
+                {
+                    if (overlay.ActiveInHierarchy && overlay.GetComponent<Canvas>() is not null && !IsUnder(screen.Transform, overlay.Transform))
+                    {
+                        Check(overlay, adRect, $"{setting} on {screen.Name}", covered);
+                    }
+                }
+                overlaysChecked = true;
             }
             screen.SetActive(false);
         }

@@ -31,7 +31,8 @@ public static class PrologueLayout
         var character = prologue.Child("CharacterImage").At(0, -60);
         character.AddImage(null).RaycastTarget = false;
 
-        var box = prologue.Image("ChatBox", "ui/panel", 0, -470, 700, 300);
+        // Above the title's bottom banner.
+        var box = prologue.Image("ChatBox", "ui/panel", 0, -400, 700, 300);
         var plate = box.Image("NameBox", "ui/btn_secondary", -200, 150, 280, 76);
         plate.Text("CharacterName", string.Empty, 32, Palette.ButtonLabel, 0, 0, 260, 60, bold: true);
         var line = box.Text("CharacterText", string.Empty, 32, Palette.Ink, 0, -15, 630, 210);
