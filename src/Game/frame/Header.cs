@@ -80,9 +80,11 @@ public sealed class Header : DialogBase
         }
     }
 
-    // A screen with a settings button of its own keeps the only one: the bar's is hidden meanwhile.
+    // The bar's settings button is hidden while the screen has one of its own (one is enough), and
+    // while it shows the bottom rectangle, which would cover the lower half of the settings card.
     public void FollowScreen(LayerBase screen) =>
-        _btnConfig?.SetActive(screen.Transform.Find(OwnSettingsButton) is null);
+        _btnConfig?.SetActive(screen.Transform.Find(OwnSettingsButton) is null
+            && screen.Advertisement != LayerBase.BottomAdvertisement.RECTANGLE);
 
     public const string OwnSettingsButton = "btn_setting";
 

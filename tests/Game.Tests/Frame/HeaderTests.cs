@@ -88,7 +88,7 @@ public class HeaderBackButtonTests
 public class HeaderSettingsButtonTests
 {
     [Fact]
-    public void The_bar_hides_its_settings_button_while_the_screen_shows_its_own()
+    public void The_bar_hides_its_settings_button_while_the_screen_shows_its_own_or_a_bottom_rectangle()
     {
         using var game = new RiddleGame();
         game.StartLoaded();
@@ -107,6 +107,10 @@ public class HeaderSettingsButtonTests
 
         game.UI.HideDialog("ConfigDialog", false);
         game.Host.StepSeconds(1);
+        // The settings card would open under the rectangle of an after-answer screen.
+        game.Layers.SetLayer("EtokiMissLayer");
+        game.Host.StepFrame();
+        Assert.False(game.Host.IsActive("Canvas/Header/btn_config"));
         game.Layers.SetLayer("EtokiTopLayer");
         game.Host.StepFrame();
         Assert.True(game.Host.IsActive("Canvas/Header/btn_config"));
