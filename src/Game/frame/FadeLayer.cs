@@ -34,6 +34,7 @@ public sealed class FadeLayer : LayerBase
         if (ui is not null)
         {
             ui.IsHeader = false;
+            ui.HeaderExpected = dispHeader;
         }
         float time = LayerManager.Instance?.FadeTime ?? 0f;
         FrameTweens.Kill(bg, World);

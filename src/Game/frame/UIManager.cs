@@ -51,10 +51,15 @@ public sealed class UIManager : SingletonComponent<UIManager>
 
     public IReadOnlyCollection<string> RegisteredNames => _dialogsDictionary.Keys;
 
+    // Whether the bar is down, or comes down when the screen change under way ends: a screen with its
+    // own back and settings buttons leaves them to the bar then.
+    public bool HeaderExpected { get; set; }
+
     public bool IsHeader
     {
         set
         {
+            HeaderExpected = value;
             if (HeaderObject is null)
             {
                 return;

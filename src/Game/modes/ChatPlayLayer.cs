@@ -151,6 +151,7 @@ public class ChatPlayLayer : LayerBase
     public override void Initialize()
     {
         base.Initialize();
+        StageButtons.ShareBar(Transform, OnPointerBtnBack);
         ShowReview();
         _isQuestion = false;
         _answer?.SetActive(false);

@@ -68,10 +68,7 @@ public sealed class DateDummyPlayLayer : LayerBase
         {
             StageButtons.SetText(_choices[k], choices[k]);
         }
-        if (UIManager.Instance is { } ui)
-        {
-            ui.CallbackBtnBack = OnPointerBtnBack;
-        }
+        StageButtons.ShareBar(Transform, OnPointerBtnBack);
         DialogPaging.Register(_selectDialog);
         game.isPlaying = true;
     }

@@ -118,10 +118,7 @@ public sealed class ShindanLayer : LayerBase
             _stageText.Value = "CASE " + (number + 1).ToString(CultureInfo.InvariantCulture);
         }
         StageButtons.SetText(_headerStageText, (game.SelectStageNumber + 1).ToString("D3", CultureInfo.InvariantCulture));
-        if (UIManager.Instance is { } ui)
-        {
-            ui.CallbackBtnBack = OnPointerBtnBack;
-        }
+        StageButtons.ShareBar(Transform, OnPointerBtnBack);
         DialogPaging.Register(UIManager.DialogType.CaseBackground);
         _shindanSelect?.SetActive(true);
         game.isPlaying = true;

@@ -112,10 +112,7 @@ public sealed class ShindanSummaryPlayLayer : LayerBase
         {
             StageButtons.SetText(_answers[k], choices[k]);
         }
-        if (UIManager.Instance is { } ui)
-        {
-            ui.CallbackBtnBack = OnPointerBtnBack;
-        }
+        StageButtons.ShareBar(Transform, OnPointerBtnBack);
         DialogPaging.Register(_selectDialog);
         game.isPlaying = true;
         CaseCommon.PlaySound("scene_switch");

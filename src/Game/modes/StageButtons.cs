@@ -27,6 +27,22 @@ internal static class StageButtons
 
     public static void OpenSettings() => OpenDialog("ConfigDialog", settings: true);
 
+    // One back and one settings button on a screen: while the bar is down (or comes down with this
+    // screen) its buttons serve, Esc included, and the screen's own pair is put away; without the bar
+    // the screen's own pair shows. A screen with no way back (null) leaves the bar's back hidden.
+    public static void ShareBar(Transform screen, Action? back)
+    {
+        var ui = UIManager.Instance;
+        var header = ui?.SetHeaderItem();
+        if (ui is not null)
+        {
+            ui.CallbackBtnBack = back;
+        }
+        bool bar = ui is { HeaderExpected: true } && header is not null;
+        screen.Find("btn_back")?.GameObject.SetActive(!(bar && back is not null && header!.Transform.Find("btn_back") is not null));
+        screen.Find("btn_setting")?.GameObject.SetActive(!(bar && header!.Transform.Find("btn_config") is not null));
+    }
+
     public static void ClearCover(GameObject? cover)
     {
         if (cover is null)

@@ -123,6 +123,8 @@ public sealed class TextStoryPlayLayer : LayerBase
     public override void Initialize()
     {
         base.Initialize();
+        // The stories have no way out before their end: the bar's back, left from the list, goes.
+        StageButtons.ShareBar(Transform, null);
         HidePanels();
         if (Record is null)
         {

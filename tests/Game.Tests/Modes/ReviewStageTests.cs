@@ -70,7 +70,7 @@ public class ReviewStageTests
         // Back with the answer panel open only closes it.
         game.Host.Tap(Chat + "/QuestionButton");
         Assert.True(chat.IsQuestion);
-        game.Host.Tap(Chat + "/btn_back");
+        game.Host.Tap("Canvas/Header/btn_back");
         Assert.False(chat.IsQuestion);
         Assert.Equal("ChatPlayLayer", game.Layers.LayerNanme);
     }

@@ -1,0 +1,72 @@
+using Casebook.Engine.Core;
+using Casebook.Engine.Input;
+using Casebook.Game.CaseMode;
+using Casebook.Game.Scenes;
+using VariantGame = Casebook.Game.Tests.CaseMode.VariantGame;
+
+namespace Casebook.Game.Tests.Modes;
+
+// The extra stages under the bar: one back and one settings button on the screen, and back (the
+// button or Esc) leaves once.
+public class StageBarTests
+{
+    private const string Bar = "Canvas/Header";
+
+    public static TheoryData<string, string, string> Stages => new()
+    {
+        { ReviewStageScenes.ChatName, "EtokiTopLayer", "ChatPlayLayer" },
+        { ReviewStageScenes.DateName, "EtokiTopLayer", "DateDummyPlayLayer" },
+        { DiagnosisScene.Name, "TopLayer", "ShindanSummaryPlayLayer" },
+        { DiagnosisScene.FullName, "TopLayer", "ShindanLayer" },
+    };
+
+    private static VariantGame Open(string scene, string title)
+    {
+        Action<World> build = scene switch
+        {
+            ReviewStageScenes.ChatName => ReviewStageScenes.BuildChat,
+            ReviewStageScenes.DateName => ReviewStageScenes.BuildDate,
+            DiagnosisScene.Name => DiagnosisScene.Build,
+            _ => DiagnosisScene.BuildFull,
+        };
+        return new VariantGame(scene, build, title);
+    }
+
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void A_stage_under_the_bar_shows_one_back_and_one_settings_button_and_Esc_leaves_once(string scene, string title, string screen)
+    {
+        using var game = Open(scene, title);
+        Assert.Equal(screen, game.StartFromTitle(0, 0, title));
+        game.Host.StepSeconds(0.5);
+        string own = "Canvas/Layers/" + screen;
+        var shown = new[] { Bar + "/btn_back", own + "/btn_back", Bar + "/btn_config", own + "/btn_setting" }
+            .Select(game.Host.IsActive).ToArray();
+        Assert.Equal(new[] { true, false, true, false }, shown);
+
+        game.Host.Key(KeyCode.Escape);
+        game.StepUntil(() => game.Layers.LayerNanme != screen && !game.Fading, 240);
+        string list = game.Layers.LayerNanme!;
+        Assert.Contains("StageSelect", list);
+        // One press, one change: the list is not left again.
+        game.Host.StepSeconds(1);
+        Assert.Equal((list, screen), (game.Layers.LayerNanme, game.Layers.PrevLayerName));
+    }
+
+    // The step after an answer can send the question back without the bar: its own pair shows then.
+    [Fact]
+    public void A_diagnosis_question_shown_without_the_bar_keeps_its_own_back_and_settings()
+    {
+        using var game = Open(DiagnosisScene.Name, "TopLayer");
+        game.StartFromTitle(0, 0, "TopLayer");
+        const string Play = "Canvas/Layers/ShindanSummaryPlayLayer";
+        game.Host.Tap(Play + "/ShindanSelect/btn_A");
+        game.StepUntil(() => game.Layers.LayerNanme == "CushionLayer" && !game.Fading, 120);
+        game.Host.Tap("Canvas/Layers/CushionLayer/btn_no");
+        game.StepUntil(() => game.Layers.LayerNanme == "ShindanSummaryPlayLayer" && !game.Fading, 120);
+        Assert.True(game.Host.IsActive(Play + "/btn_back"));
+        Assert.True(game.Host.IsActive(Play + "/btn_setting"));
+        game.Host.Tap(Play + "/btn_back");
+        Assert.Equal("StageSelectLayer", game.Layers.LayerNanme);
+    }
+}
