@@ -1,3 +1,4 @@
+using Casebook.Engine.Core;
 using Casebook.Engine.UI;
 using Casebook.Game.Ads;
 using Casebook.Game.Frame;
@@ -15,9 +16,29 @@ public sealed class ConfirmLayer : LayerBase
     public override void Create()
     {
         base.Create();
-        _stageName = Transform.Find("StageName")?.GameObject.GetComponent<Text>();
+        _stageName = (Transform.Find("StageName") ?? Transform.Find("card/StageName"))?.GameObject.GetComponent<Text>();
         SetPointerClick("btn_result", OnPointerClickBtnResult);
         SetPointerClick("btn_movie", OnPointerClickBtnMovie);
+    }
+
+    // The diagnosis whose result comes next, told by the screen that sends the player here.
+    public int Stage { get; set; } = -1;
+
+    public static ConfirmLayer? Of(World world) => world.FindObjectOfType<ConfirmLayer>(true);
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        var stages = CaseCommon.Stages;
+        if (Stage < 0 || Stage >= stages.Length)
+        {
+            // Told nothing: the position has moved past the diagnosis answered.
+            Stage = Layouts.CaseResultContent.FinishedStage(CaseCommon.Game.SelectStageNumber, stages.Length);
+        }
+        if (_stageName is not null)
+        {
+            _stageName.Value = Stage >= 0 && Stage < stages.Length ? stages[Stage].StageName ?? string.Empty : string.Empty;
+        }
     }
 
     public void OnPointerClickBtnResult()

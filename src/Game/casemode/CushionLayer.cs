@@ -61,6 +61,10 @@ public sealed class CushionLayer : LayerBase
             return;
         }
         game.CurrentSection = 0;
+        if (ConfirmLayer.Of(World) is { } confirm)
+        {
+            confirm.Stage = game.SelectStageNumber;
+        }
         game.LevelCompleted(game.SelectStageNumber);
         game.Save();
         Invoke(nameof(SetConfirmLayerLayer), 0.2f);

@@ -168,7 +168,15 @@ public sealed class ShindanLayer : LayerBase
         _selectedItemNum = -1;
     }
 
-    public void ShowConfirmLayer() => LayerManager.Instance?.SetLayer(ClassicFlow.ConfirmLayer);
+    public void ShowConfirmLayer()
+    {
+        // The position stays on this diagnosis: the confirm step is told which one it is.
+        if (ConfirmLayer.Of(World) is { } confirm)
+        {
+            confirm.Stage = CaseCommon.Game.SelectStageNumber;
+        }
+        LayerManager.Instance?.SetLayer(ClassicFlow.ConfirmLayer);
+    }
 
     public void OnPointerBtnTutorialClose()
     {

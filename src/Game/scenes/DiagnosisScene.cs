@@ -17,6 +17,8 @@ public static class DiagnosisScene
     public const string FullName = "riddle-shindan-full";
     public const string ContentFolders = "shindan+riddle";
     private const float FadeTime = 0.3f;
+    public const string Title = "なぞとき事件簿 タイプ診断";
+    public const string Catch = "4つの答えから選んで、\nあなたのタイプを診断しよう！";
 
     public static void Build(World world) => Build(world, full: false);
 
@@ -40,7 +42,7 @@ public static class DiagnosisScene
             StartLayerName = full ? nameof(ShindanLayer) : ClassicFlow.ShindanSummaryPlayLayer,
         };
         var topNode = scene.Screen(top);
-        ClassicLayout.Top(topNode, top);
+        ClassicLayout.Top(topNode, top, Title, Catch);
         // The title leads to the diagnosis only: no case files and no profile here.
         topNode.Object.Transform.Find("btn_list")!.GameObject.SetActive(false);
         topNode.Object.Transform.Find("btn_profile")!.GameObject.SetActive(false);

@@ -69,4 +69,50 @@ public class StageBarTests
         game.Host.Tap(Play + "/btn_back");
         Assert.Equal("StageSelectLayer", game.Layers.LayerNanme);
     }
+
+    // The confirm step and the result name the diagnosis just answered, on both roads: through every
+    // question (the position has moved on) and straight from the fuller screen (it has not).
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(false, 1)]
+    [InlineData(true, 1)]
+    public void The_confirm_step_and_the_result_name_the_diagnosis_answered(bool full, int stage)
+    {
+        using var game = Open(full ? DiagnosisScene.FullName : DiagnosisScene.Name, "TopLayer");
+        game.StartFromTitle(stage, 0, "TopLayer");
+        if (full)
+        {
+            const string Full = "Canvas/Layers/ShindanLayer";
+            game.Host.Tap(Full + "/ShindanSelect/btn_A");
+            game.Host.StepSeconds(0.3);
+            game.Host.Tap(Full + "/ShindanConfirm/btn_yes");
+            game.StepUntil(() => game.Layers.LayerNanme == "ConfirmLayer" && !game.Fading, 120);
+        }
+        else
+        {
+            for (int q = 0; q < game.Stages[stage].Section!.Length; q++)
+            {
+                game.Host.Tap("Canvas/Layers/ShindanSummaryPlayLayer/ShindanSelect/btn_A");
+                game.StepUntil(() => game.Layers.LayerNanme == "CushionLayer" && !game.Fading, 120);
+                game.Host.Tap("Canvas/Layers/CushionLayer/btn_yes");
+                game.StepUntil(() => game.Layers.LayerNanme != "CushionLayer" && !game.Fading, 120);
+            }
+        }
+        string name = game.Stages[stage].StageName!;
+        Assert.Equal("ConfirmLayer", game.Layers.LayerNanme);
+        Assert.Equal(name, game.TextOf("Canvas/Layers/ConfirmLayer/card/StageName"));
+        game.Host.Tap("Canvas/Layers/ConfirmLayer/btn_result");
+        game.StepUntil(() => game.Layers.LayerNanme == "ResultLayer" && !game.Fading, 120);
+        Assert.True(game.Host.ShowsText(name));
+        Assert.True(game.Host.ShowsText(game.Stages[stage].Section![^1].ResultText!));
+    }
+
+    [Fact]
+    public void The_diagnosis_title_names_the_diagnosis()
+    {
+        using var game = Open(DiagnosisScene.Name, "TopLayer");
+        game.Host.StepSeconds(0.5);
+        Assert.True(game.Host.ShowsText(DiagnosisScene.Title));
+        Assert.False(game.Host.ShowsText("クラシック"));
+    }
 }

@@ -8,6 +8,10 @@ namespace Casebook.Game.CaseMode.Layouts;
 // its closing picture and text (the position has already moved past the case).
 public sealed class CaseResultContent : Behaviour
 {
+    // The case just finished: the position has moved past it (after the last case it has wrapped to
+    // the first one).
+    public static int FinishedStage(int position, int count) => position - 1 < 0 ? count - 1 : position - 1;
+
     protected override void OnEnable()
     {
         var result = GameObject.GetComponent<ResultLayer>();
@@ -17,12 +21,10 @@ public sealed class CaseResultContent : Behaviour
         {
             return;
         }
-        int finished = game.SelectStageNumber - 1;
-        if (finished < 0)
-        {
-            // After the last case the position has wrapped to the first one.
-            finished = stages.Length - 1;
-        }
+        // The diagnosis's confirm step knows which one it confirmed.
+        int finished = ConfirmLayer.Of(World) is { Stage: >= 0 } confirm && confirm.GameObject.Name == LayerManager.Instance?.PrevLayerName
+            ? confirm.Stage
+            : FinishedStage(game.SelectStageNumber, stages.Length);
         if (finished < 0 || finished >= stages.Length || stages[finished].Section is not { Length: > 0 } sections)
         {
             return;

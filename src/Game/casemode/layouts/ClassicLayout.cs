@@ -29,14 +29,14 @@ public static class ClassicLayout
     public static readonly string[] FileTabs = ["CaseList", "SiteList", "SuspectList", "SpecialList"];
     public static readonly string[] FileTabLabels = ["事件", "現場", "容疑者", "特別"];
 
-    public static void Top(UiNode screen, TopLayer top, string title = Title)
+    public static void Top(UiNode screen, TopLayer top, string title = Title, string catchLine = EtokiTopLayout.Catch)
     {
         top._bgmOn = "ui/icon_music_on";
         top._bgmOff = "ui/icon_music_off";
         var card = screen.Image("card", "ui/panel", 0, 250, 620, 480);
         card.Image("icon", "ui/icon_question", 0, 120, 150, 150);
         card.Text("title", title, 50, Palette.Ink, 0, -10, 580, 90, bold: true);
-        card.Text("catch", EtokiTopLayout.Catch, 28, Palette.SoftInk, 0, -130, 560, 110);
+        card.Text("catch", catchLine, 28, Palette.SoftInk, 0, -130, 560, 110);
         screen.Button("btn_start", "ui/btn_primary", 0, -90, 460, 120, StartLabel);
         CommonDialogLayout.InkLabel(screen.Button("btn_list", "ui/btn_plain", -120, -240, 220, 96, ListLabel));
         CommonDialogLayout.InkLabel(screen.Button("btn_profile", "ui/btn_plain", 120, -240, 220, 96, ProfileLabel));
@@ -129,7 +129,7 @@ public static class ClassicLayout
     public static void Confirm(UiNode screen)
     {
         var card = screen.Image("card", "ui/panel", 0, 150, 600, 420);
-        card.Text("StageName", "", 44, Palette.Ink, 0, 60, 560, 80, bold: true);
+        card.Text("StageName", "", 44, Palette.Ink, 0, 0, 560, 80, bold: true);
         screen.Button("btn_result", "ui/btn_primary", 0, -180, 420, 110, "結果を見る");
         var movie = screen.Button("btn_movie", "ui/btn_secondary", 0, -320, 420, 110, "動画を見て結果へ");
         movie.Image("icon", "ui/icon_video", -170, 0, 60, 60);

@@ -56,7 +56,8 @@ public static class ShindanLayout
         screen.Text("StageText", "", 60, Palette.Accent, 0, 195, 700, 90, bold: true);
         var confirm = screen.Child("ShindanConfirm").Stretch();
         confirm.AddImage(null, Palette.Shade);
-        var bg = confirm.Image("ImageBg", "ui/dialog", 0, 60, 620, 720);
+        // Tall enough that the no button sits inside the box.
+        var bg = confirm.Image("ImageBg", "ui/dialog", 0, 40, 620, 780);
         bg.Image("resultImage", null, 0, 150, 300, 300).Object.SetActive(false);
         var selected = bg.Image("SelectedImage", null, 0, 150, 220, 220);
         selected.Text("Text", "", 40, Palette.Ink, 0, -170, 540, 80, bold: true);
