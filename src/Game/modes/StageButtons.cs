@@ -27,9 +27,10 @@ internal static class StageButtons
 
     public static void OpenSettings() => OpenDialog("ConfigDialog", settings: true);
 
-    // One back and one settings button on a screen: while the bar is down (or comes down with this
-    // screen) its buttons serve, Esc included, and the screen's own pair is put away; without the bar
-    // the screen's own pair shows. A screen with no way back (null) leaves the bar's back hidden.
+    // One back button on a screen: while the bar is down (or comes down with this screen) its back
+    // serves, Esc included, and the screen's own is put away; without the bar the screen's own shows.
+    // A screen with no way back (null) leaves the bar's back hidden. (The bar puts its settings button
+    // away itself while the screen has its own.)
     public static void ShareBar(Transform screen, Action? back)
     {
         var ui = UIManager.Instance;
@@ -38,9 +39,8 @@ internal static class StageButtons
         {
             ui.CallbackBtnBack = back;
         }
-        bool bar = ui is { HeaderExpected: true } && header is not null;
-        screen.Find("btn_back")?.GameObject.SetActive(!(bar && back is not null && header!.Transform.Find("btn_back") is not null));
-        screen.Find("btn_setting")?.GameObject.SetActive(!(bar && header!.Transform.Find("btn_config") is not null));
+        bool bar = ui is { HeaderExpected: true } && header?.Transform.Find("btn_back") is not null;
+        screen.Find("btn_back")?.GameObject.SetActive(!(bar && back is not null));
     }
 
     public static void ClearCover(GameObject? cover)

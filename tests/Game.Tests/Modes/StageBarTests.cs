@@ -42,7 +42,7 @@ public class StageBarTests
         string own = "Canvas/Layers/" + screen;
         var shown = new[] { Bar + "/btn_back", own + "/btn_back", Bar + "/btn_config", own + "/btn_setting" }
             .Select(game.Host.IsActive).ToArray();
-        Assert.Equal(new[] { true, false, true, false }, shown);
+        Assert.Equal(new[] { true, false, false, true }, shown);
 
         game.Host.Key(KeyCode.Escape);
         game.StepUntil(() => game.Layers.LayerNanme != screen && !game.Fading, 240);
