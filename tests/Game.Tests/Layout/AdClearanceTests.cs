@@ -1,5 +1,6 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.Device;
+using Casebook.Engine.Physics2D;
 using Casebook.Engine.UI;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
@@ -128,14 +129,75 @@ public class AdClearanceTests
     private static void CheckShownScreen(TestHost host, List<string> covered)
     {
         host.StepSeconds(2);
-        var world = host.World;
-        foreach (var view in SdkHub.For(world).Screen.VisibleViews.Where(v => !v.IsFullScreen && v.Anchor == AdAnchor.Bottom))
+        CheckWorldButtons(host.World, covered);
+    }
+
+    // The line-drawing game's play screen, its answer popup and its stage list: each of its buttons
+    // (boxes in the 2-D world) against the banner or rectangle shown with it.
+    [Fact]
+    public void The_line_drawing_buttons_stay_clear_of_the_ads_shown_with_them()
+    {
+        using var game = new Casebook.Game.Tests.DrawPuzzle.DrawingGame();
+        var covered = new List<string>();
+        game.StartToPlay();
+        game.Host.StepSeconds(1);
+        Assert.Contains(SdkHub.For(game.World).Screen.VisibleViews, v => v.Kind == AdViewKind.Banner);
+        CheckWorldButtons(game.World, covered, "play");
+
+        game.ClearStage();
+        game.TapButton("INPUT_BUTTON_NEXT");
+        game.TapButton("INPUT_BUTTON_NEXT2");
+        game.Host.StepSeconds(1);
+        Assert.True(game.Shown(game.Main.objectNext));
+        CheckWorldButtons(game.World, covered, "answer popup");
+
+        game.TapButton("INPUT_BUTTON_STAGE");
+        game.StepUntil(() => game.Main.main_state == Casebook.Game.DrawPuzzle.MainProcessCode.STATE_STAGE && game.Main.change_state == 0, 120);
+        game.Host.StepSeconds(1);
+        CheckWorldButtons(game.World, covered, "stage list");
+        Assert.True(covered.Count == 0, "Under an ad:\n" + string.Join("\n", covered));
+    }
+
+    private static void CheckWorldButtons(World world, List<string> covered, string where = "")
+    {
+        var ads = SdkHub.For(world).Screen.VisibleViews.Where(v => !v.IsFullScreen).ToList();
+        var camera = world.FindObjectOfType<Camera>();
+        foreach (var view in ads)
         {
+            var adRect = ScreenRectOf(view);
             foreach (var root in world.Scenes.ActiveScene.RootObjects.Where(r => r.ActiveInHierarchy))
             {
-                Check(root, BottomRect(view.Size), view.Kind.ToString(), covered);
+                Check(root, adRect, view.Kind.ToString(), covered);
+            }
+            if (camera is null)
+            {
+                continue;
+            }
+            foreach (var box in world.FindObjectsOfType<BoxCollider2D>().Where(c => c.IsActiveAndEnabled))
+            {
+                var rect = ScreenRectOf(camera, box);
+                if (!IsScreenSized(rect) && Covers(adRect, rect))
+                {
+                    covered.Add($"{view.Kind} on {where}: {PathOf(box.GameObject)} (bottom {rect.YMin:0} px, ad {adRect.YMin:0}..{adRect.YMax:0} px)");
+                }
             }
         }
+    }
+
+    private static Rect ScreenRectOf(AdView view) => view.Anchor switch
+    {
+        AdAnchor.Bottom => BottomRect(view.Size),
+        AdAnchor.Center => new((VirtualScreen.Width - view.Size.X) / 2, (VirtualScreen.Height - view.Size.Y) / 2, view.Size.X, view.Size.Y),
+        _ => new(view.Point.X, VirtualScreen.Height - view.Point.Y - view.Size.Y, view.Size.X, view.Size.Y),
+    };
+
+    private static Rect ScreenRectOf(Camera camera, BoxCollider2D box)
+    {
+        var half = box.Size / 2;
+        var corners = new[] { new System.Numerics.Vector2(-half.X, -half.Y), new(half.X, -half.Y), new(-half.X, half.Y), new(half.X, half.Y) }
+            .Select(c => camera.WorldToScreen(box.Transform.TransformPoint(c + box.Offset)))
+            .ToList();
+        return Rect.FromMinMax(corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
     }
 
     // The rectangle the bottom-rectangle screens ask every network for, at the bottom centre.

@@ -9,6 +9,9 @@ public static class ScreenTemplates
 {
     public const string AppName = "ひとふでドロー";
 
+    // The play screen's bottom row (skip, hint, next), in world units: just above the bottom banner.
+    private const float BottomRowY = -3.75f;
+
     private static readonly Vector2 Full = new(ScreenWidth, ScreenHeight);
     private static readonly Vector2 Round = new(0.9f, 0.9f);
 
@@ -72,7 +75,7 @@ public static class ScreenTemplates
         }
 
         Button(b, "INPUT_BUTTON_SETTING", "ui/icon_settings", -2.15f, 4.35f, new Vector2(0.8f, 0.8f));
-        var hint = Button(b, "INPUT_BUTTON_HINT", "ui/btn_secondary", 0f, -3.9f, new Vector2(1.6f, 0.9f));
+        var hint = Button(b, "INPUT_BUTTON_HINT", "ui/btn_secondary", 0f, BottomRowY, new Vector2(1.6f, 0.9f));
         var hintAnim = Node(hint, "anim");
         Clips(hintAnim).Add("hint_button_loop", 0.8f, (go, t) => SetScale(go, 1f + 0.08f * MathF.Sin(t * MathF.PI)), loop: true);
         var hintBase = Node(hintAnim, "base");
@@ -87,8 +90,8 @@ public static class ScreenTemplates
         badge.Transform.LocalPosition = new Vector3(0.24f, 0.22f, -0.1f);
         Label(badge, "text", "0", 0.22f, color: Color.White, bold: true);
         badge.SetActive(false);
-        Button(b, "INPUT_BUTTON_SKIP", "ui/btn_secondary", -1.85f, -3.9f, new Vector2(1.4f, 0.9f), "スキップ", 0.26f);
-        Button(b, "INPUT_BUTTON_NEXT", "ui/btn_primary", 0f, -3.9f, new Vector2(2.6f, 0.95f), "つぎへ", 0.36f).SetActive(false);
+        Button(b, "INPUT_BUTTON_SKIP", "ui/btn_secondary", -1.85f, BottomRowY, new Vector2(1.4f, 0.9f), "スキップ", 0.26f);
+        Button(b, "INPUT_BUTTON_NEXT", "ui/btn_primary", 0f, BottomRowY, new Vector2(2.6f, 0.95f), "つぎへ", 0.36f).SetActive(false);
 
         Label(b, "cover_success", "せいかい！", 0.5f, y: 3.7f, color: Accent, bold: true).SetActive(false);
         Label(b, "cover_miss", "ざんねん…", 0.5f, y: 3.7f, color: new Color(0.35f, 0.45f, 0.8f), bold: true).SetActive(false);
