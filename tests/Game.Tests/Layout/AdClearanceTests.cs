@@ -146,10 +146,12 @@ public class AdClearanceTests
 
         game.ClearStage();
         game.TapButton("INPUT_BUTTON_NEXT");
+        game.Host.StepSeconds(1);
+        Assert.Contains(SdkHub.For(game.World).Screen.VisibleViews, v => v.Kind == AdViewKind.Rectangle);
+        CheckWorldButtons(game.World, covered, "answer popup");
         game.TapButton("INPUT_BUTTON_NEXT2");
         game.Host.StepSeconds(1);
         Assert.True(game.Shown(game.Main.objectNext));
-        CheckWorldButtons(game.World, covered, "answer popup");
 
         game.TapButton("INPUT_BUTTON_STAGE");
         game.StepUntil(() => game.Main.main_state == Casebook.Game.DrawPuzzle.MainProcessCode.STATE_STAGE && game.Main.change_state == 0, 120);
@@ -173,10 +175,13 @@ public class AdClearanceTests
             {
                 continue;
             }
-            foreach (var box in world.FindObjectsOfType<BoxCollider2D>().Where(c => c.IsActiveAndEnabled))
+            var boxes = world.FindObjectsOfType<BoxCollider2D>().Where(c => c.IsActiveAndEnabled).ToList();
+            // A popup's full-screen blocker takes the taps meant for the buttons behind it.
+            var blockers = boxes.Where(b => IsScreenSized(ScreenRectOf(camera, b))).ToList();
+            foreach (var box in boxes.Where(b => !blockers.Contains(b) && !blockers.Any(blocker => blocker.IsInFrontOf(b))))
             {
                 var rect = ScreenRectOf(camera, box);
-                if (!IsScreenSized(rect) && Covers(adRect, rect))
+                if (Covers(adRect, rect))
                 {
                     covered.Add($"{view.Kind} on {where}: {PathOf(box.GameObject)} (bottom {rect.YMin:0} px, ad {adRect.YMin:0}..{adRect.YMax:0} px)");
                 }
