@@ -111,7 +111,7 @@ public class ConversionValueTests
     public void Values_reach_the_service_only_within_a_day_of_the_first_launch(double? hoursAgo, bool sent)
     {
         using var riddle = Started(r => r.World.Prefs.SetString(QZTenjin._PrefsLaunchDateTimeKey,
-            hoursAgo is { } h ? DateTime.Now.AddHours(-h).ToBinary().ToString(CultureInfo.InvariantCulture) : "yesterday"));
+            hoursAgo is { } h ? DateTime.UtcNow.AddHours(-h).ToLocalTime().ToBinary().ToString(CultureInfo.InvariantCulture) : "yesterday"));
         var heard = new List<int>();
         QZCVController.I.DelegateOnUpdateValue += heard.Add;
 

@@ -67,7 +67,8 @@ public sealed class QZTenjin : SingletonComponent<QZTenjin>
             return;
         }
         var launched = FirstLaunch();
-        if (DateTime.Now - launched < ConversionValueWindow && _mEnableUpdateConversionValue)
+        // The stored time is local; the day is measured in real hours, whatever clock change fell in it.
+        if (DateTime.UtcNow - launched.ToUniversalTime() < ConversionValueWindow && _mEnableUpdateConversionValue)
         {
             Instance().UpdateConversionValue(value);
         }
