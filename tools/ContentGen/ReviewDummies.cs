@@ -91,5 +91,27 @@ internal static class ReviewDummies
                 }
             });
         }
+        WriteAnswerPicture(output);
+    }
+
+    // The answer screen after a stand-in stage shows one picture for them all: a magnifying glass
+    // over a solved case file.
+    private static void WriteAnswerPicture(Output output)
+    {
+        output.Png("review/illust/answer/dummy.png", 800, 800, s =>
+        {
+            s.Gradient(new SKRect(0, 0, 800, 800), Palette.Cream, Palette.PinkLight);
+            s.Rect(170, 150, 400, 500, Palette.Paper, 24);
+            for (var y = 250; y <= 450; y += 60)
+            {
+                s.Rect(220, y, 300, 18, Palette.Grey, 9, 0);
+            }
+            s.Circle(470, 520, 120, Palette.Green);
+            s.Polyline(Palette.White, 28, new(415, 520), new(455, 565), new(530, 480));
+            s.Line(570, 300, 680, 190, Palette.BrownDark, 40);
+            s.Circle(520, 350, 100, Palette.SkyLight.WithAlpha(200));
+            s.Sparkle(650, 560, 30, Palette.Gold);
+            s.Sparkle(140, 690, 22, Palette.Gold);
+        });
     }
 }

@@ -88,6 +88,22 @@ public class ReviewStageTests
         Assert.Equal(screen, game.Layers.LayerNanme);
     }
 
+    // The answer screen after a stand-in stage shows the set's own answer picture.
+    [Fact]
+    public void The_answer_screen_after_a_chat_shows_a_picture()
+    {
+        using var game = ChatGame();
+        game.StartFromTitle(0, 0);
+        game.Host.Tap(Chat + "/Case/bg");
+        game.Host.Object(Chat).GetComponent<ChatPlayLayer>()!.OnClickQuestion();
+        game.Host.Tap(Chat + $"/Answer/Answer{Dummies[0].Answer}");
+        game.StepUntil(() => !game.Fading, 120);
+        game.Host.Tap("Canvas/Layers/EtokiClearLayer/btn_next");
+        game.StepUntil(() => game.Layers.LayerNanme == "EtokiNextLayer" && !game.Fading, 120);
+        var picture = game.Host.Object("Canvas/Layers/EtokiNextLayer/answerImage").GetComponent<Casebook.Engine.UI.Image>()!;
+        Assert.Equal("illust/answer/dummy", picture.Sprite?.Name);
+    }
+
     // A chat of one line asks its question as soon as that line is up; a speaker outside the table,
     // an unusable colour or a marked-up name shows the plain name.
     [Fact]
