@@ -178,6 +178,12 @@ public sealed partial class EtokiPlayLayer
 
     public void OnClickStageImage()
     {
+        if (_answerCheck && _verdictShown && !IsLongTap && Game.isPlaying)
+        {
+            SoundManager.Instance?.Play("play_tap");
+            ShowResultDialog();
+            return;
+        }
         if (_answerCheck || IsLongTap)
         {
             return;

@@ -261,6 +261,7 @@ public sealed partial class EtokiPlayLayer : LayerBase, ILetterPlay
         }
         ResumeAfterRetryOrNext(game);
         _answerCheck = false;
+        _verdictShown = false;
         if (_isMojiire)
         {
             CheckMojiire();
@@ -826,7 +827,12 @@ public sealed partial class EtokiPlayLayer : LayerBase, ILetterPlay
         }
         UIManager.Instance?.ShowDialog("ResultDialog");
         _answerIcon?.SetActive(false);
+        _verdictShown = true;
     }
+
+    // The verdict card was shown and closed to look at the picture again: the answer stays judged,
+    // so a tap on the picture brings the card back, with its way on.
+    private bool _verdictShown;
 
     private void FadeStageImageTo(float alpha, float seconds)
     {

@@ -43,6 +43,32 @@ public class ReviewResultTests
         Assert.Same(game.Stages[0].Section![1], game.Play.currentSectionData);
     }
 
+    // Back to the picture: the answer stays judged, so a tap on the picture brings the card back (and
+    // saves nothing twice) instead of leaving the player on a picture that takes no answer.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void After_looking_at_the_picture_again_a_tap_brings_the_card_back(bool right)
+    {
+        using var game = new VariantGame(RiddleVariantScenes.ReviewName, RiddleVariantScenes.BuildReview);
+        game.StartPlaying(0, 0);
+        Answer(game, right);
+        game.Host.StepSeconds(1.8);
+        game.Host.Tap(Card + "/btn_close");
+        game.StepUntil(() => !game.DialogShown(nameof(ResultDialog)), 120);
+        game.Host.StepSeconds(0.6);
+        Assert.True(game.Game.isPlaying);
+        int section = game.Game.CurrentSection;
+        Answer(game, right);
+        game.StepUntil(() => game.DialogShown(nameof(ResultDialog)), 120);
+        Assert.Equal(right ? ResultDialog.Correct : ResultDialog.Incorrect, game.TextOf(Card + "/bg/Text"));
+        Assert.Equal(section, game.Game.CurrentSection);
+        game.Host.StepSeconds(0.6);
+        game.Host.Tap(Card + "/btn_next");
+        game.StepUntil(() => game.DialogShown(nameof(QuestionDialog)) && !game.Fading, 240);
+        Assert.Same(game.Stages[0].Section![right ? 1 : 0], game.Play.currentSectionData);
+    }
+
     [Fact]
     public void A_wrong_answer_stores_nothing_and_next_plays_the_section_again()
     {
