@@ -40,33 +40,33 @@ public sealed class AnalyticsManager : SingletonComponent<AnalyticsManager>
         switch (type)
         {
             case AnalyticsType.Play:
-            {
-                string key = string.Format(CultureInfo.InvariantCulture, "level_start{0}", stageid);
-                if (Prefs.HasKey(key))
                 {
+                    string key = string.Format(CultureInfo.InvariantCulture, "level_start{0}", stageid);
+                    if (Prefs.HasKey(key))
+                    {
+                        return;
+                    }
+                    Log.Info("### Analytics = " + stageid);
+                    Prefs.SetString(key, "play");
+                    SendCustomLogEvent("level_start", LevelIndex, stageid);
                     return;
                 }
-                Log.Info("### Analytics = " + stageid);
-                Prefs.SetString(key, "play");
-                SendCustomLogEvent("level_start", LevelIndex, stageid);
-                return;
-            }
             case AnalyticsType.Miss:
                 Log.Info("### Analytics = " + stageid);
                 SendCustomLogEvent("Miss", LevelIndex, stageid);
                 return;
             case AnalyticsType.Hint:
-            {
-                Log.Info("### Analytics = " + stageid);
-                string key = string.Format(CultureInfo.InvariantCulture, "HINT{0}", stageid);
-                if (Prefs.HasKey(key))
                 {
+                    Log.Info("### Analytics = " + stageid);
+                    string key = string.Format(CultureInfo.InvariantCulture, "HINT{0}", stageid);
+                    if (Prefs.HasKey(key))
+                    {
+                        return;
+                    }
+                    Prefs.SetString(key, "hint");
+                    SendCustomLogEvent("Hint", LevelIndex, stageid);
                     return;
                 }
-                Prefs.SetString(key, "hint");
-                SendCustomLogEvent("Hint", LevelIndex, stageid);
-                return;
-            }
         }
     }
 

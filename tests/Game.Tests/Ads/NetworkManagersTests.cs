@@ -1,8 +1,8 @@
 using Casebook.Engine.Device;
 using Casebook.Game.Ads;
 using Casebook.Game.Tests.Frame;
-using Casebook.Sdk.AdMob;
 using Casebook.Sdk.Adg;
+using Casebook.Sdk.AdMob;
 using Casebook.Sdk.Core;
 using Casebook.Testing;
 

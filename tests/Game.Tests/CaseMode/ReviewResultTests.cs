@@ -1,6 +1,6 @@
 using Casebook.Game.CaseMode;
-using Casebook.Game.Frame;
 using Casebook.Game.Data;
+using Casebook.Game.Frame;
 using Casebook.Game.Scenes;
 
 namespace Casebook.Game.Tests.CaseMode;

@@ -1,7 +1,7 @@
 using System.Reflection;
 using Casebook.Engine.Core;
-using Casebook.Game.CaseMode;
 using Casebook.Engine.Device;
+using Casebook.Game.CaseMode;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
 using Casebook.Game.Scenes;
