@@ -323,17 +323,5 @@ public sealed partial class EtokiPlayLayer
     }
 
     // The answer box over the picture, placed for a picture 800 pixels high.
-    public void SetDebugMode(int stageId, int sectionId)
-    {
-        if (_answerLayer?.Transform is not RectTransform rect)
-        {
-            return;
-        }
-        var section = MasterData.Stages[stageId].Section![sectionId];
-        float m = _spriteMagnification;
-        int w = (int)(m * section.AnswerW);
-        int h = (int)(m * section.AnswerH);
-        rect.Size = new Vector2(w, h);
-        rect.AnchoredPosition = new Vector2((int)(m * section.AnswerX), (int)(m * (800 - section.AnswerY)));
-    }
+    public void SetDebugMode(int stageId, int sectionId) => PlayScreen.PlaceAnswerBox(_answerLayer, stageId, sectionId, _spriteMagnification);
 }

@@ -122,10 +122,7 @@ public sealed partial class PlayLayer : LayerBase, IPlayScreen, ILetterPlay
         _clearText = Child("stage_clear/clear_text")?.GetComponent<Text>();
         if (_stageImage is not null)
         {
-            _stageImage.Transform.LocalScale = new Vector3(2f, 2f, 1f);
-            _stageImage.Material ??= new Material("StageImage");
-            _stageImageMaterial = _stageImage.Material;
-            StageImageTap.On(_stageImage.GameObject, OnClickStageImage);
+            _stageImageMaterial = PlayScreen.PreparePicture(_stageImage, OnClickStageImage);
         }
         BindIfPresent("btn_back", OnPointerClickBtnBack);
         BindIfPresent("btn_hint", OnPointerClickHint);
@@ -169,23 +166,10 @@ public sealed partial class PlayLayer : LayerBase, IPlayScreen, ILetterPlay
         var sections = stage.Section ?? [];
         currentSectionData = sections[game.CurrentSection];
         SetStageImage(stage);
-        if (_cover is not null)
-        {
-            _cover.SetActive(true);
-            if (_cover.GetComponent<Image>() is { } coverImage)
-            {
-                coverImage.Color = new Color(0f, 0f, 0f, 0f);
-                coverImage.Enabled = false;
-            }
-        }
+        PlayScreen.ResetCover(_cover);
         _title?.SetActive(false);
         _titleText?.GameObject.SetActive(false);
-        if (_stageText is not null)
-        {
-            _stageText.GameObject.SetActive(false);
-            _stageText.Transform.LocalScale = Vector3.One;
-            _stageText.Value = EtokiPlayLayer.CasePrefix + (ParseStageName(game.SelectStageName) + 1).ToString(CultureInfo.InvariantCulture);
-        }
+        PlayScreen.SetCaseNumber(_stageText, game.SelectStageName);
         _stageImage?.GameObject.SetActive(true);
         SetProgress(sections.Length, game.CurrentSection);
         if (_clearText is not null)
@@ -247,36 +231,9 @@ public sealed partial class PlayLayer : LayerBase, IPlayScreen, ILetterPlay
         game.IsNext = false;
     }
 
-    private static int ParseStageName(string? name) =>
-        int.TryParse(name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) ? value : 0;
-
     // Markers 140 apart, centred; a case of one section shows its one marker in the middle.
-    private void SetProgress(int count, int current)
-    {
-        var off = LoadSprite(_progresOffImage);
-        var on = LoadSprite(_progresOnImage);
-        for (int i = 0; i < _progressList.Count; i++)
-        {
-            var marker = _progressList[i];
-            if (i + 1 > count)
-            {
-                marker.SetActive(false);
-                continue;
-            }
-            marker.SetActive(true);
-            var position = marker.Transform.LocalPosition;
-            marker.Transform.LocalPosition = new Vector3(-(count - 1) * 70 + 140 * i, position.Y, 0f);
-            bool isCurrent = i == current;
-            if (marker.GetComponent<Image>() is { } image)
-            {
-                image.Sprite = isCurrent ? on : off;
-            }
-            if (marker.Transform.Find("Text")?.GameObject.GetComponent<Text>() is { } label)
-            {
-                label.Color = isCurrent ? _progresOnColor : _progresOffColor;
-            }
-        }
-    }
+    private void SetProgress(int count, int current) =>
+        PlayScreen.SetProgress(_progressList, count, current, 140f, hideSingle: false, LoadSprite(_progresOffImage), LoadSprite(_progresOnImage), _progresOffColor, _progresOnColor);
 
     private void SetStageImage(StageData stage)
     {
@@ -318,13 +275,7 @@ public sealed partial class PlayLayer : LayerBase, IPlayScreen, ILetterPlay
         }
     }
 
-    public void SetHeader(bool status)
-    {
-        foreach (string name in new[] { "btn_back", "btn_hint", "btn_question", "btn_setting" })
-        {
-            Child(name)?.SetActive(status);
-        }
-    }
+    public void SetHeader(bool status) => PlayScreen.SetHeader(Transform, status);
 
     // Intro, first matching variant: the zoom with the title plate, a frontispiece, the title card,
     // or the question at once.
