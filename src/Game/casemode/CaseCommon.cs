@@ -54,14 +54,15 @@ internal static class CaseCommon
     public static Vector2 PicturePixel(Vector2 point, Vector2 rectSize, Vector2 anchored, Vector2 pictureSize, float magnification) =>
         new((point.X + rectSize.X * 0.5f - anchored.X) / magnification, pictureSize.Y - (point.Y + rectSize.Y * 0.5f - anchored.Y) / magnification);
 
-    // Opens a dialog over play, only while play takes input, which it then stops.
-    public static void OpenWhilePlaying(string dialog, float slideSeconds)
+    // Opens a dialog over play, only while play takes input, which it then stops; false when play
+    // was not taking input.
+    public static bool OpenWhilePlaying(string dialog, float slideSeconds)
     {
         PlaySound("btn_click");
         var game = Game;
         if (!game.isPlaying || UIManager.Instance is not { } ui)
         {
-            return;
+            return false;
         }
         game.isPlaying = false;
         if (slideSeconds > 0f)
@@ -69,6 +70,7 @@ internal static class CaseCommon
             ui.DialogDispTime = slideSeconds;
         }
         ui.ShowDialog(dialog);
+        return true;
     }
 
     // Two misses cost a star; seven or more leave none.

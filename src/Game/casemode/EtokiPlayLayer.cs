@@ -686,16 +686,10 @@ public sealed partial class EtokiPlayLayer : LayerBase, ILetterPlay
 
     public void OnPointerBtnConfig()
     {
-        SoundManager.Instance?.Play("btn_click");
-        var game = Game;
-        if (!game.isPlaying || UIManager.Instance is not { } ui)
+        if (CaseCommon.OpenWhilePlaying("ConfigDialog", 0.5f))
         {
-            return;
+            StopGameTimer();
         }
-        game.isPlaying = false;
-        ui.DialogDispTime = 0.5f;
-        ui.ShowDialog("ConfigDialog");
-        StopGameTimer();
     }
 
     private void StopGameTimer()

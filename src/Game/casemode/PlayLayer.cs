@@ -440,29 +440,18 @@ public sealed partial class PlayLayer : LayerBase, IPlayScreen, ILetterPlay
 
     public void OnPointerClickQuestion()
     {
-        CaseCommon.PlaySound("btn_click");
-        var game = Game;
-        if (!game.isPlaying || UIManager.Instance is not { } ui)
+        if (CaseCommon.OpenWhilePlaying("QuestionDialog", 0f))
         {
-            return;
+            StopGameTimer();
         }
-        game.isPlaying = false;
-        ui.ShowDialog("QuestionDialog");
-        StopGameTimer();
     }
 
     public void OnPointerBtnConfig()
     {
-        CaseCommon.PlaySound("btn_click");
-        var game = Game;
-        if (!game.isPlaying || UIManager.Instance is not { } ui)
+        if (CaseCommon.OpenWhilePlaying("ConfigDialog", 0.5f))
         {
-            return;
+            StopGameTimer();
         }
-        game.isPlaying = false;
-        ui.DialogDispTime = 0.5f;
-        ui.ShowDialog("ConfigDialog");
-        StopGameTimer();
     }
 
     private void StopGameTimer()
