@@ -116,13 +116,7 @@ public sealed class StageSelectLayer : LayerBase
     {
         _stageNum = CaseCommon.Stages.Length;
         var template = Listitem ?? throw new InvalidOperationException("The case list has no item template.");
-        for (int i = 0; i < _stageNum; i++)
-        {
-            var item = World.Instantiate(template, _contentRectTransform);
-            string name = CaseCommon.Decimal(i);
-            item.Name = name;
-            SetPointerClick(CANVAS_SCROLLVIEW_PATH + name + "/Button", () => OnPointerClickBtnListItem(name));
-        }
+        CaseListItems.Create(World, template, _contentRectTransform, _stageNum, SetPointerClick, OnPointerClickBtnListItem);
         _isFirstCreateDone = true;
         if (Transform.Find("StageItemList") is { } placeholder)
         {
