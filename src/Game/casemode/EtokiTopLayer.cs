@@ -3,7 +3,6 @@ using Casebook.Engine.Core;
 using Casebook.Engine.Device;
 using Casebook.Engine.Tween;
 using Casebook.Engine.UI;
-using Casebook.Game.Ads;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
 
@@ -54,17 +53,7 @@ public sealed class EtokiTopLayer : LayerBase
     {
         base.Initialize();
         _starting = false;
-        // The title is where back leads: the bar's back button has nothing left to do here.
-        if (UIManager.Instance is { } ui)
-        {
-            ui.CallbackBtnBack = null;
-        }
-        AdvertisingManager.Instance?.ShowBanner();
-        Actions.SetMusicSprite(Game.IsBGM);
-        if (_isOpening == IsOpening.Startup)
-        {
-            WaitLoadMethod(ShowOpening);
-        }
+        Actions.Enter();
         if (LayerManager.Instance is { } layers)
         {
             layers.FadeTime = 0.75f;

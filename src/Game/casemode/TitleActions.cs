@@ -1,6 +1,7 @@
 using System.Globalization;
 using Casebook.Engine.Device;
 using Casebook.Engine.UI;
+using Casebook.Game.Ads;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
 
@@ -36,6 +37,22 @@ internal sealed class TitleActions(LayerBase screen, Func<string?> musicOn, Func
         else if (startMusic && !sound.LoopingAudioSources.Any(s => s.soundInfo.id == "bgk_music"))
         {
             sound.Play("bgk_music", true, 0f);
+        }
+    }
+
+    // Entering the title: back has nothing left to do here, the banner shows, the music button shows
+    // the setting, and the startup opening waits for the load.
+    public void Enter()
+    {
+        if (UIManager.Instance is { } ui)
+        {
+            ui.CallbackBtnBack = null;
+        }
+        AdvertisingManager.Instance?.ShowBanner();
+        SetMusicSprite(Game.IsBGM);
+        if (openingMode() == EtokiTopLayer.IsOpening.Startup)
+        {
+            screen.WaitLoadMethod(ShowOpening);
         }
     }
 

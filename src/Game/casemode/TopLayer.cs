@@ -1,7 +1,6 @@
 using System.Collections;
 using Casebook.Engine.Core;
 using Casebook.Engine.Tween;
-using Casebook.Game.Ads;
 using Casebook.Game.Frame;
 
 namespace Casebook.Game.CaseMode;
@@ -46,16 +45,7 @@ public sealed class TopLayer : LayerBase
     {
         base.Initialize();
         _starting = false;
-        if (UIManager.Instance is { } ui)
-        {
-            ui.CallbackBtnBack = null;
-        }
-        AdvertisingManager.Instance?.ShowBanner();
-        Actions.SetMusicSprite(Game.IsBGM);
-        if (_isOpening == EtokiTopLayer.IsOpening.Startup)
-        {
-            WaitLoadMethod(ShowOpening);
-        }
+        Actions.Enter();
     }
 
     public void CheckSound() => Actions.ApplyStoredBgm(Game.LoadSoundSetting());
