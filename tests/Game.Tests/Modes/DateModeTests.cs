@@ -266,6 +266,32 @@ public sealed class DateModeTests
         Assert.False(game.Host.IsActive(DateGame.Layers + "DateCushionLayer/Hearts/heart_pale"));
     }
 
+    // The yes and no buttons sit inside the confirm card with room to spare: the card's frame is drawn a
+    // few pixels inside its bounds, so a button flush with the bounds reads as cut by the frame.
+    [Fact]
+    public void The_confirm_card_holds_its_buttons_clear_of_its_frame()
+    {
+        const float Room = 20;
+        using var game = new DateGame();
+        game.ToSelect(women: true);
+        game.Tap(Select + "ButtonBox/btn_chat");
+        game.WaitFor("DateStartLayer");
+        game.Tap(DateGame.Layers + "DateStartLayer/btn_next");
+        game.WaitFor("DatePlayLayer");
+        game.Tap(DateGame.Play + "ChoiceBox/choice1");
+        var card = ScreenRect(game, DateGame.Play + "ConfirmBox/bg");
+        foreach (var button in new[] { "btn_yes", "btn_no" })
+        {
+            var rect = ScreenRect(game, DateGame.Play + "ConfirmBox/" + button);
+            Assert.True(
+                rect.XMin >= card.XMin + Room && rect.XMax <= card.XMax - Room && rect.YMin >= card.YMin + Room && rect.YMax <= card.YMax - Room,
+                $"{button} {rect} is not {Room} px inside the card {card}");
+        }
+    }
+
+    private static Casebook.Engine.Core.Rect ScreenRect(DateGame game, string path) =>
+        game.Host.Object(path).GetComponent<Casebook.Engine.UI.RectTransform>()!.ScreenRect;
+
     [Theory]
     [InlineData(10, 0)]
     [InlineData(11, 1)]

@@ -39,12 +39,12 @@ public static class DatePlayLayout
         }
         var confirm = screen.Child("ConfirmBox").Stretch();
         confirm.AddImage(null, Palette.Shade);
-        var bg = confirm.Image("bg", "ui/dialog", 0, 0, 640, 560);
-        bg.Text("title", ConfirmTitle, 40, Palette.Ink, 0, 190, 560, 70, bold: true);
-        var chosen = confirm.Image("choice", "ui/panel_soft", 0, 50, 560, 160);
+        var bg = confirm.Image("bg", "ui/dialog", 0, 0, 640, 600);
+        bg.Text("title", ConfirmTitle, 40, Palette.Ink, 0, 210, 560, 70, bold: true);
+        var chosen = confirm.Image("choice", "ui/panel_soft", 0, 60, 560, 160);
         chosen.Text("Text", "", 32, Palette.Ink, 0, 0, 520, 140);
         confirm.Button("btn_yes", "ui/btn_primary", 0, -105, 400, 104, YesLabel);
-        DateLook.Labelled(confirm.Button("btn_no", "ui/btn_plain", 0, -220, 400, 90, NoLabel), 34, Palette.Ink);
+        DateLook.Labelled(confirm.Button("btn_no", "ui/btn_plain", 0, -225, 400, 90, NoLabel), 34, Palette.Ink);
         play._ConfirmBox = confirm.Object;
         var cover = screen.Child("Cover").Stretch();
         cover.AddImage(null, Color.Clear).RaycastTarget = false;
