@@ -454,30 +454,13 @@ public sealed partial class EtokiPlayLayer : LayerBase, ILetterPlay
         }
     }
 
-    // One frontispiece per listed entry of the case; false when the case has none.
-    private bool ShowFrontispiece(int caseNumber)
-    {
-        bool shown = false;
-        for (int k = 0; k < _frontispieceNum.Count; k++)
+    // The frontispieces of the case; each closes into the question.
+    private bool ShowFrontispiece(int caseNumber) =>
+        PlayScreen.ShowFrontispieces(_frontispieceNum, caseNumber, all: _isTitle, () => Instantiate(_frontispiecePrefab), card => card.Callback = () =>
         {
-            if (_frontispieceNum[k] != caseNumber || Instantiate(_frontispiecePrefab)?.GetComponent<FrontispieceLayer>() is not { } card)
-            {
-                continue;
-            }
-            card.SetImage(k);
-            card.Callback = () =>
-            {
-                World.Log.Info("### ATT Call Back");
-                DoShowQuestion();
-            };
-            shown = true;
-            if (!_isTitle)
-            {
-                break;
-            }
-        }
-        return shown;
-    }
+            World.Log.Info("### ATT Call Back");
+            DoShowQuestion();
+        });
 
     private void ShowZoomIntro(StageData stage, GameManager game)
     {
@@ -490,25 +473,16 @@ public sealed partial class EtokiPlayLayer : LayerBase, ILetterPlay
         ZoomIntro.Run(this, new ZoomIntro.Parts(_title, _titleText?.GameObject, _stageText?.GameObject, _stageImage, _stageImageMaterial), full, ShowQuestion);
     }
 
-    private void ScaleStageImage(float scale)
-    {
-        if (_stageImage is not null)
-        {
-            _stageImage.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        }
-    }
+    private void ScaleStageImage(float scale) => PlayScreen.ScalePicture(_stageImage, scale);
 
-    // A copy of a template under "OverUI", in front of the screens.
+    // A copy of a template in front of the screens, kept so that back can take it away.
     private GameObject? Instantiate(string? template)
     {
-        if (template is null || !World.Templates.Contains(template))
+        var card = PlayScreen.InstantiateOverUi(this, template);
+        if (card is not null)
         {
-            World.Log.Warning("### template not found: " + template);
-            return null;
+            _introCards.Add(card);
         }
-        var overUi = Transform.Parent?.Parent?.Find("OverUI");
-        var card = World.Instantiate(template, overUi);
-        _introCards.Add(card);
         return card;
     }
 

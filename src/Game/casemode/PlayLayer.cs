@@ -315,24 +315,8 @@ public sealed partial class PlayLayer : LayerBase, IPlayScreen, ILetterPlay
     }
 
     // The frontispieces of a case; they end the intro without asking the question.
-    private bool ShowFrontispiece(int caseNumber)
-    {
-        bool shown = false;
-        for (int k = 0; k < _frontispieceNum.Count; k++)
-        {
-            if (_frontispieceNum[k] != caseNumber || Instantiate(_frontispiecePrefab)?.GetComponent<FrontispieceLayer>() is not { } card)
-            {
-                continue;
-            }
-            card.SetImage(k);
-            shown = true;
-            if (!_isTitle)
-            {
-                break;
-            }
-        }
-        return shown;
-    }
+    private bool ShowFrontispiece(int caseNumber) =>
+        PlayScreen.ShowFrontispieces(_frontispieceNum, caseNumber, all: _isTitle, () => Instantiate(_frontispiecePrefab));
 
     private void ShowZoomIntro(StageData stage, GameManager game)
     {
@@ -345,23 +329,9 @@ public sealed partial class PlayLayer : LayerBase, IPlayScreen, ILetterPlay
         ZoomIntro.Run(this, new ZoomIntro.Parts(_title, _titleText?.GameObject, _stageText?.GameObject, _stageImage, _stageImageMaterial), full, ShowQuestion);
     }
 
-    private void ScaleStageImage(float scale)
-    {
-        if (_stageImage is not null)
-        {
-            _stageImage.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        }
-    }
+    private void ScaleStageImage(float scale) => PlayScreen.ScalePicture(_stageImage, scale);
 
-    private GameObject? Instantiate(string? template)
-    {
-        if (template is null || !World.Templates.Contains(template))
-        {
-            World.Log.Warning("### template not found: " + template);
-            return null;
-        }
-        return World.Instantiate(template, Transform.Parent?.Parent?.Find("OverUI"));
-    }
+    private GameObject? Instantiate(string? template) => PlayScreen.InstantiateOverUi(this, template);
 
     // The question, or every (review count + 1)-th time the store-review card, which then leads to
     // the question itself.

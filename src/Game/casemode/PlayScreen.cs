@@ -97,4 +97,47 @@ internal static class PlayScreen
         rect.Size = new Vector2((int)(m * section.AnswerW), (int)(m * section.AnswerH));
         rect.AnchoredPosition = new Vector2((int)(m * section.AnswerX), (int)(m * (800 - section.AnswerY)));
     }
+
+    public static void ScalePicture(Image? picture, float scale)
+    {
+        if (picture is not null)
+        {
+            picture.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        }
+    }
+
+    // A copy of a template under "OverUI", in front of the screens; null (with a warning) when the
+    // scene has no such template.
+    public static GameObject? InstantiateOverUi(LayerBase screen, string? template)
+    {
+        var world = screen.World;
+        if (template is null || !world.Templates.Contains(template))
+        {
+            world.Log.Warning("### template not found: " + template);
+            return null;
+        }
+        return world.Instantiate(template, screen.Transform.Parent?.Parent?.Find("OverUI"));
+    }
+
+    // The frontispieces of a case (numbered from 1): one per listed entry of it, the entry's index
+    // picking its picture; only the first unless `all`. False when the case has none.
+    public static bool ShowFrontispieces(IReadOnlyList<int> caseNumbers, int caseNumber, bool all, Func<GameObject?> instantiate, Action<FrontispieceLayer>? setUp = null)
+    {
+        bool shown = false;
+        for (int k = 0; k < caseNumbers.Count; k++)
+        {
+            if (caseNumbers[k] != caseNumber || instantiate()?.GetComponent<FrontispieceLayer>() is not { } card)
+            {
+                continue;
+            }
+            card.SetImage(k);
+            setUp?.Invoke(card);
+            shown = true;
+            if (!all)
+            {
+                break;
+            }
+        }
+        return shown;
+    }
 }
