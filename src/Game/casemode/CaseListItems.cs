@@ -1,4 +1,7 @@
+using System.Numerics;
 using Casebook.Engine.Core;
+using Casebook.Engine.UI;
+using Casebook.Game.Frame;
 
 namespace Casebook.Game.CaseMode;
 
@@ -16,6 +19,21 @@ internal static class CaseListItems
             string name = CaseCommon.Decimal(i);
             item.Name = name;
             bind(ContentPath + name + "/Button", () => onItem(name));
+        }
+    }
+
+    // A list coming up: the picked case's picture hidden again at its list size, and the bar's back
+    // leading to the list's own back.
+    public static void Enter(Image? selectImage, Action back)
+    {
+        if (selectImage is not null)
+        {
+            selectImage.GameObject.SetActive(false);
+            selectImage.Transform.LocalScale = new Vector3(0.47f, 0.47f, 1f);
+        }
+        if (UIManager.Instance is { } ui)
+        {
+            ui.CallbackBtnBack = back;
         }
     }
 }

@@ -172,15 +172,7 @@ public sealed class EtokiStageSelectLayer : LayerBase
         {
             CreateList();
         }
-        if (_selectImage is not null)
-        {
-            _selectImage.GameObject.SetActive(false);
-            _selectImage.Transform.LocalScale = new Vector3(0.47f, 0.47f, 1f);
-        }
-        if (UIManager.Instance is { } ui)
-        {
-            ui.CallbackBtnBack = OnPointerBtnBack;
-        }
+        CaseListItems.Enter(_selectImage, OnPointerBtnBack);
         var stages = CaseFlow.Stages;
         _stageNum = stages.Length;
         for (int i = 0; i < _stageNum && Item(i) is { } item; i++)

@@ -81,15 +81,7 @@ public sealed class StageSelectPageLayer : LayerBase
         {
             CreateList();
         }
-        if (_selectImage is not null)
-        {
-            _selectImage.GameObject.SetActive(false);
-            _selectImage.Transform.LocalScale = new Vector3(0.47f, 0.47f, 1f);
-        }
-        if (UIManager.Instance is { } ui)
-        {
-            ui.CallbackBtnBack = OnPointerBtnBack;
-        }
+        CaseListItems.Enter(_selectImage, OnPointerBtnBack);
         var game = Game;
         for (int k = 0; k < _stageNum && Item(k) is { } button; k++)
         {

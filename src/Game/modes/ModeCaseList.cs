@@ -59,15 +59,7 @@ internal sealed class ModeCaseList(LayerBase screen, string playLayer)
         {
             CreateList(template);
         }
-        if (_selectImage is not null)
-        {
-            _selectImage.GameObject.SetActive(false);
-            _selectImage.Transform.LocalScale = new Vector3(0.47f, 0.47f, 1f);
-        }
-        if (UIManager.Instance is { } ui)
-        {
-            ui.CallbackBtnBack = back;
-        }
+        CaseListItems.Enter(_selectImage, back);
         var game = CaseCommon.Game;
         var stages = CaseCommon.Stages;
         StageNum = stages.Length;
