@@ -658,21 +658,9 @@ public sealed partial class EtokiPlayLayer : LayerBase, ILetterPlay
         StopGameTimer();
     }
 
-    public void OnPointerBtnConfig()
-    {
-        if (CaseCommon.OpenWhilePlaying("ConfigDialog", 0.5f))
-        {
-            StopGameTimer();
-        }
-    }
+    public void OnPointerBtnConfig() => PlayScreen.OpenOverPlay("ConfigDialog", 0.5f, GameTimer);
 
-    private void StopGameTimer()
-    {
-        if (GameTimer is not null)
-        {
-            GameTimer.IsCount = false;
-        }
-    }
+    private void StopGameTimer() => PlayScreen.StopTimer(GameTimer);
 
     public void OnPointerBtnYes() => _confirmDialog?.SetActive(false);
 

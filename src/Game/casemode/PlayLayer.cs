@@ -408,29 +408,11 @@ public sealed partial class PlayLayer : LayerBase, IPlayScreen, ILetterPlay
         StopGameTimer();
     }
 
-    public void OnPointerClickQuestion()
-    {
-        if (CaseCommon.OpenWhilePlaying("QuestionDialog", 0f))
-        {
-            StopGameTimer();
-        }
-    }
+    public void OnPointerClickQuestion() => PlayScreen.OpenOverPlay("QuestionDialog", 0f, GameTimer);
 
-    public void OnPointerBtnConfig()
-    {
-        if (CaseCommon.OpenWhilePlaying("ConfigDialog", 0.5f))
-        {
-            StopGameTimer();
-        }
-    }
+    public void OnPointerBtnConfig() => PlayScreen.OpenOverPlay("ConfigDialog", 0.5f, GameTimer);
 
-    private void StopGameTimer()
-    {
-        if (GameTimer is not null)
-        {
-            GameTimer.IsCount = false;
-        }
-    }
+    private void StopGameTimer() => PlayScreen.StopTimer(GameTimer);
 
     public void OnPointerBtnYes() => _confirmDialog?.SetActive(false);
 

@@ -140,4 +140,21 @@ internal static class PlayScreen
         }
         return shown;
     }
+
+    // A dialog over play, opened only while play takes input; the screen's countdown stops with it.
+    public static void OpenOverPlay(string dialog, float slideSeconds, Frame.Timer? timer)
+    {
+        if (CaseCommon.OpenWhilePlaying(dialog, slideSeconds))
+        {
+            StopTimer(timer);
+        }
+    }
+
+    public static void StopTimer(Frame.Timer? timer)
+    {
+        if (timer is not null)
+        {
+            timer.IsCount = false;
+        }
+    }
 }
