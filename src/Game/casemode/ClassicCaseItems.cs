@@ -85,13 +85,32 @@ internal static class ClassicCaseItems
         layers.SetLayer(layers.IsRegistered(ClassicFlow.StageSelectLayer) ? ClassicFlow.StageSelectLayer : fallbackList);
     }
 
-    public static void ShowConfig()
+    public static void ShowConfig() => ShowDialog("ConfigDialog");
+
+    public static void ShowHowTo() => ShowDialog("TutorialDialog");
+
+    private static void ShowDialog(string dialog)
     {
         CaseCommon.PlaySound("btn_click");
         if (UIManager.Instance is { } ui)
         {
             ui.DialogDispTime = 0.5f;
-            ui.ShowDialog("ConfigDialog");
+            ui.ShowDialog(dialog);
         }
+    }
+
+    // Where a case picked from a list starts again: the first section not yet played to its end, the
+    // last section left out; 0 when every other one is.
+    public static int ResumeSection(int stage)
+    {
+        int sections = CaseCommon.Stages[stage].Section?.Length ?? 0;
+        for (int s = 0; s <= sections - 2; s++)
+        {
+            if (!CaseCommon.Game.GetPlayStageIdAndSectionId(stage, s))
+            {
+                return s;
+            }
+        }
+        return 0;
     }
 }

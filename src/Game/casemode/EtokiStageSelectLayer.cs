@@ -269,7 +269,7 @@ public sealed class EtokiStageSelectLayer : LayerBase
             cover.Color = cover.Color.WithAlpha(0f);
             cover.Enabled = true;
         }
-        int resume = ResumeSection(index);
+        int resume = ClassicCaseItems.ResumeSection(index);
         if (_useRestartDialog && game.IsTutorialPlayed())
         {
             // No restart question is asked: the case starts as it would without the switch.
@@ -287,19 +287,6 @@ public sealed class EtokiStageSelectLayer : LayerBase
         GoToPlay(itemName);
     }
 
-    private int ResumeSection(int stage)
-    {
-        int sections = CaseFlow.Stages[stage].Section?.Length ?? 0;
-        for (int s = 0; s <= sections - 2; s++)
-        {
-            if (!Game.GetPlayStageIdAndSectionId(stage, s))
-            {
-                return s;
-            }
-        }
-        return 0;
-    }
-
     public void GoToPlay(string itemName) =>
         CaseStartAnimation.Run(this, _selectImage, Transform.Find(CANVAS_SCROLLVIEW_PATH + itemName),
             () => CaseFlow.GoToPlay(this, CaseFlow.RouteFromList, () => _onClicked = false));
@@ -311,23 +298,7 @@ public sealed class EtokiStageSelectLayer : LayerBase
         LayerManager.Instance?.ChangeLayer(CaseFlow.TopLayer, true);
     }
 
-    public void OnPointerBtnConfig()
-    {
-        CaseFlow.PlaySound("btn_click");
-        if (UIManager.Instance is { } ui)
-        {
-            ui.DialogDispTime = 0.5f;
-            ui.ShowDialog("ConfigDialog");
-        }
-    }
+    public void OnPointerBtnConfig() => ClassicCaseItems.ShowConfig();
 
-    public void OnPointerBtnHowTo()
-    {
-        CaseFlow.PlaySound("btn_click");
-        if (UIManager.Instance is { } ui)
-        {
-            ui.DialogDispTime = 0.5f;
-            ui.ShowDialog("TutorialDialog");
-        }
-    }
+    public void OnPointerBtnHowTo() => ClassicCaseItems.ShowHowTo();
 }

@@ -147,26 +147,13 @@ public sealed class StageSelectLayer : LayerBase
         }
         if (_startContinue)
         {
-            game.CurrentSection = ResumeSection(index);
+            game.CurrentSection = ClassicCaseItems.ResumeSection(index);
         }
         else
         {
             game.ResetTutorialPlayed();
         }
         GoToPlay(itemName);
-    }
-
-    private static int ResumeSection(int stage)
-    {
-        int sections = CaseCommon.Stages[stage].Section?.Length ?? 0;
-        for (int s = 0; s <= sections - 2; s++)
-        {
-            if (!Game.GetPlayStageIdAndSectionId(stage, s))
-            {
-                return s;
-            }
-        }
-        return 0;
     }
 
     public void GoToPlay(string itemName) =>
@@ -184,13 +171,5 @@ public sealed class StageSelectLayer : LayerBase
 
     public void OnPointerBtnConfig() => ClassicCaseItems.ShowConfig();
 
-    public void OnPointerBtnHowTo()
-    {
-        CaseCommon.PlaySound("btn_click");
-        if (UIManager.Instance is { } ui)
-        {
-            ui.DialogDispTime = 0.5f;
-            ui.ShowDialog("TutorialDialog");
-        }
-    }
+    public void OnPointerBtnHowTo() => ClassicCaseItems.ShowHowTo();
 }

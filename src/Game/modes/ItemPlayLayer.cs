@@ -349,15 +349,7 @@ public sealed partial class ItemPlayLayer : LayerBase
 
     public void OnPointerBtnConfig() => CaseCommon.OpenWhilePlaying("ConfigDialog", 0.5f);
 
-    public void OnPointerBtnHowTo()
-    {
-        CaseCommon.PlaySound("btn_click");
-        if (UIManager.Instance is { } ui)
-        {
-            ui.DialogDispTime = 0.5f;
-            ui.ShowDialog("TutorialDialog");
-        }
-    }
+    public void OnPointerBtnHowTo() => ClassicCaseItems.ShowHowTo();
 
     public void OnPointerBtnTutorialClose()
     {

@@ -60,13 +60,5 @@ public sealed class ItemToolStageSelectLayer : LayerBase
 
     public void OnPointerBtnConfig() => ClassicCaseItems.ShowConfig();
 
-    public void OnPointerBtnHowTo()
-    {
-        CaseCommon.PlaySound("btn_click");
-        if (UIManager.Instance is { } ui)
-        {
-            ui.DialogDispTime = 0.5f;
-            ui.ShowDialog("TutorialDialog");
-        }
-    }
+    public void OnPointerBtnHowTo() => ClassicCaseItems.ShowHowTo();
 }
