@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using Casebook.Engine.Core;
+using Casebook.Engine.Tween;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
 
@@ -19,6 +21,15 @@ internal static class CaseCommon
     public static void ChangeLayer(string name) => LayerManager.Instance?.ChangeLayer(name, true);
 
     public static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    // The clear effect's position in front of the screen.
+    public static readonly Vector3 ClearParticlePosition = new(0f, 2f, 10f);
+
+    // The clear effect, a moment after a result screen comes up.
+    public static void PlayClearParticle(Component owner, float scale) =>
+        owner.CreateSequence()
+            .AppendInterval(0.1f)
+            .AppendCallback(() => ParticleManager.Instance?.PlayParticle("clear", ClearParticlePosition, scale));
 
     public static void Share(string? text)
     {

@@ -1,4 +1,3 @@
-using Casebook.Engine.Tween;
 using Casebook.Game.Frame;
 
 namespace Casebook.Game.CaseMode;
@@ -21,9 +20,7 @@ public sealed class ClearLayer : LayerBase
         CaseCommon.PlaySound("stage_clear");
         if (useParticle)
         {
-            this.CreateSequence()
-                .AppendInterval(0.1f)
-                .AppendCallback(() => ParticleManager.Instance?.PlayParticle("clear", EtokiClearLayer.ParticlePosition, ParticleScale));
+            CaseCommon.PlayClearParticle(this, ParticleScale);
         }
         AnswerRecords.FirstCheckClear(World);
         AnswerRecords.MoveClassPoint(+1);

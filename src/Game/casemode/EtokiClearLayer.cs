@@ -16,7 +16,7 @@ public sealed class EtokiClearLayer : LayerBase
     public float ParticleScale { get; init; } = 1f;
 
     // The clear effect's position in front of the screen.
-    public static readonly Vector3 ParticlePosition = new(0f, 2f, 10f);
+    public static readonly Vector3 ParticlePosition = CaseCommon.ClearParticlePosition;
 
     public override void Create() => SetPointerClick("btn_next", OnPointerClickBtnNext);
 
@@ -26,9 +26,7 @@ public sealed class EtokiClearLayer : LayerBase
         CaseFlow.PlaySound("stage_clear");
         if (useParticle)
         {
-            this.CreateSequence()
-                .AppendInterval(0.1f)
-                .AppendCallback(() => ParticleManager.Instance?.PlayParticle("clear", ParticlePosition, ParticleScale));
+            CaseCommon.PlayClearParticle(this, ParticleScale);
         }
         CheckFirstCheck();
         AddClassPoint();

@@ -60,9 +60,7 @@ public sealed class EtokiScoreLayer : LayerBase
         CaseFlow.PlaySound("stage_clear");
         if (_useParticle)
         {
-            this.CreateSequence()
-                .AppendInterval(0.1f)
-                .AppendCallback(() => ParticleManager.Instance?.PlayParticle("clear", EtokiClearLayer.ParticlePosition, ParticleScale));
+            CaseCommon.PlayClearParticle(this, ParticleScale);
         }
         var game = CaseFlow.Game;
         if (_useScore)

@@ -52,9 +52,7 @@ public sealed class ScoreLayer : LayerBase
         CaseCommon.PlaySound("stage_clear");
         if (_useParticle)
         {
-            this.CreateSequence()
-                .AppendInterval(0.1f)
-                .AppendCallback(() => ParticleManager.Instance?.PlayParticle("clear", EtokiClearLayer.ParticlePosition, ParticleScale));
+            CaseCommon.PlayClearParticle(this, ParticleScale);
         }
         var game = CaseCommon.Game;
         if (_useScore)

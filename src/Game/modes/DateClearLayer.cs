@@ -1,5 +1,4 @@
 using Casebook.Engine.Core;
-using Casebook.Engine.Tween;
 using Casebook.Engine.UI;
 using Casebook.Game.Ads;
 using Casebook.Game.CaseMode;
@@ -37,9 +36,7 @@ public sealed class DateClearLayer : LayerBase
         }
         if (useParticle)
         {
-            this.CreateSequence()
-                .AppendInterval(0.1f)
-                .AppendCallback(() => ParticleManager.Instance?.PlayParticle("clear", EtokiClearLayer.ParticlePosition, ParticleScale));
+            CaseCommon.PlayClearParticle(this, ParticleScale);
         }
         DateFlow.PlaySound("stage_clear");
         ShowReview();

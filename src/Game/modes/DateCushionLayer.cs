@@ -73,9 +73,7 @@ public sealed class DateCushionLayer : LayerBase
         int index = HeartFor(score);
         if (index == 0 && useParticle)
         {
-            this.CreateSequence()
-                .AppendInterval(0.1f)
-                .AppendCallback(() => ParticleManager.Instance?.PlayParticle("clear", EtokiClearLayer.ParticlePosition, ParticleScale));
+            CaseCommon.PlayClearParticle(this, ParticleScale);
         }
         if (index < _hearts.Count)
         {
