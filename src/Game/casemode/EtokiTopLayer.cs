@@ -77,13 +77,7 @@ public sealed class EtokiTopLayer : LayerBase
 
     public void OnPointerBtnShare() => Actions.Share();
 
-    public void OnPointerBtnOpening()
-    {
-        if (Game.LoadDone)
-        {
-            ShowOpening();
-        }
-    }
+    public void OnPointerBtnOpening() => Actions.OpenOpeningIfLoaded();
 
     public void ShowOpening() => Actions.ShowOpening();
 

@@ -95,6 +95,15 @@ internal sealed class TitleActions(LayerBase screen, Func<string?> musicOn, Func
 
     private EditorSettingData? Settings() => SettingsAsset.Load<EditorSettingData>(screen.World.Assets, screen.World.Log, EditorSettingData.AssetName);
 
+    // The opening button plays the opening once the game data has loaded.
+    public void OpenOpeningIfLoaded()
+    {
+        if (Game.LoadDone)
+        {
+            ShowOpening();
+        }
+    }
+
     public void ShowOpening()
     {
         var game = Game;

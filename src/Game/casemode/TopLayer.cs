@@ -82,13 +82,7 @@ public sealed class TopLayer : LayerBase
 
     public void OnPointerBtnProfile() => TitleActions.ShowAtOnce(ClassicFlow.ProfileLayer);
 
-    public void OnPointerBtnOpening()
-    {
-        if (Game.LoadDone)
-        {
-            ShowOpening();
-        }
-    }
+    public void OnPointerBtnOpening() => Actions.OpenOpeningIfLoaded();
 
     public void ShowOpening() => Actions.ShowOpening();
 
