@@ -13,13 +13,7 @@ public sealed class MissLayerBase : LayerBase
     public override void Initialize()
     {
         base.Initialize();
-        var game = CaseCommon.Game;
-        if (game.SelectStageNumber >= 0 && game.SelectStageNumber < CaseCommon.Stages.Length)
-        {
-            int id = CaseCommon.Stages[game.SelectStageNumber].AnalyticsID;
-            CheckSplit(id);
-            Consent.AnalyticsManager.Instance?.CheckPlaied(id, Consent.AnalyticsManager.AnalyticsType.Miss);
-        }
+        SplitPictures.ShowForSelectedCase(World, _splits, Consent.AnalyticsManager.AnalyticsType.Miss);
     }
 
     public void CheckSplit(int currentid) => SplitPictures.Show(World, _splits, currentid);

@@ -13,13 +13,7 @@ public sealed class PlayLayerBase : LayerBase
     public override void Initialize()
     {
         base.Initialize();
-        var game = CaseCommon.Game;
-        if (game.SelectStageNumber >= 0 && game.SelectStageNumber < CaseCommon.Stages.Length)
-        {
-            int id = CaseCommon.Stages[game.SelectStageNumber].AnalyticsID;
-            CheckSplit(id);
-            Consent.AnalyticsManager.Instance?.CheckPlaied(id, Consent.AnalyticsManager.AnalyticsType.Play);
-        }
+        SplitPictures.ShowForSelectedCase(World, _splits, Consent.AnalyticsManager.AnalyticsType.Play);
     }
 
     public void CheckSplit(int currentid) => SplitPictures.Show(World, _splits, currentid);

@@ -9,6 +9,18 @@ internal static class SplitPictures
 {
     public const string Template = "Custom/Split";
 
+    // The split pictures of the selected case, with its play or miss reported to analytics.
+    public static void ShowForSelectedCase(World world, IEnumerable<Split> splits, Consent.AnalyticsManager.AnalyticsType type)
+    {
+        var game = CaseCommon.Game;
+        if (game.SelectStageNumber >= 0 && game.SelectStageNumber < CaseCommon.Stages.Length)
+        {
+            int id = CaseCommon.Stages[game.SelectStageNumber].AnalyticsID;
+            Show(world, splits, id);
+            Consent.AnalyticsManager.Instance?.CheckPlaied(id, type);
+        }
+    }
+
     // One copy per entry of the case, under the parent of the screens' root.
     public static void Show(World world, IEnumerable<Split> splits, int currentid)
     {

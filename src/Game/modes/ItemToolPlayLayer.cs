@@ -221,33 +221,9 @@ public sealed class ItemToolPlayLayer : LayerBase
     }
 
     // Pips 120 apart, centred, in the package's on and off pictures.
-    private void SetProgress(int count, int current)
-    {
-        var on = World.Assets.LoadSprite(ProgressOnSprite);
-        var off = World.Assets.LoadSprite(ProgressOffSprite);
-        float x = (count - 1) * -60f;
-        for (int i = 0; i < _progressList.Length; i++)
-        {
-            var pip = _progressList[i];
-            if (i >= count)
-            {
-                pip.SetActive(false);
-                continue;
-            }
-            pip.SetActive(true);
-            pip.Transform.LocalPosition = new Vector3(x, 0f, 0f);
-            x += 120f;
-            bool isCurrent = i == current;
-            if (pip.GetComponent<Image>() is { } image)
-            {
-                image.Sprite = isCurrent ? on : off;
-            }
-            if (pip.Transform.Find("Text")?.GameObject.GetComponent<Text>() is { } number)
-            {
-                number.Color = isCurrent ? _progresOnColor : _progresOffColor;
-            }
-        }
-    }
+    private void SetProgress(int count, int current) =>
+        PlayScreen.SetProgress(_progressList, count, current, 120f, hideSingle: false,
+            World.Assets.LoadSprite(ProgressOffSprite), World.Assets.LoadSprite(ProgressOnSprite), _progresOffColor, _progresOnColor);
 
     // The title and its question run once a showing, whichever step asks first.
     public void ShowTitle()
