@@ -57,7 +57,7 @@ internal static class MasterFileCheck
                 ? null
                 : $"its letter tiles cannot spell \"{section.Correct}\"";
         }
-        string? picture = CaseMode.PictureName.Resource(CaseMode.PictureName.Stage, stage.Illust ?? section.Illust);
+        string? picture = CaseMode.Common.PictureName.Resource(CaseMode.Common.PictureName.Stage, stage.Illust ?? section.Illust);
         if (picture is null || world.Assets.PictureSize(picture) is not { } size)
         {
             return null;

@@ -3,7 +3,7 @@ using System.Numerics;
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
 using Casebook.Game.Ads;
-using Casebook.Game.CaseMode;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Data;
 
 namespace Casebook.Game.Frame;

@@ -3,7 +3,8 @@ using Casebook.Engine.Assets;
 using Casebook.Engine.Core;
 using Casebook.Engine.Tween;
 using Casebook.Engine.UI;
-using Casebook.Game.CaseMode;
+using Casebook.Game.CaseMode.Common;
+using Casebook.Game.CaseMode.Riddle;
 
 namespace Casebook.Game.Frame;
 

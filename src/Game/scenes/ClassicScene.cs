@@ -1,6 +1,6 @@
 using Casebook.Engine.Core;
-using Casebook.Game.CaseMode;
-using Casebook.Game.CaseMode.Layouts;
+using Casebook.Game.CaseMode.Classic;
+using Casebook.Game.CaseMode.Classic.Layouts;
 using Casebook.Game.Frame;
 
 namespace Casebook.Game.Scenes;

@@ -1,10 +1,11 @@
 using Casebook.Engine.Core;
-using Casebook.Game.CaseMode;
-using Casebook.Game.CaseMode.Layouts;
+using Casebook.Game.CaseMode.Classic;
+using Casebook.Game.CaseMode.Classic.Layouts;
+using Casebook.Game.CaseMode.Common.Layouts;
 using Casebook.Game.Frame;
 using Casebook.Game.Frame.Layouts;
-using Casebook.Game.Modes;
-using Casebook.Game.Modes.Layouts;
+using Casebook.Game.Modes.Diagnosis;
+using Casebook.Game.Modes.Diagnosis.Layouts;
 
 namespace Casebook.Game.Scenes;
 

@@ -1,6 +1,6 @@
 using Casebook.Engine.Core;
 using Casebook.Game.Frame;
-using Casebook.Game.Modes.Layouts;
+using Casebook.Game.Modes.Gacha.Layouts;
 
 namespace Casebook.Game.Scenes;
 

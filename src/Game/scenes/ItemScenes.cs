@@ -1,9 +1,9 @@
 using Casebook.Engine.Core;
-using Casebook.Game.CaseMode;
-using Casebook.Game.CaseMode.Layouts;
+using Casebook.Game.CaseMode.Classic;
+using Casebook.Game.CaseMode.Classic.Layouts;
 using Casebook.Game.Frame;
-using Casebook.Game.Modes;
-using Casebook.Game.Modes.Layouts;
+using Casebook.Game.Modes.Items;
+using Casebook.Game.Modes.Items.Layouts;
 
 namespace Casebook.Game.Scenes;
 

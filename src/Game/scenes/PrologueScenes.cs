@@ -1,7 +1,7 @@
 using Casebook.Engine.Core;
 using Casebook.Game.Frame;
-using Casebook.Game.Modes;
-using Casebook.Game.Modes.Layouts;
+using Casebook.Game.Modes.Prologues;
+using Casebook.Game.Modes.Prologues.Layouts;
 
 namespace Casebook.Game.Scenes;
 

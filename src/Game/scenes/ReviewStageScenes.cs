@@ -1,8 +1,8 @@
 using Casebook.Engine.Core;
-using Casebook.Game.CaseMode.Layouts;
+using Casebook.Game.CaseMode.Riddle.Layouts;
 using Casebook.Game.Frame;
-using Casebook.Game.Modes;
-using Casebook.Game.Modes.Layouts;
+using Casebook.Game.Modes.Review;
+using Casebook.Game.Modes.Review.Layouts;
 
 namespace Casebook.Game.Scenes;
 

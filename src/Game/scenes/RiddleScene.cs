@@ -1,8 +1,8 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.Physics2D;
 using Casebook.Game.Ads;
-using Casebook.Game.CaseMode;
-using Casebook.Game.CaseMode.Layouts;
+using Casebook.Game.CaseMode.Common;
+using Casebook.Game.CaseMode.Riddle.Layouts;
 using Casebook.Game.Consent;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;

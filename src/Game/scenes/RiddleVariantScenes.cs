@@ -1,6 +1,8 @@
 using Casebook.Engine.Core;
-using Casebook.Game.CaseMode;
-using Casebook.Game.CaseMode.Layouts;
+using Casebook.Game.CaseMode.Common;
+using Casebook.Game.CaseMode.Common.Layouts;
+using Casebook.Game.CaseMode.Riddle;
+using Casebook.Game.CaseMode.Riddle.Layouts;
 using Casebook.Game.Frame;
 
 namespace Casebook.Game.Scenes;

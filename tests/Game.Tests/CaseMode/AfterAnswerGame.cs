@@ -1,6 +1,6 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
-using Casebook.Game.CaseMode;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Frame;
 using Casebook.Game.Tests.Frame;
 

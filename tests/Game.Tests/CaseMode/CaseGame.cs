@@ -1,8 +1,9 @@
 using System.Numerics;
 using System.Reflection;
 using Casebook.Engine.Core;
-using Casebook.Game.CaseMode;
-using Casebook.Game.CaseMode.Layouts;
+using Casebook.Game.CaseMode.Common;
+using Casebook.Game.CaseMode.Common.Layouts;
+using Casebook.Game.CaseMode.Riddle;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
 using Casebook.Game.Tests.Frame;

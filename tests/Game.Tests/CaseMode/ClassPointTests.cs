@@ -1,6 +1,6 @@
 using Casebook.Engine.UI;
-using Casebook.Game.CaseMode;
-using Casebook.Game.CaseMode.Layouts;
+using Casebook.Game.CaseMode.Common;
+using Casebook.Game.CaseMode.Common.Layouts;
 using Casebook.Game.Frame;
 
 namespace Casebook.Game.Tests.CaseMode;

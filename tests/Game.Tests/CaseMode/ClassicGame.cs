@@ -2,6 +2,7 @@ using System.Numerics;
 using Casebook.Engine.Core;
 using Casebook.Engine.Device;
 using Casebook.Engine.UI;
+using Casebook.Game.CaseMode.Common.Layouts;
 using Casebook.Game.Consent.Scene;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
@@ -122,7 +123,7 @@ internal sealed class ClassicGame : IDisposable
     }
 
     // Taps a picture pixel of the play screen's picture (x from the left edge, y from the top).
-    public void TapPicture(string play, float x, float y, float pictureSize = Casebook.Game.CaseMode.Layouts.EtokiPlayLayout.PictureSize)
+    public void TapPicture(string play, float x, float y, float pictureSize = Casebook.Game.CaseMode.Common.Layouts.EtokiPlayLayout.PictureSize)
     {
         var centre = Host.ScreenPointOf($"Canvas/Layers/{play}/StageImage");
         float m = pictureSize / 800f;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Casebook.Engine.Core;
 using Casebook.Engine.Device;
-using Casebook.Game.CaseMode;
+using Casebook.Game.CaseMode.Common;
+using Casebook.Game.CaseMode.Common.Layouts;
+using Casebook.Game.CaseMode.Riddle;
 using Casebook.Game.Consent.Scene;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
@@ -97,7 +99,7 @@ internal sealed class VariantGame : IDisposable
     public void TapPicture(float x, float y)
     {
         var centre = Host.ScreenPointOf(PlayPath + "/StageImage");
-        const float m = Casebook.Game.CaseMode.Layouts.EtokiPlayLayout.PictureSize / 800f;
+        const float m = Casebook.Game.CaseMode.Common.Layouts.EtokiPlayLayout.PictureSize / 800f;
         Host.Tap(new Vector2(centre.X + (x - 400f) * m, centre.Y + (400f - y) * m));
     }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Casebook.Engine.Assets;
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
-using Casebook.Game.CaseMode;
+using Casebook.Game.CaseMode.Riddle;
 using Casebook.Game.Frame;
 using Casebook.Game.Scenes;
 

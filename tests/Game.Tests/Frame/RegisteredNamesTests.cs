@@ -1,7 +1,9 @@
 using System.Reflection;
 using Casebook.Engine.Core;
 using Casebook.Engine.Device;
-using Casebook.Game.CaseMode;
+using Casebook.Game.CaseMode.Classic;
+using Casebook.Game.CaseMode.Common;
+using Casebook.Game.CaseMode.Riddle;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
 using Casebook.Game.Scenes;

@@ -1,6 +1,6 @@
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Classic;
 
 // The case-file page counter that flicks turn, between page 1 and the last page.
 internal static class CaseFilePages

@@ -1,10 +1,12 @@
 using System.Globalization;
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
+using Casebook.Game.CaseMode.Common;
+using Casebook.Game.CaseMode.Riddle;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Classic;
 
 // The state of a case on the classic lists, read from its level record: open (0) and cleared (2)
 // stay; anything else shows locked and is stored as locked (1).

@@ -1,8 +1,11 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.Tween;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Frame;
+using Casebook.Game.Modes.Diagnosis;
+using Casebook.Game.Modes.Items;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Classic;
 
 // What the classic case screens share: their names, and the road back into play a scene may give
 // them where the screens themselves stop without a screen change.

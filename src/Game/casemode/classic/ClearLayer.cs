@@ -1,6 +1,7 @@
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Classic;
 
 // The classic clear screen: the clear sound and effect, the first-attempt record and a class point
 // for a case not yet cleared; on to the cushion step or the answer screen.

@@ -1,9 +1,11 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
 using Casebook.Game.Ads;
+using Casebook.Game.CaseMode.Classic.Layouts;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Classic;
 
 // The step before a diagnosis result: straight to the result, or first a rewarded video when one is
 // ready.

@@ -1,8 +1,11 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Frame;
+using Casebook.Game.Modes.Diagnosis;
+using Casebook.Game.Modes.Items;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Classic;
 
 // A step between answers: in the diagnosis, go on to the next question or back; before an item quiz,
 // on to its next section. Its buttons are bound by the scene.

@@ -1,6 +1,7 @@
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Classic;
 
 // How the classic case list works, on a card with a close button.
 public sealed class HelpDialog : DialogBase

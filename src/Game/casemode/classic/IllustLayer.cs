@@ -4,7 +4,7 @@ using Casebook.Engine.Input;
 using Casebook.Engine.UI;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Classic;
 
 // A debug helper beside a picture: shows a section's answer rectangle and logs the touch phases.
 public sealed class IllustLayer : Behaviour

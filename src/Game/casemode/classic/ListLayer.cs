@@ -1,7 +1,8 @@
 using Casebook.Engine.Core;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Classic;
 
 // The case files: four tabs whose pages are turned by flicks; the pages themselves are the scene's.
 public sealed class ListLayer : LayerBase

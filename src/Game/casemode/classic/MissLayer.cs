@@ -1,6 +1,7 @@
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Classic;
 
 // The classic miss screen: the miss sound, the miss count and a class point lost for a case not yet
 // cleared (the records are saved at once); on to the retry screen, or the answer screen.

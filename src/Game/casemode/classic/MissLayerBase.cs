@@ -1,6 +1,6 @@
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Classic;
 
 // A miss screen that shows the split pictures chosen for the case just missed. No screen changes
 // to it; a scene lists it if it uses it.

@@ -1,6 +1,7 @@
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Classic;
 
 // The classic play screen's confirm step for a spelled answer: OK judges it, Close gives the last
 // letter back.

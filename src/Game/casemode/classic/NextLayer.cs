@@ -1,9 +1,10 @@
 using System.Globalization;
 using Casebook.Engine.UI;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Classic;
 
 // The classic screen after a passed section: showing it saves the progress and moves the position on
 // (a finished case is marked cleared and the next one opened). Its next button leads to the score or

@@ -3,9 +3,10 @@ using Casebook.Engine.Core;
 using Casebook.Engine.Device;
 using Casebook.Engine.Tween;
 using Casebook.Engine.UI;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Classic;
 
 // The classic tap judge: the pointer in picture pixels (the picture's zoom left out), the answer
 // rectangle of the picture-riddle judge, the tap marker and shake, and the debug answer box.

@@ -1,7 +1,8 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
+using Casebook.Game.CaseMode.Common;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Classic;
 
 // The classic letter tiles: the panel takes the picture's place (with the case picture above it) and
 // the progress markers and question button step aside.

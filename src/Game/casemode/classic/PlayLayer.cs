@@ -4,10 +4,11 @@ using Casebook.Engine.Assets;
 using Casebook.Engine.Core;
 using Casebook.Engine.Tween;
 using Casebook.Engine.UI;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Classic;
 
 // The classic play screen: the section's picture, progress markers and case number, an intro (the
 // zoom with its title plate, a frontispiece or the title card), the question (every few questions

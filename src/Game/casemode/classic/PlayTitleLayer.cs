@@ -1,4 +1,6 @@
-namespace Casebook.Game.CaseMode;
+using Casebook.Game.CaseMode.Common;
+
+namespace Casebook.Game.CaseMode.Classic;
 
 // The title card of the classic play screen and the extra modes' play screens: it only goes away.
 public sealed class PlayTitleLayer : PlayTitleCard

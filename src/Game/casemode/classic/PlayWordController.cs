@@ -1,6 +1,7 @@
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Classic;
 
 // A letter tile or answer slot of the classic play screen.
 public sealed class PlayWordController : WordController<PlayWordController>

@@ -2,7 +2,7 @@ using Casebook.Engine.Core;
 using Casebook.Engine.UI;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Classic;
 
 // The detective's profile: its content is the scene's; the screen shows as every screen does.
 public sealed class ProfileLayer : LayerBase

@@ -1,9 +1,10 @@
 using Casebook.Engine.Native;
 using Casebook.Engine.UI;
 using Casebook.Game.Ads;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Classic;
 
 // The classic screen after a miss: try again (where the scene leads; the screen itself changes none),
 // the answer behind a rewarded video (asked first in a system dialog), or back to the list.

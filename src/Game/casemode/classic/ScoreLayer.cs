@@ -2,9 +2,10 @@ using System.Globalization;
 using Casebook.Engine.Assets;
 using Casebook.Engine.Tween;
 using Casebook.Engine.UI;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Classic;
 
 // The classic star rating of a finished case. Its next button goes to the list after the last case
 // (the position starting again at the first case) and otherwise where the scene leads.

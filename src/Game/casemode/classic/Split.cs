@@ -1,6 +1,6 @@
 using Casebook.Engine.Assets;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Classic;
 
 // A picture the scene shows over a chosen case ("Custom/Split" copies beside the screens).
 public sealed class Split

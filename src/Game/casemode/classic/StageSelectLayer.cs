@@ -2,9 +2,11 @@ using System.Globalization;
 using System.Numerics;
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
+using Casebook.Game.CaseMode.Common;
+using Casebook.Game.CaseMode.Riddle;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Classic;
 
 // The classic case list: a scroll list whose states come from the level records, with a way back to
 // the classic title. A tap on an open case flies the highlight up; where play starts is the scene's

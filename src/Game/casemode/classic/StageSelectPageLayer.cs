@@ -3,9 +3,11 @@ using System.Numerics;
 using Casebook.Engine.Core;
 using Casebook.Engine.Tween;
 using Casebook.Engine.UI;
+using Casebook.Game.CaseMode.Common;
+using Casebook.Game.CaseMode.Riddle;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Classic;
 
 // The classic case board: the cases as pages of a fixed grid (6 across, 5 down) that slide sideways.
 // A tap on an open case flies the highlight up; where play starts is the scene's choice (the board

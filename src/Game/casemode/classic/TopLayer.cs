@@ -1,9 +1,11 @@
 using System.Collections;
 using Casebook.Engine.Core;
 using Casebook.Engine.Tween;
+using Casebook.Game.CaseMode.Common;
+using Casebook.Game.CaseMode.Riddle;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Classic;
 
 // The classic title: the picture-riddle title's music, privacy, review and opening buttons, with log
 // lines. Its start takes up the resume position and may play the opening; where it leads is the

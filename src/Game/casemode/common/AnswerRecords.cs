@@ -1,7 +1,7 @@
 using Casebook.Engine.Core;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Common;
 
 // What a clear or a miss writes down, the same on the picture-riddle and the classic screens: the
 // section's first-attempt record, the case's miss count and the detective's class points.

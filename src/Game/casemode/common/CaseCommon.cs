@@ -5,7 +5,7 @@ using Casebook.Engine.Tween;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Common;
 
 // What every case screen shares, whichever road it belongs to: the game state, the case list, sounds,
 // screen changes, the share text, the answer judge, the star rule and the wrap after the last case.

@@ -1,7 +1,10 @@
+using Casebook.Game.CaseMode.Classic;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
+using Casebook.Game.Modes.Gacha;
+using Casebook.Game.Modes.Review;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Common;
 
 // What the case list and the after-answer screens share: the game state, the case list they step
 // through and the play screen they lead back to.

@@ -3,7 +3,7 @@ using Casebook.Engine.Core;
 using Casebook.Engine.UI;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Common;
 
 // The items of a case list (the classic list and dialog, the picture-riddle list): one copy of the
 // item template per case under the list's content, named by its index from 0, its button bound.

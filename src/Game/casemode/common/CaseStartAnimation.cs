@@ -4,7 +4,7 @@ using Casebook.Engine.Tween;
 using Casebook.Engine.UI;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Common;
 
 // The start of a case from a list: 0.3 s on the clear cover, then the highlight set on the tapped
 // item flies up to (0, 85) while it grows to twice its size in 0.3 s, the header going away; then the

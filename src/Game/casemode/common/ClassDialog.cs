@@ -2,7 +2,7 @@ using Casebook.Engine.Assets;
 using Casebook.Engine.UI;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Common;
 
 // Announces a new detective class: its picture on the "up" or "down" background.
 public sealed class ClassDialog : DialogBase

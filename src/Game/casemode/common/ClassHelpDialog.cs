@@ -1,8 +1,9 @@
 using Casebook.Game.Ads;
+using Casebook.Game.CaseMode.Classic;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Common;
 
 // How the detective classes work, with a reset behind a rewarded video: the points go back to a new
 // player's, and every cleared case opens again so that it gives points once more.

@@ -1,7 +1,7 @@
 using Casebook.Game.Ads;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Common;
 
 // The picture-riddle mode's scene switches and the detective-class points: a counter that rises with
 // each section solved and falls with each miss, mapped onto the scene's class table. A change of class

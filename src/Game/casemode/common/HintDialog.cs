@@ -3,10 +3,11 @@ using Casebook.Engine.Device;
 using Casebook.Engine.Native;
 using Casebook.Engine.UI;
 using Casebook.Game.Ads;
+using Casebook.Game.CaseMode.Classic;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Common;
 
 // The hint of the section being played, a text or a picture, under a cover until it is opened. An
 // opened hint stays open for that section in the case's stored progress. Opening is free while free

@@ -1,4 +1,4 @@
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Common;
 
 // What the play screen needs of the hint dialog: a call when it closes.
 public interface IHintDialog

@@ -1,4 +1,4 @@
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Common;
 
 // What a letter-answer dialog asks of its play screen.
 public interface ILetterPlay

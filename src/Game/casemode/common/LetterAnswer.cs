@@ -1,7 +1,7 @@
 using Casebook.Engine.UI;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Common;
 
 // The confirm step of a spelled answer, the same for every play screen: OK judges the word once the
 // backdrop has faded; Close gives the last letter back. Play comes back half a second later.

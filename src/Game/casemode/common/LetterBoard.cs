@@ -3,7 +3,7 @@ using System.Text;
 using Casebook.Engine.Core;
 using Casebook.Game.Data;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Common;
 
 // The letter panel of a play screen: its slots and tiles, set up for a section, and the word they spell.
 internal static class LetterBoard

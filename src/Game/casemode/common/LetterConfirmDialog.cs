@@ -1,7 +1,7 @@
 using Casebook.Engine.UI;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Common;
 
 // The confirm step for a spelled answer over a play screen: OK judges it, Close gives the last letter
 // back. Each play screen has its own dialog, which names the screen it answers for.

@@ -1,7 +1,7 @@
 using Casebook.Engine.Assets;
 using Casebook.Engine.Core;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Common;
 
 // Pictures named by the case file: a bare file name (".png" dropped) in one of the picture folders.
 // A name that reaches outside its folder loads nothing, like a missing picture.

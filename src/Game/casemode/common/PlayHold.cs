@@ -2,7 +2,7 @@ using Casebook.Engine.Core;
 using Casebook.Engine.Tween;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Common;
 
 // Play input held and given back around the cards and dialogs in front of the play screen.
 internal static class PlayHold

@@ -3,9 +3,10 @@ using System.Numerics;
 using Casebook.Engine.Assets;
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
+using Casebook.Game.CaseMode.Riddle;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Common;
 
 // What the classic and the picture-riddle play screens set up alike: the picture's tap and material,
 // the hidden cover, the case number, the progress markers, the header buttons and the debug answer box.

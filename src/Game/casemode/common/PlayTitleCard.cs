@@ -3,7 +3,7 @@ using Casebook.Engine.Core;
 using Casebook.Engine.UI;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Common;
 
 // A case's title card in front of a play screen: its number and name. It closes by itself after a
 // while or on a tap; what follows the close is the card's own.

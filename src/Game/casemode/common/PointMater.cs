@@ -4,7 +4,7 @@ using Casebook.Engine.Core;
 using Casebook.Engine.Tween;
 using Casebook.Engine.UI;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Common;
 
 // The detective-class gauge on a screen: a needle from +90 degrees at no points to -90 at a full
 // scale, turned there in half a second, and the current class name under it.

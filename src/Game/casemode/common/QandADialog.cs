@@ -6,7 +6,7 @@ using Casebook.Game.Ads;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Common;
 
 // The survey that can stand for a hint: a few yes/no questions picked at random from the packaged
 // question list, with a rectangle ad (now and then the trap) under each answer page.

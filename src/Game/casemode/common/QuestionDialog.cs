@@ -2,7 +2,7 @@ using Casebook.Engine.UI;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Common;
 
 // The current section's question; closing it gives play back half a second later.
 public sealed class QuestionDialog : DialogBase

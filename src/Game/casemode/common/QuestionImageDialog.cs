@@ -1,7 +1,7 @@
 using Casebook.Engine.UI;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Common;
 
 // The current section's question picture.
 public sealed class QuestionImageDialog : DialogBase

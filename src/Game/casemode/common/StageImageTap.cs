@@ -2,7 +2,7 @@ using Casebook.Engine.Core;
 using Casebook.Engine.UI;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Common;
 
 // Hands the release of a press on a play picture to the screen, without the buttons' press scaling
 // (the picture has its own zoom and shake). Like every button it ignores input under the button lock.

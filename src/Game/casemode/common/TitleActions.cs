@@ -2,10 +2,11 @@ using System.Globalization;
 using Casebook.Engine.Device;
 using Casebook.Engine.UI;
 using Casebook.Game.Ads;
+using Casebook.Game.CaseMode.Riddle;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Common;
 
 // What both title screens do alike: the music switch and its button, the privacy, review and share
 // buttons, the opening, the resume position of the start button, and the list and profile buttons.

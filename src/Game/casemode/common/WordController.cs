@@ -3,7 +3,7 @@ using Casebook.Engine.Core;
 using Casebook.Engine.UI;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Common;
 
 // One letter tile or one answer slot of a play screen's letter panel. A tile carries a word and is
 // available or used; a slot holds the word of the tile it took (its id), or nothing. Each play

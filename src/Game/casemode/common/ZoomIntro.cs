@@ -4,7 +4,7 @@ using Casebook.Engine.Tween;
 using Casebook.Engine.UI;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Common;
 
 // The zoom intro of the play screens: the title plate over the enlarged, effect-covered picture, then
 // the zoom-out to the whole picture and the question. The full form (from the title, or a case's first

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Casebook.Engine.Tween;
 using Casebook.Game.Ads;
+using Casebook.Game.CaseMode.Classic;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Riddle;
 
 // Shown right after a correct answer: the clear sound and effect, the section's first-attempt record,
 // a class point for a case not yet cleared, and now and then the store-review prompt.

@@ -1,9 +1,10 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.Tween;
 using Casebook.Engine.UI;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Riddle;
 
 // The case cover before a first try or a retry: the title picture fades in, trembles, fades out, and
 // play begins half a second later.

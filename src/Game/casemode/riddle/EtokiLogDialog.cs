@@ -1,9 +1,11 @@
 using System.Globalization;
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
+using Casebook.Game.CaseMode.Classic;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Riddle;
 
 // LINE mode's chat log: the talk lines of the case's sections as chat bubbles, revealed one by one at
 // the remote interval, then the button that starts answering. Reopened from the question button (or

@@ -1,6 +1,8 @@
+using Casebook.Game.CaseMode.Classic;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Riddle;
 
 // Shown after a wrong answer or when the time ran out: the miss sound, the section's first-attempt
 // record, the case's miss count and a class point lost for a case not yet cleared.

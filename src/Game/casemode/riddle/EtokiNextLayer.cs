@@ -2,10 +2,12 @@ using System.Globalization;
 using Casebook.Engine.Core;
 using Casebook.Engine.Tween;
 using Casebook.Engine.UI;
+using Casebook.Game.CaseMode.Classic;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Riddle;
 
 // The answer screen after a passed section: the answer picture (or the spelled word) and its
 // explanation. Showing it saves the progress and moves the position on to the next section or case;

@@ -5,10 +5,11 @@ using Casebook.Engine.Device;
 using Casebook.Engine.Input;
 using Casebook.Engine.Tween;
 using Casebook.Engine.UI;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Riddle;
 
 // The tap judge (pointer to picture pixels, answer rectangle), the tap marker and shake, the long
 // press, the frame countdown with its bar, and the debug answer box.

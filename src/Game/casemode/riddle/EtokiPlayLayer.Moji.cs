@@ -1,7 +1,8 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
+using Casebook.Game.CaseMode.Common;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Riddle;
 
 // Letter-tile answers: the slots and tiles of "Mojiire", set up per section, and the spelled word.
 public sealed partial class EtokiPlayLayer

@@ -4,10 +4,11 @@ using Casebook.Engine.Assets;
 using Casebook.Engine.Core;
 using Casebook.Engine.Tween;
 using Casebook.Engine.UI;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Riddle;
 
 // The picture-riddle play screen: the section's picture, progress markers, case number and clear
 // count, one of the intros, the question, then one answer (a tap on the picture or the letter tiles)

@@ -1,4 +1,6 @@
-namespace Casebook.Game.CaseMode;
+using Casebook.Game.CaseMode.Common;
+
+namespace Casebook.Game.CaseMode.Riddle;
 
 // The picture-riddle play screen's title card: when it closes, the question opens.
 public sealed class EtokiPlayTitleLayer : PlayTitleCard

@@ -1,6 +1,7 @@
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Riddle;
 
 // A letter tile or answer slot of the picture-riddle play screen.
 public sealed class EtokiPlayWordController : WordController<EtokiPlayWordController>

@@ -1,9 +1,11 @@
 using System.Globalization;
 using Casebook.Engine.UI;
+using Casebook.Game.CaseMode.Classic;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Riddle;
 
 // The closing picture and text of a finished case; the position has already moved past it.
 public sealed class EtokiResultLayer : LayerBase

@@ -1,7 +1,10 @@
 using Casebook.Game.Ads;
+using Casebook.Game.CaseMode.Classic;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Frame;
+using Casebook.Game.Modes.Review;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Riddle;
 
 // After a miss: try the section again, watch a video to be shown the answer (the section then counts
 // as passed), share it, or go back to the list.

@@ -4,9 +4,11 @@ using Casebook.Engine.Assets;
 using Casebook.Engine.Core;
 using Casebook.Engine.Tween;
 using Casebook.Engine.UI;
+using Casebook.Game.CaseMode.Classic;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Riddle;
 
 // The star rating of a finished case, from the misses counted in it; then on to the next case, or back
 // to the list after the last one.

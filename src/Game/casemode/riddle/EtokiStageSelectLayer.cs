@@ -3,9 +3,11 @@ using System.Numerics;
 using Casebook.Engine.Core;
 using Casebook.Engine.Tween;
 using Casebook.Engine.UI;
+using Casebook.Game.CaseMode.Classic;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Riddle;
 
 // The case list: one item per case (cleared, open or locked) and the cleared-sections counter, or, in
 // group mode, fixed group buttons. A tap on an open case flies the highlight to the top and starts it.

@@ -3,10 +3,11 @@ using Casebook.Engine.Core;
 using Casebook.Engine.Device;
 using Casebook.Engine.Tween;
 using Casebook.Engine.UI;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Riddle;
 
 // The picture-riddle title: music, privacy and review buttons, the opening, and the start button,
 // which resumes at the last completed case and section and routes by the added mode and review mode.

@@ -1,4 +1,4 @@
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Riddle;
 
 // What the play screen needs of the review-mode result dialog: the outcome it is to show.
 public interface IResultDialog

@@ -1,10 +1,13 @@
 using Casebook.Engine.Device;
 using Casebook.Engine.Tween;
 using Casebook.Engine.UI;
+using Casebook.Game.CaseMode.Classic;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
+using Casebook.Game.Modes.Review;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Riddle;
 
 // Review mode's verdict card: "正解" or "不正解" over the play screen. A correct answer is saved at
 // once; the next button goes on to the next section or case, or plays the section again after a miss.

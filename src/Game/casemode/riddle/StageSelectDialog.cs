@@ -2,9 +2,12 @@ using System.Globalization;
 using Casebook.Engine.Core;
 using Casebook.Engine.Tween;
 using Casebook.Engine.UI;
+using Casebook.Game.CaseMode.Classic;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Frame;
+using Casebook.Game.Modes.Review;
 
-namespace Casebook.Game.CaseMode;
+namespace Casebook.Game.CaseMode.Riddle;
 
 // The cases of one group, numbered from 1 within it: a tap on an open case closes the dialog and
 // starts it on the picture-riddle play screen (the chat stage in review mode).

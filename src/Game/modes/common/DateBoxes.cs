@@ -1,8 +1,9 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
 using Casebook.Game.Data;
+using Casebook.Game.Modes.Date;
 
-namespace Casebook.Game.Modes;
+namespace Casebook.Game.Modes.Common;
 
 // The partner's line as the play and reaction screens show it: the chat box (the partner's picture
 // beside the line, from the chat part) or the date box (the line over the date's background, from

@@ -1,6 +1,6 @@
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.Modes;
+namespace Casebook.Game.Modes.Common;
 
 // Flick gestures of the extra stages page the chosen dialog, within the pages there are.
 internal static class DialogPaging

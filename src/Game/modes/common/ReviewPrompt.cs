@@ -2,7 +2,7 @@ using Casebook.Engine.Core;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.Modes;
+namespace Casebook.Game.Modes.Common;
 
 // The store-review prompt of the extra stages: a screen's own count of showings against the review
 // count of the master file's "status" record; shown, the count starts again.

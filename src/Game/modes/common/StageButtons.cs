@@ -1,9 +1,9 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
-using Casebook.Game.CaseMode;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.Modes;
+namespace Casebook.Game.Modes.Common;
 
 // What the extra stages' bar buttons and set-up share: a dialog opens only while play takes input,
 // and closes that input; the cover starts clear and off.

@@ -1,10 +1,12 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
 using Casebook.Game.Ads;
-using Casebook.Game.CaseMode;
+using Casebook.Game.CaseMode.Classic;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Frame;
+using Casebook.Game.Modes.Common;
 
-namespace Casebook.Game.Modes;
+namespace Casebook.Game.Modes.Date;
 
 // After the last turn of a part: the partner's picture, the clear sound and effect, and now and then
 // the store's review request. It changes no progress.

@@ -2,10 +2,12 @@ using System.Numerics;
 using Casebook.Engine.Core;
 using Casebook.Engine.Tween;
 using Casebook.Engine.UI;
-using Casebook.Game.CaseMode;
+using Casebook.Game.CaseMode.Classic;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Frame;
+using Casebook.Game.Modes.Common;
 
-namespace Casebook.Game.Modes;
+namespace Casebook.Game.Modes.Date;
 
 // The partner's reaction to the answer: the line again, the chosen answer in the chat part, and a
 // heart that rises: the big one for the best answer, the small one for a good one, the pale one else.

@@ -1,11 +1,12 @@
 using System.Globalization;
 using Casebook.Engine.Assets;
 using Casebook.Engine.Core;
-using Casebook.Game.CaseMode;
+using Casebook.Game.CaseMode.Classic;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.Modes;
+namespace Casebook.Game.Modes.Date;
 
 // What the dating screens share: the manager, the partner list of a gender, the part and turn being
 // played, the answers' texts and scores, and the pictures named by the master file.

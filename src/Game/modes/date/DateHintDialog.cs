@@ -2,7 +2,7 @@ using Casebook.Engine.Core;
 using Casebook.Engine.UI;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.Modes;
+namespace Casebook.Game.Modes.Date;
 
 // A hint dialog of the dating family that no screen opens; it has the dialog frame's behaviour only.
 public sealed class DateHintDialog : DialogBase

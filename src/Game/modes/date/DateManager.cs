@@ -1,10 +1,10 @@
 using System.Globalization;
 using Casebook.Engine.Core;
 using Casebook.Engine.Storage;
-using Casebook.Game.CaseMode;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.Modes;
+namespace Casebook.Game.Modes.Date;
 
 // The dating mode's scene manager: the state of one visit (page, partner, part, turn, running score,
 // answer chosen) and the mode's stored progress: hearts, keys, partners opened with a key, parts

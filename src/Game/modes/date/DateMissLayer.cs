@@ -1,7 +1,7 @@
-using Casebook.Game.CaseMode;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.Modes;
+namespace Casebook.Game.Modes.Date;
 
 // A quiz miss screen of the dating family that no screen opens; a scene that names it gets the case
 // mode's miss bookkeeping and a way on to the quiz's next or retry screen.

@@ -1,8 +1,10 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
+using Casebook.Game.CaseMode.Classic;
 using Casebook.Game.Frame;
+using Casebook.Game.Modes.Common;
 
-namespace Casebook.Game.Modes;
+namespace Casebook.Game.Modes.Date;
 
 // One turn of a part: the partner's line, four answers and the box that confirms the one chosen. The
 // confirmed answer's score is added, and the reaction screen follows a second later.

@@ -1,7 +1,7 @@
 using Casebook.Engine.UI;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.Modes;
+namespace Casebook.Game.Modes.Date;
 
 // The selected partner's profile over the play screen: picture, name, profile lines and comment.
 public sealed class DateProfileDialog : DialogBase

@@ -1,11 +1,11 @@
 using System.Globalization;
 using Casebook.Engine.Native;
 using Casebook.Game.Ads;
-using Casebook.Game.CaseMode;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.Modes;
+namespace Casebook.Game.Modes.Date;
 
 // A quiz retry screen of the dating family that no screen opens: try again, the answer behind a video,
 // or the quiz list.

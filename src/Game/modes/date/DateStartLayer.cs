@@ -1,9 +1,10 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.Tween;
 using Casebook.Engine.UI;
+using Casebook.Game.CaseMode.Classic;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.Modes;
+namespace Casebook.Game.Modes.Date;
 
 // The card before each turn: the partner's name, the part and the turn out of ten.
 public sealed class DateStartLayer : LayerBase

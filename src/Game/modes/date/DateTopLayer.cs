@@ -4,11 +4,13 @@ using Casebook.Engine.Device;
 using Casebook.Engine.Tween;
 using Casebook.Engine.UI;
 using Casebook.Game.Ads;
-using Casebook.Game.CaseMode;
+using Casebook.Game.CaseMode.Classic;
+using Casebook.Game.CaseMode.Common;
+using Casebook.Game.CaseMode.Riddle;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.Modes;
+namespace Casebook.Game.Modes.Date;
 
 // The dating title: two start buttons choose who the player dates, with the music switch, the
 // privacy-policy and review links and the opening.

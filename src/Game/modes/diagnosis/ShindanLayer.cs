@@ -2,11 +2,13 @@ using System.Globalization;
 using System.Numerics;
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
-using Casebook.Game.CaseMode;
+using Casebook.Game.CaseMode.Classic;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
+using Casebook.Game.Modes.Common;
 
-namespace Casebook.Game.Modes;
+namespace Casebook.Game.Modes.Diagnosis;
 
 // The fuller diagnosis screen: the question, answers A to D with their pictures, and a box that shows
 // the chosen answer and asks to confirm it before the confirm screen. The game opens it by no route of

@@ -2,11 +2,13 @@ using System.Globalization;
 using System.Numerics;
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
-using Casebook.Game.CaseMode;
+using Casebook.Game.CaseMode.Classic;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
+using Casebook.Game.Modes.Common;
 
-namespace Casebook.Game.Modes;
+namespace Casebook.Game.Modes.Diagnosis;
 
 // A diagnosis question: four answers A to D with no right or wrong; the choice is kept and 0.4 s
 // later the cushion screen leads on to the next question or to the result.

@@ -3,7 +3,7 @@ using Casebook.Engine.Core;
 using Casebook.Engine.Tween;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.Modes;
+namespace Casebook.Game.Modes.Gacha;
 
 // The crank arm of the capsule machine: it turns, clicks back, and lets the capsule drop.
 public sealed class ArmAnimation : Behaviour

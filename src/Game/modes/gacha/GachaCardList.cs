@@ -1,8 +1,10 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
+using Casebook.Game.CaseMode.Classic;
 using Casebook.Game.Frame;
+using Casebook.Game.Modes.Date;
 
-namespace Casebook.Game.Modes;
+namespace Casebook.Game.Modes.Gacha;
 
 // A list of every card of the pool, built once on its first showing: owned cards show their picture
 // and open their card screen, the others stay face down.

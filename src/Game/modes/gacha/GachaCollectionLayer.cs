@@ -1,7 +1,8 @@
 using Casebook.Engine.Core;
 using Casebook.Game.Frame;
+using Casebook.Game.Modes.Date;
 
-namespace Casebook.Game.Modes;
+namespace Casebook.Game.Modes.Gacha;
 
 // A second card list, its entries under a parent the scene gives; its back button leads to the title.
 public sealed class GachaCollectionLayer : LayerBase

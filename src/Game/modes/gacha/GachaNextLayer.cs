@@ -4,8 +4,10 @@ using Casebook.Engine.Tween;
 using Casebook.Engine.UI;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
+using Casebook.Game.Modes.Common;
+using Casebook.Game.Modes.Date;
 
-namespace Casebook.Game.Modes;
+namespace Casebook.Game.Modes.Gacha;
 
 // The card just drawn (or opened from a card list): its stars, number, title, text and picture. Showing
 // it makes the card owned, and the save is written at once so that a closed window keeps it.

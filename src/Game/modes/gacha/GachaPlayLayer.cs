@@ -3,10 +3,12 @@ using Casebook.Engine.Assets;
 using Casebook.Engine.Core;
 using Casebook.Engine.Tween;
 using Casebook.Engine.UI;
+using Casebook.Game.CaseMode.Classic;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
+using Casebook.Game.Modes.Date;
 
-namespace Casebook.Game.Modes;
+namespace Casebook.Game.Modes.Gacha;
 
 // The card draw: the card is decided when the screen is shown, a tap plays the capsule machine (or the
 // flipping picture) and the card screen follows.

@@ -1,8 +1,9 @@
 using Casebook.Engine.Core;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.Modes;
+namespace Casebook.Game.Modes.Gacha;
 
 // The card pool of the master file and who owns what. Ownership is kept by list position: flag i of the
 // owned-card table belongs to the card at position i, whatever its Index says.
@@ -65,5 +66,5 @@ internal static class GachaPool
     }
 
     public static Engine.Assets.Sprite? Picture(World world, GachaData? card) =>
-        CaseMode.PictureName.Load(world, PictureFolder, card?.Illust) ?? world.Assets.LoadSprite(CardBack);
+        CaseMode.Common.PictureName.Load(world, PictureFolder, card?.Illust) ?? world.Assets.LoadSprite(CardBack);
 }

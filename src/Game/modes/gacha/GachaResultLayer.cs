@@ -1,8 +1,11 @@
 using Casebook.Engine.Tween;
 using Casebook.Engine.UI;
+using Casebook.Game.CaseMode.Classic;
 using Casebook.Game.Frame;
+using Casebook.Game.Modes.Common;
+using Casebook.Game.Modes.Date;
 
-namespace Casebook.Game.Modes;
+namespace Casebook.Game.Modes.Gacha;
 
 // After each card: how many cards are owned, another draw until the series is done, then on to the
 // next play screen; or the card list, or home.

@@ -1,7 +1,8 @@
 using Casebook.Engine.Core;
 using Casebook.Game.Frame;
+using Casebook.Game.Modes.Date;
 
-namespace Casebook.Game.Modes;
+namespace Casebook.Game.Modes.Gacha;
 
 // The card list reached from the result screen; its back button leads home.
 public sealed class GachaStageSelectLayer : LayerBase

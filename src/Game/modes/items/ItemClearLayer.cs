@@ -1,7 +1,8 @@
-using Casebook.Game.CaseMode;
+using Casebook.Game.CaseMode.Classic;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.Modes;
+namespace Casebook.Game.Modes.Items;
 
 // The item quiz's clear screen, which the scene supplies: the clear sound and effect, the section
 // recorded; on to the cushion step before the next item, or, after the case's last section, the list.

@@ -1,7 +1,7 @@
-using Casebook.Game.CaseMode;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.Modes;
+namespace Casebook.Game.Modes.Items;
 
 // A step the item quiz can switch to (nothing switches to it yet), which the scene supplies: back to
 // the item list.

@@ -3,7 +3,7 @@ using System.Globalization;
 using Casebook.Engine.Assets;
 using Casebook.Engine.Device;
 
-namespace Casebook.Game.Modes;
+namespace Casebook.Game.Modes.Items;
 
 // A square screenshot of the item quiz, saved as "ScreenShot.png" in the data folder: its side and
 // height follow the screen's height, the colours are cut to 16 bits.

@@ -4,11 +4,12 @@ using Casebook.Engine.Core;
 using Casebook.Engine.Native;
 using Casebook.Engine.UI;
 using Casebook.Game.Ads;
-using Casebook.Game.CaseMode;
+using Casebook.Game.CaseMode.Classic;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.Modes;
+namespace Casebook.Game.Modes.Items;
 
 // The item choice quiz: the section's picture and up to five items; the player picks one, confirms
 // it, and 1.1 s later the item clear or miss screen follows. With the location judge the marker,

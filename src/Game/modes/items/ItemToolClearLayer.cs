@@ -1,7 +1,7 @@
-using Casebook.Game.CaseMode;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.Modes;
+namespace Casebook.Game.Modes.Items;
 
 // The item-tool quiz's clear screen, which the scene supplies: the section recorded; on to the next
 // section, or, after the case's last section, the list.

@@ -1,7 +1,6 @@
-using Casebook.Game.CaseMode;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.Modes;
+namespace Casebook.Game.Modes.Items;
 
 // The item-tool quiz's miss screen, which the scene supplies: the miss sound and count; another try.
 public sealed class ItemToolMissLayer : LayerBase

@@ -4,11 +4,13 @@ using Casebook.Engine.Assets;
 using Casebook.Engine.Core;
 using Casebook.Engine.Tween;
 using Casebook.Engine.UI;
-using Casebook.Game.CaseMode;
+using Casebook.Game.CaseMode.Classic;
+using Casebook.Game.CaseMode.Common;
+using Casebook.Game.CaseMode.Riddle;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.Modes;
+namespace Casebook.Game.Modes.Items;
 
 // The item-tool quiz: the section's picture and two candidates, A and B. A pick shows it large in the
 // confirm panel; yes pulses the button and 1.37 s after it the item-tool clear or miss screen follows.

@@ -1,8 +1,10 @@
 using Casebook.Engine.Core;
-using Casebook.Game.CaseMode;
+using Casebook.Game.CaseMode.Classic;
+using Casebook.Game.CaseMode.Common;
+using Casebook.Game.CaseMode.Riddle;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.Modes;
+namespace Casebook.Game.Modes.Items;
 
 // The item-tool quiz's case list: cleared, open or locked cases (a cleared one completed by its
 // marker shows the complete icon), the counter, and the start of a case in the item-tool quiz.

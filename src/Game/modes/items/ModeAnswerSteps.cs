@@ -1,8 +1,9 @@
-using Casebook.Game.CaseMode;
+using Casebook.Game.CaseMode.Common;
+using Casebook.Game.CaseMode.Riddle;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.Modes;
+namespace Casebook.Game.Modes.Items;
 
 // What the quiz modes' clear and miss screens do with the progress: a passed section is marked
 // played (the list's resume section) and cleared; the last section of a case clears it and opens

@@ -2,10 +2,12 @@ using System.Globalization;
 using System.Numerics;
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
-using Casebook.Game.CaseMode;
+using Casebook.Game.CaseMode.Classic;
+using Casebook.Game.CaseMode.Common;
+using Casebook.Game.CaseMode.Riddle;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.Modes;
+namespace Casebook.Game.Modes.Items;
 
 // A quiz mode's case list: one item per case in a scroll list, its state from the case's progress
 // record, the cleared counter, and a tap that flies the highlight up and opens the mode's play screen

@@ -1,6 +1,6 @@
 using Casebook.Game.Data;
 
-namespace Casebook.Game.Modes;
+namespace Casebook.Game.Modes.Prologues;
 
 // The story that closes the section before the current one; at a case's first section it has none.
 public sealed class NovelEndDialog : NovelScriptDialog

@@ -2,11 +2,11 @@ using System.Collections;
 using Casebook.Engine.Core;
 using Casebook.Engine.Tween;
 using Casebook.Engine.UI;
-using Casebook.Game.CaseMode;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.Modes;
+namespace Casebook.Game.Modes.Prologues;
 
 // The master file's prologue played as a visual novel over the game: a background, a character, a
 // text box with the speaker's name, lines typed out, three-way choices that jump in the script, and

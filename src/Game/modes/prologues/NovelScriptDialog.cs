@@ -1,11 +1,11 @@
 using System.Collections;
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
-using Casebook.Game.CaseMode;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.Modes;
+namespace Casebook.Game.Modes.Prologues;
 
 // A section's story typed out in a dialog, with the section's question shown whole below it; closing
 // gives play back half a second later and may open the question picture. The twins differ only in the

@@ -1,6 +1,6 @@
 using Casebook.Game.Data;
 
-namespace Casebook.Game.Modes;
+namespace Casebook.Game.Modes.Prologues;
 
 // The story that opens the section about to be played.
 public sealed class NovelTopDialog : NovelScriptDialog

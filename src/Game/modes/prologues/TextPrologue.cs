@@ -5,7 +5,7 @@ using Casebook.Engine.UI;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.Modes;
+namespace Casebook.Game.Modes.Prologues;
 
 // The master file's prologue as plain text over a dimmed picture: each line typed out, a longer pause
 // after a line break, the next button moving on once a line is complete, and after the last line the

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Text;
 using Casebook.Engine.Core;
 
-namespace Casebook.Game.Modes;
+namespace Casebook.Game.Modes.Prologues;
 
 // Types a text out one character at a time, for a routine to run: each character is appended and
 // shown, then its wait passes. When `finish` answers true, checked before each character, the whole

@@ -3,11 +3,13 @@ using System.Globalization;
 using Casebook.Engine.Core;
 using Casebook.Engine.Device;
 using Casebook.Engine.UI;
-using Casebook.Game.CaseMode;
+using Casebook.Game.CaseMode.Classic;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
+using Casebook.Game.Modes.Common;
 
-namespace Casebook.Game.Modes;
+namespace Casebook.Game.Modes.Review;
 
 // Review mode's chat stage: a case card, then one chat bubble per tap, then a three-choice question
 // whose answer goes straight to the clear or miss screen. The content is the master file's stand-in

@@ -2,7 +2,7 @@ using System.Text;
 using System.Text.RegularExpressions;
 using Casebook.Engine.Core;
 
-namespace Casebook.Game.Modes;
+namespace Casebook.Game.Modes.Review;
 
 // Texts of the chat bubbles: lines wrapped at a fixed width, and the coloured speaker line. Names and
 // colours come from the master file, so a colour must be a plain one and a name loses any markup.

@@ -1,10 +1,12 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
-using Casebook.Game.CaseMode;
+using Casebook.Game.CaseMode.Classic;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
+using Casebook.Game.Modes.Common;
 
-namespace Casebook.Game.Modes;
+namespace Casebook.Game.Modes.Review;
 
 // Review mode's date-style stage: a question with four answers; the chosen one is confirmed and,
 // whatever it was, play goes on to the case's picture riddle. Answers are not judged.

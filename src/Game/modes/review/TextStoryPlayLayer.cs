@@ -1,10 +1,12 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
-using Casebook.Game.CaseMode;
+using Casebook.Game.CaseMode.Classic;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
+using Casebook.Game.Modes.Common;
 
-namespace Casebook.Game.Modes;
+namespace Casebook.Game.Modes.Review;
 
 // Review mode's text-story stage: a story with a three-choice question; a miss offers the same story
 // again, a right answer its explanation. Ten stories a visit, walking the stand-in list round; then on

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Casebook.Game.CaseMode;
+using Casebook.Game.CaseMode.Classic;
 using Casebook.Game.Frame;
 using Casebook.Game.Scenes;
 
-namespace Casebook.Game.Tests.CaseMode;
+namespace Casebook.Game.Tests.CaseMode.Classic;
 
 // The classic case board and list, the group dialog of the riddle road, and the case files.
 public class ClassicListTests

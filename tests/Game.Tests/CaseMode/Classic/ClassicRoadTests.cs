@@ -1,10 +1,11 @@
 using Casebook.Engine.Native;
-using Casebook.Game.CaseMode;
+using Casebook.Game.CaseMode.Classic;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
 using Casebook.Game.Scenes;
 
-namespace Casebook.Game.Tests.CaseMode;
+namespace Casebook.Game.Tests.CaseMode.Classic;
 
 // The classic road played in its scene: from the title through the classic screens, with the roads
 // back into play the scene gives the screens that change none themselves.

@@ -1,8 +1,8 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
-using Casebook.Game.CaseMode;
+using Casebook.Game.CaseMode.Classic;
 
-namespace Casebook.Game.Tests.CaseMode;
+namespace Casebook.Game.Tests.CaseMode.Classic;
 
 // The split pictures a scene can show over chosen cases.
 public class ClassicSplitTests

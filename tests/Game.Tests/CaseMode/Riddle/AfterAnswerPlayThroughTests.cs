@@ -1,11 +1,11 @@
 using System.Numerics;
 using Casebook.Engine.Input;
-using Casebook.Game.CaseMode;
-using Casebook.Game.CaseMode.Layouts;
+using Casebook.Game.CaseMode.Common.Layouts;
+using Casebook.Game.CaseMode.Riddle;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.Tests.CaseMode;
+namespace Casebook.Game.Tests.CaseMode.Riddle;
 
 // The first case played in the game scene as a player would: from the case list through its three
 // sections (two taps on the picture and a spelled word, with one miss and a retry) to the score,

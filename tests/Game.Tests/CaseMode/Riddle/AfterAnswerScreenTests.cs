@@ -1,7 +1,7 @@
-using Casebook.Game.CaseMode;
+using Casebook.Game.CaseMode.Riddle;
 using Casebook.Game.Data;
 
-namespace Casebook.Game.Tests.CaseMode;
+namespace Casebook.Game.Tests.CaseMode.Riddle;
 
 public class AfterAnswerScreenTests
 {

@@ -1,8 +1,9 @@
+using Casebook.Game.CaseMode.Riddle;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
-using List = Casebook.Game.CaseMode.EtokiStageSelectLayer;
+using List = Casebook.Game.CaseMode.Riddle.EtokiStageSelectLayer;
 
-namespace Casebook.Game.Tests.CaseMode;
+namespace Casebook.Game.Tests.CaseMode.Riddle;
 
 public class CaseListTests
 {

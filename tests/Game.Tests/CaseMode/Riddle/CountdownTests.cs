@@ -1,6 +1,8 @@
-using Casebook.Game.CaseMode;
 
-namespace Casebook.Game.Tests.CaseMode;
+using Casebook.Game.CaseMode.Common;
+using Casebook.Game.CaseMode.Riddle;
+
+namespace Casebook.Game.Tests.CaseMode.Riddle;
 
 public class CountdownTests
 {

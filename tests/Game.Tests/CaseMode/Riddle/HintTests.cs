@@ -1,10 +1,11 @@
 using Casebook.Engine.Device;
 using Casebook.Engine.UI;
-using Casebook.Game.CaseMode;
+using Casebook.Game.CaseMode.Classic;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.Tests.CaseMode;
+namespace Casebook.Game.Tests.CaseMode.Riddle;
 
 public class HintTests
 {

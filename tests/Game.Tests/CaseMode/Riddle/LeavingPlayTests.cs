@@ -1,7 +1,8 @@
 using Casebook.Engine.Input;
-using Casebook.Game.CaseMode;
+using Casebook.Game.CaseMode.Common;
+using Casebook.Game.CaseMode.Riddle;
 
-namespace Casebook.Game.Tests.CaseMode;
+namespace Casebook.Game.Tests.CaseMode.Riddle;
 
 // Leaving the play screen by back, at any moment of a try, leaves nothing of the try behind.
 public class LeavingPlayTests

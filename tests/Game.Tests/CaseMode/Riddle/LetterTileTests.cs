@@ -1,6 +1,7 @@
-using Casebook.Game.CaseMode;
 
-namespace Casebook.Game.Tests.CaseMode;
+using Casebook.Game.CaseMode.Riddle;
+
+namespace Casebook.Game.Tests.CaseMode.Riddle;
 
 // Case 1, section 3 is answered with tiles: "ねこ", with "こ" on tile 5 and "ね" on tile 11.
 public class LetterTileTests

@@ -1,8 +1,8 @@
 using Casebook.Engine.UI;
-using Casebook.Game.CaseMode;
+using Casebook.Game.CaseMode.Riddle;
 using Casebook.Game.Tests.Data;
 
-namespace Casebook.Game.Tests.CaseMode;
+namespace Casebook.Game.Tests.CaseMode.Riddle;
 
 // The play screen's other switches, each set as a scene would set it.
 public class PlayVariantTests

@@ -1,9 +1,10 @@
-using Casebook.Game.CaseMode;
+using Casebook.Game.CaseMode.Common;
+using Casebook.Game.CaseMode.Riddle;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
 using Casebook.Game.Scenes;
 
-namespace Casebook.Game.Tests.CaseMode;
+namespace Casebook.Game.Tests.CaseMode.Riddle;
 
 public class ReviewResultTests
 {

@@ -1,15 +1,15 @@
 using System.Text.Json.Nodes;
 using Casebook.Engine.Device;
 using Casebook.Engine.UI;
-using Casebook.Game.CaseMode;
+using Casebook.Game.CaseMode.Riddle;
 using Casebook.Game.Consent.Scene;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
-using Casebook.Game.Modes;
+using Casebook.Game.Modes.Date;
 using Casebook.Game.Scenes;
 using Casebook.Testing;
 
-namespace Casebook.Game.Tests.Modes;
+namespace Casebook.Game.Tests.Modes.Date;
 
 // The dating scene on the packaged partners, run headless up to its title with the objects a launch
 // keeps from its consent scene. editMaster changes the

@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
-using Casebook.Game.Modes;
+using Casebook.Game.Modes.Date;
 
-namespace Casebook.Game.Tests.Modes;
+namespace Casebook.Game.Tests.Modes.Date;
 
 public sealed class DateModeTests
 {

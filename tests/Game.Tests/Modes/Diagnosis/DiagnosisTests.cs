@@ -1,10 +1,11 @@
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
-using Casebook.Game.Modes;
+using Casebook.Game.Modes.Diagnosis;
 using Casebook.Game.Scenes;
+using Casebook.Game.Tests.CaseMode;
 using VariantGame = Casebook.Game.Tests.CaseMode.VariantGame;
 
-namespace Casebook.Game.Tests.Modes;
+namespace Casebook.Game.Tests.Modes.Diagnosis;
 
 public class DiagnosisTests
 {

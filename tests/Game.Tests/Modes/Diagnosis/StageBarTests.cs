@@ -1,10 +1,10 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.Input;
-using Casebook.Game.CaseMode;
 using Casebook.Game.Scenes;
+using Casebook.Game.Tests.CaseMode;
 using VariantGame = Casebook.Game.Tests.CaseMode.VariantGame;
 
-namespace Casebook.Game.Tests.Modes;
+namespace Casebook.Game.Tests.Modes.Diagnosis;
 
 // The extra stages under the bar: one back and one settings button on the screen, and back (the
 // button or Esc) leaves once.

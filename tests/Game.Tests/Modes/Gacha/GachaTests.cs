@@ -2,11 +2,11 @@ using Casebook.Engine.Core;
 using Casebook.Engine.UI;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
-using Casebook.Game.Modes;
+using Casebook.Game.Modes.Gacha;
 using Casebook.Game.Scenes;
 using Casebook.Game.Tests.CaseMode;
 
-namespace Casebook.Game.Tests.Modes;
+namespace Casebook.Game.Tests.Modes.Gacha;
 
 public sealed class GachaTests
 {

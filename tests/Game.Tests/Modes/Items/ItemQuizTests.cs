@@ -1,12 +1,14 @@
 using System.Numerics;
 using Casebook.Engine.Native;
 using Casebook.Game.Data;
-using Casebook.Game.Modes;
+using Casebook.Game.Modes.Items;
+using Casebook.Game.Modes.Items.Layouts;
 using Casebook.Game.Scenes;
+using Casebook.Game.Tests.CaseMode;
 using Casebook.Sdk.Core;
 using Casebook.Sdk.Max;
 
-namespace Casebook.Game.Tests.CaseMode;
+namespace Casebook.Game.Tests.Modes.Items;
 
 // The item quizzes played in their scenes on the packaged cases.
 public class ItemQuizTests
@@ -209,5 +211,5 @@ public class ItemQuizTests
         }
     }
 
-    private const float ItemLayoutsPictureSize = Casebook.Game.Modes.Layouts.ItemLayouts.PictureSize;
+    private const float ItemLayoutsPictureSize = Casebook.Game.Modes.Items.Layouts.ItemLayouts.PictureSize;
 }

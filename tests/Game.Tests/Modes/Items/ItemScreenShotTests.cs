@@ -1,9 +1,10 @@
 using System.Buffers.Binary;
 using Casebook.Engine.Device;
-using Casebook.Game.Modes;
+using Casebook.Game.Modes.Items;
 using Casebook.Game.Scenes;
+using Casebook.Game.Tests.CaseMode;
 
-namespace Casebook.Game.Tests.CaseMode;
+namespace Casebook.Game.Tests.Modes.Items;
 
 // The item quiz's square screenshot: its size by the screen's height and where it is cut.
 public class ItemScreenShotTests

@@ -1,10 +1,10 @@
-using Casebook.Game.CaseMode;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Frame;
-using Casebook.Game.Modes;
+using Casebook.Game.Modes.Prologues;
 using Casebook.Game.Scenes;
 using Casebook.Game.Tests.CaseMode;
 
-namespace Casebook.Game.Tests.Modes;
+namespace Casebook.Game.Tests.Modes.Prologues;
 
 public sealed class NovelDialogTests : IDisposable
 {

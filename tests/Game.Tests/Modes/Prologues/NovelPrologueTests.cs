@@ -1,8 +1,8 @@
 using Casebook.Engine.Core;
-using Casebook.Game.Modes;
-using static Casebook.Game.Tests.Modes.PrologueRun;
+using Casebook.Game.Modes.Prologues;
+using static Casebook.Game.Tests.Modes.Prologues.PrologueRun;
 
-namespace Casebook.Game.Tests.Modes;
+namespace Casebook.Game.Tests.Modes.Prologues;
 
 public class NovelPrologueTests
 {

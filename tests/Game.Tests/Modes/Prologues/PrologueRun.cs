@@ -1,12 +1,12 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
 using Casebook.Game.Data;
-using Casebook.Game.Modes;
-using Casebook.Game.Modes.Layouts;
+using Casebook.Game.Modes.Prologues;
+using Casebook.Game.Modes.Prologues.Layouts;
 using Casebook.Game.Scenes;
 using Casebook.Game.Tests.CaseMode;
 
-namespace Casebook.Game.Tests.Modes;
+namespace Casebook.Game.Tests.Modes.Prologues;
 
 // The game on the prologue's content set up to its title, with a prologue player put over it on a
 // script of the test's. The player's first line is set up on the frame after it is made.

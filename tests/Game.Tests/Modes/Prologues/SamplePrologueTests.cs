@@ -1,8 +1,8 @@
-using Casebook.Game.Modes;
+using Casebook.Game.Modes.Prologues;
 using Casebook.Game.Scenes;
 using Casebook.Game.Tests.CaseMode;
 
-namespace Casebook.Game.Tests.Modes;
+namespace Casebook.Game.Tests.Modes.Prologues;
 
 public class SamplePrologueTests
 {

@@ -1,7 +1,7 @@
-using Casebook.Game.Modes;
-using static Casebook.Game.Tests.Modes.PrologueRun;
+using Casebook.Game.Modes.Prologues;
+using static Casebook.Game.Tests.Modes.Prologues.PrologueRun;
 
-namespace Casebook.Game.Tests.Modes;
+namespace Casebook.Game.Tests.Modes.Prologues;
 
 public class TextPrologueTests
 {

@@ -1,12 +1,13 @@
 using Casebook.Engine.Core;
-using Casebook.Game.CaseMode;
+using Casebook.Game.CaseMode.Riddle;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
-using Casebook.Game.Modes;
+using Casebook.Game.Modes.Review;
 using Casebook.Game.Scenes;
+using Casebook.Game.Tests.CaseMode;
 using VariantGame = Casebook.Game.Tests.CaseMode.VariantGame;
 
-namespace Casebook.Game.Tests.Modes;
+namespace Casebook.Game.Tests.Modes.Review;
 
 public class ReviewStageTests
 {

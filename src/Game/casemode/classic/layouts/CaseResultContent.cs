@@ -1,8 +1,9 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode.Layouts;
+namespace Casebook.Game.CaseMode.Classic.Layouts;
 
 // What the classic scenes put on the result screen each time it shows: the finished case's name,
 // its closing picture and text (the position has already moved past the case).

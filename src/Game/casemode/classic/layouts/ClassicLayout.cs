@@ -1,11 +1,13 @@
 using System.Numerics;
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
+using Casebook.Game.CaseMode.Common.Layouts;
+using Casebook.Game.CaseMode.Riddle.Layouts;
 using Casebook.Game.Frame;
 using Casebook.Game.Frame.Layouts;
 using Casebook.Game.Scenes;
 
-namespace Casebook.Game.CaseMode.Layouts;
+namespace Casebook.Game.CaseMode.Classic.Layouts;
 
 // The looks of the classic screens that the picture-riddle screens have no twin of: the title with
 // its list and profile buttons, the passed-section card, the case board, the case files, the profile,

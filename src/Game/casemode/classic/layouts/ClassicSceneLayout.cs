@@ -1,10 +1,12 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
+using Casebook.Game.CaseMode.Common;
+using Casebook.Game.CaseMode.Common.Layouts;
 using Casebook.Game.Frame;
 using Casebook.Game.Frame.Layouts;
 using Casebook.Game.Scenes;
 
-namespace Casebook.Game.CaseMode.Layouts;
+namespace Casebook.Game.CaseMode.Classic.Layouts;
 
 // The classic screens and dialogs of a game scene, with the roads back into play the classic screens
 // leave to the scene: the title's start resumes play (or, on the board scene, opens the board), the

@@ -1,8 +1,9 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Frame;
 
-namespace Casebook.Game.CaseMode.Layouts;
+namespace Casebook.Game.CaseMode.Classic.Layouts;
 
 // Shows the case-file page the flicks have turned to.
 public sealed class PageCounterText : Behaviour

@@ -1,8 +1,9 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
+using Casebook.Game.CaseMode.Riddle;
 using Casebook.Game.Scenes;
 
-namespace Casebook.Game.CaseMode.Layouts;
+namespace Casebook.Game.CaseMode.Common.Layouts;
 
 // The screens after an answer: the clear and miss cards, the answer with its explanation, the retry
 // choices, the case's closing picture and the star score. The clear, miss, retry and score screens keep

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
+using Casebook.Game.CaseMode.Riddle;
 using Casebook.Game.Scenes;
 
-namespace Casebook.Game.CaseMode.Layouts;
+namespace Casebook.Game.CaseMode.Common.Layouts;
 
 // The case list: a heading with the solved-sections counter, a scrolling column of case cards (number,
 // title and a cleared, new or locked badge), the highlight that flies up when a case starts, and the

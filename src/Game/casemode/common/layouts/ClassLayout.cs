@@ -3,7 +3,7 @@ using Casebook.Engine.Assets;
 using Casebook.Engine.Core;
 using Casebook.Game.Scenes;
 
-namespace Casebook.Game.CaseMode.Layouts;
+namespace Casebook.Game.CaseMode.Common.Layouts;
 
 // The detective classes of the game scene (names, point bounds and pictures), the class card, the
 // help card with its reset, and the gauge a screen can carry.

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
+using Casebook.Game.CaseMode.Riddle;
 using Casebook.Game.Frame;
 using Casebook.Game.Scenes;
 
-namespace Casebook.Game.CaseMode.Layouts;
+namespace Casebook.Game.CaseMode.Common.Layouts;
 
 // The play screen: progress markers and the countdown under the header, the picture large in the
 // middle (the letter-tile panel takes its place), the question button and the clear count below.

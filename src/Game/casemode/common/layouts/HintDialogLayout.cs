@@ -4,7 +4,7 @@ using Casebook.Engine.UI;
 using Casebook.Game.Frame;
 using Casebook.Game.Scenes;
 
-namespace Casebook.Game.CaseMode.Layouts;
+namespace Casebook.Game.CaseMode.Common.Layouts;
 
 // The hint card (a text under a cover, or a picture laid over the play picture with its own close
 // bar) and the survey card.

@@ -1,7 +1,7 @@
 using Casebook.Engine.UI;
 using Casebook.Game.Scenes;
 
-namespace Casebook.Game.CaseMode.Layouts;
+namespace Casebook.Game.CaseMode.Common.Layouts;
 
 // The letter-tile confirmation: the spelled word, OK and a button to take the last letter back.
 public static class MojiDialogLayout

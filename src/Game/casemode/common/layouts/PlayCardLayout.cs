@@ -1,8 +1,10 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
+using Casebook.Game.CaseMode.Classic;
+using Casebook.Game.CaseMode.Riddle;
 using Casebook.Game.Scenes;
 
-namespace Casebook.Game.CaseMode.Layouts;
+namespace Casebook.Game.CaseMode.Common.Layouts;
 
 // The cards that introduce a case in front of the play screen: the title cards (number and name;
 // the plain one for the other play screens) and the case covers of a first try and a retry. Each is a template, built fresh for every intro.

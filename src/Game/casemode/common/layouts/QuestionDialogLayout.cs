@@ -2,7 +2,7 @@ using System.Numerics;
 using Casebook.Engine.UI;
 using Casebook.Game.Scenes;
 
-namespace Casebook.Game.CaseMode.Layouts;
+namespace Casebook.Game.CaseMode.Common.Layouts;
 
 // The question card (a scrolling text and a close button) and the question-picture card.
 public static class QuestionDialogLayout

@@ -1,7 +1,8 @@
+using Casebook.Game.CaseMode.Common.Layouts;
 using Casebook.Game.Frame;
 using Casebook.Game.Scenes;
 
-namespace Casebook.Game.CaseMode.Layouts;
+namespace Casebook.Game.CaseMode.Riddle.Layouts;
 
 // The case list and the after-answer screens of the game scene, with their settings: the plain list,
 // the clear effect, a miss leading to the retry screen, and the closing picture, then the star score, after each case.

@@ -1,8 +1,10 @@
+using Casebook.Game.CaseMode.Common;
+using Casebook.Game.CaseMode.Common.Layouts;
 using Casebook.Game.Frame;
 using Casebook.Game.Frame.Layouts;
 using Casebook.Game.Scenes;
 
-namespace Casebook.Game.CaseMode.Layouts;
+namespace Casebook.Game.CaseMode.Riddle.Layouts;
 
 // The picture-riddle screens, dialogs and cards of the game scene, with the settings of a pleasant
 // game: the zoom intro with the case plate, the countdown, tap and letter-tile answers.

@@ -1,6 +1,6 @@
 using Casebook.Game.Scenes;
 
-namespace Casebook.Game.CaseMode.Layouts;
+namespace Casebook.Game.CaseMode.Riddle.Layouts;
 
 // The title: the game's name on a card, the start button under it, and the small round buttons
 // (privacy policy, music, review) along the bottom.

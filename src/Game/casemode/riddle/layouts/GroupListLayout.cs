@@ -2,10 +2,11 @@ using System.Globalization;
 using System.Numerics;
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
+using Casebook.Game.CaseMode.Common.Layouts;
 using Casebook.Game.Frame;
 using Casebook.Game.Scenes;
 
-namespace Casebook.Game.CaseMode.Layouts;
+namespace Casebook.Game.CaseMode.Riddle.Layouts;
 
 // Group mode of the case list: one card per group in the list, and the dialog that lists the cases
 // of the chosen group.

@@ -3,7 +3,7 @@ using Casebook.Engine.Core;
 using Casebook.Engine.UI;
 using Casebook.Game.Scenes;
 
-namespace Casebook.Game.CaseMode.Layouts;
+namespace Casebook.Game.CaseMode.Riddle.Layouts;
 
 // LINE mode's chat log: the case name on a header, the bubbles in a scrolling column (the detective on
 // the right, the assistant and everyone else on the left), and the button that starts answering.

@@ -2,7 +2,7 @@ using Casebook.Game.Frame;
 using Casebook.Game.Frame.Layouts;
 using Casebook.Game.Scenes;
 
-namespace Casebook.Game.CaseMode.Layouts;
+namespace Casebook.Game.CaseMode.Riddle.Layouts;
 
 // Review mode's verdict card: the verdict, the way on, back to the picture, and a hint for a review.
 public static class ResultDialogLayout

@@ -2,7 +2,7 @@ using Casebook.Engine.Core;
 using Casebook.Engine.UI;
 using Casebook.Game.Scenes;
 
-namespace Casebook.Game.Modes.Layouts;
+namespace Casebook.Game.Modes.Common.Layouts;
 
 // The dating screens' shared pieces: their sprites, the soft pink backdrop and the partner's picture
 // in a round frame.

@@ -1,8 +1,9 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
+using Casebook.Game.Modes.Common.Layouts;
 using Casebook.Game.Scenes;
 
-namespace Casebook.Game.Modes.Layouts;
+namespace Casebook.Game.Modes.Date.Layouts;
 
 // The turn screens: the start card, the question screen with its four answers and the confirm box,
 // and the reaction screen with its hearts. Both turn screens carry the chat box and the date box.

@@ -1,6 +1,7 @@
+using Casebook.Game.Modes.Common.Layouts;
 using Casebook.Game.Scenes;
 
-namespace Casebook.Game.Modes.Layouts;
+namespace Casebook.Game.Modes.Date.Layouts;
 
 // The end of a part: the clear card with the partner's picture, the result with its points and the key
 // won, and the profile dialog of the question screen.

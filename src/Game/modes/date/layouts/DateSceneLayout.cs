@@ -1,10 +1,10 @@
 using Casebook.Engine.Core;
-using Casebook.Game.CaseMode;
+using Casebook.Game.CaseMode.Riddle;
 using Casebook.Game.Frame;
 using Casebook.Game.Frame.Layouts;
 using Casebook.Game.Scenes;
 
-namespace Casebook.Game.Modes.Layouts;
+namespace Casebook.Game.Modes.Date.Layouts;
 
 // The dating mode's part of its scene: the manager with its class tables, the screens from the title to
 // the result with the settings of a pleasant game, the profile dialog and the title's opening.

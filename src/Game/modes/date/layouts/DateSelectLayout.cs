@@ -1,8 +1,9 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
+using Casebook.Game.Modes.Common.Layouts;
 using Casebook.Game.Scenes;
 
-namespace Casebook.Game.Modes.Layouts;
+namespace Casebook.Game.Modes.Date.Layouts;
 
 // The partner select: the hearts and keys at the top, three partner cards between the page arrows,
 // the page dots, the profile box with its lock cover, and the chat and date buttons.

@@ -1,6 +1,7 @@
+using Casebook.Game.Modes.Common.Layouts;
 using Casebook.Game.Scenes;
 
-namespace Casebook.Game.Modes.Layouts;
+namespace Casebook.Game.Modes.Date.Layouts;
 
 // The dating title: the mode's name on a card with its question, the two start buttons, and the small
 // round buttons (privacy policy, music, review) along the bottom.

@@ -1,10 +1,10 @@
 using Casebook.Engine.Core;
-using Casebook.Game.CaseMode;
+using Casebook.Game.CaseMode.Classic;
 using Casebook.Game.Frame;
 using Casebook.Game.Frame.Layouts;
 using Casebook.Game.Scenes;
 
-namespace Casebook.Game.Modes.Layouts;
+namespace Casebook.Game.Modes.Diagnosis.Layouts;
 
 // The diagnosis question (number and progress, the question card, answers A to D, the bar's buttons)
 // and the step after each answer.

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
+using Casebook.Game.CaseMode.Common.Layouts;
+using Casebook.Game.Modes.Common.Layouts;
+using Casebook.Game.Modes.Date;
 using Casebook.Game.Scenes;
 
-namespace Casebook.Game.Modes.Layouts;
+namespace Casebook.Game.Modes.Gacha.Layouts;
 
 // The card-draw screens: the capsule machine, the card, the result with the collection count, and the
 // two card lists. Machine parts are placed in the machine's own units ("Gacha" is drawn at 0.6).
@@ -60,7 +63,7 @@ public static class GachaLayout
             next._stars.Add(DateLook.ImageOf(stars.Image("star_" + DateFlow.Decimal(i), "ui/star_off", -160 + (80 * i), 0, 72, 72)));
         }
         var explanation = screen.Image("explane", "ui/panel_soft", 0, -240, 640, 200);
-        CaseMode.Layouts.AfterAnswerLayout.ScrollingText(explanation);
+        CaseMode.Common.Layouts.AfterAnswerLayout.ScrollingText(explanation);
         screen.Button("btn_list", "ui/icon_list", -250, -460, 100, 100);
         screen.Button("btn_next", "ui/btn_primary", 0, -460, 340, 110, NextLabel);
         screen.Button("btn_share", "ui/icon_share", 250, -460, 100, 100);

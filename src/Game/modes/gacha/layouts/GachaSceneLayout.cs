@@ -1,9 +1,11 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
+using Casebook.Game.CaseMode.Classic;
 using Casebook.Game.Frame;
+using Casebook.Game.Modes.Date;
 using Casebook.Game.Scenes;
 
-namespace Casebook.Game.Modes.Layouts;
+namespace Casebook.Game.Modes.Gacha.Layouts;
 
 // The card draw's part of its scene: the draw, card, result and list screens, the white cover the draw
 // raises and the card screen lowers (one image, above the screens), and the names the draw's screens

@@ -1,12 +1,15 @@
 using System.Numerics;
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
-using Casebook.Game.CaseMode;
-using Casebook.Game.CaseMode.Layouts;
+using Casebook.Game.CaseMode.Classic;
+using Casebook.Game.CaseMode.Classic.Layouts;
+using Casebook.Game.CaseMode.Common;
+using Casebook.Game.CaseMode.Common.Layouts;
+using Casebook.Game.CaseMode.Riddle;
 using Casebook.Game.Frame;
 using Casebook.Game.Scenes;
 
-namespace Casebook.Game.Modes.Layouts;
+namespace Casebook.Game.Modes.Items.Layouts;
 
 // The item quizzes' screens: the item quiz (the picture, a row of five items, the confirm panel, the
 // give-up), the item-tool quiz (the picture under its title plate, candidates A and B and the

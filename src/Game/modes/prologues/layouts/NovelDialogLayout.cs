@@ -2,7 +2,7 @@ using System.Numerics;
 using Casebook.Engine.UI;
 using Casebook.Game.Scenes;
 
-namespace Casebook.Game.Modes.Layouts;
+namespace Casebook.Game.Modes.Prologues.Layouts;
 
 // The story dialogs: the typed script above the section's question (a scrolling text) and a close
 // button; and the two small buttons the title gets to open them.

@@ -3,7 +3,7 @@ using Casebook.Engine.Core;
 using Casebook.Engine.UI;
 using Casebook.Game.Scenes;
 
-namespace Casebook.Game.Modes.Layouts;
+namespace Casebook.Game.Modes.Prologues.Layouts;
 
 // The two prologue players, each on a canvas of its own above the game's: the visual novel (picture,
 // character, text box with its name plate, choice popup, miss and clear panels) and the plain typed

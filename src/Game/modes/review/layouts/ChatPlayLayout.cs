@@ -5,7 +5,7 @@ using Casebook.Game.Frame;
 using Casebook.Game.Frame.Layouts;
 using Casebook.Game.Scenes;
 
-namespace Casebook.Game.Modes.Layouts;
+namespace Casebook.Game.Modes.Review.Layouts;
 
 // The chat stage: its background, the header with the case title, the scrolling log, the tap prompt
 // and question button, the three-choice answer panel, and the case card over everything at first.

@@ -1,7 +1,7 @@
 using Casebook.Game.Frame.Layouts;
 using Casebook.Game.Scenes;
 
-namespace Casebook.Game.Modes.Layouts;
+namespace Casebook.Game.Modes.Review.Layouts;
 
 // The date-style stage: a question card, four answers, and the box that confirms the one chosen.
 public static class DateDummyLayout

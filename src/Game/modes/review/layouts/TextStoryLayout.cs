@@ -3,7 +3,7 @@ using Casebook.Engine.UI;
 using Casebook.Game.Frame.Layouts;
 using Casebook.Game.Scenes;
 
-namespace Casebook.Game.Modes.Layouts;
+namespace Casebook.Game.Modes.Review.Layouts;
 
 // The text story: its title, the story in a scrolling frame, the question button, and the question,
 // right-answer and retry panels over it.
