@@ -6,8 +6,10 @@ namespace Casebook.Engine.UI;
 /// <summary>
 /// Lines of text broken to a width with a font's metrics: each line is a list of segments (one colour and
 /// weight) with their x offset from the line's start. Forced breaks at "\n"; soft breaks per word for Latin
-/// and per character for wide scripts; a word longer than the width breaks inside; closing punctuation
-/// that would start a line hangs at the end of the previous one instead; spaces at a soft break are dropped.
+/// and Korean and per phrase for Japanese (see <see cref="TextBreaker"/>); a word longer than the width
+/// breaks inside; a comma or full stop that would start a line hangs at the end of the previous one, and
+/// other closing punctuation takes the character before it to the next line; spaces at a soft break are
+/// dropped.
 /// </summary>
 public sealed class TextLayout
 {
@@ -59,12 +61,14 @@ public sealed class TextLayout
         return layout;
     }
 
-    // The end (exclusive) of the line from start, and where the next line starts.
+    // The end (exclusive) of the line from start, and where the next line starts. A line breaks at its
+    // last phrase break (a space, or between Japanese phrases) unless that would leave it less than half
+    // full; then at its last break between two wide characters; a run with neither breaks where it overflows.
     private static int FindLineEnd(List<(int Code, int Run)> chars, int start, IReadOnlyList<TextRun> runs,
         IFontMetrics regular, IFontMetrics bold, int size, float? maxWidth, out int next, out bool forced)
     {
-        float x = 0;
-        int lastBreak = -1;
+        float x = 0, phraseX = 0;
+        int phraseBreak = -1, insideBreak = -1;
         forced = false;
         for (int i = start; i < chars.Count; i++)
         {
@@ -83,12 +87,23 @@ public sealed class TextLayout
             }
             if (i > start && TextBreaker.CanBreakBetween(chars[i - 1].Code, code))
             {
-                lastBreak = i;
+                phraseBreak = i;
+                phraseX = x;
+            }
+            if (i > start && TextBreaker.CanBreakInside(chars[i - 1].Code, code))
+            {
+                insideBreak = i;
             }
             bool overflows = maxWidth is { } w && !TextBreaker.IsSpace(code) && x + advance > w + 0.01f;
-            if (overflows && i > start && !TextBreaker.CannotStartLine(code))
+            // A comma or full stop hangs past the edge; other characters that may not start a line take
+            // the one before them down with them.
+            bool hangs = TextBreaker.Hangs(code) || (TextBreaker.CannotStartLine(code) && phraseBreak <= start && insideBreak <= start);
+            if (overflows && i > start && !hangs)
             {
-                int at = lastBreak > start ? lastBreak : i;
+                int at = phraseBreak > start && (phraseX >= maxWidth!.Value * 0.5f || insideBreak <= phraseBreak) ? phraseBreak
+                    : insideBreak > start ? insideBreak
+                    : phraseBreak > start ? phraseBreak
+                    : i;
                 next = at;
                 while (next < chars.Count && TextBreaker.IsSpace(chars[next].Code))
                 {

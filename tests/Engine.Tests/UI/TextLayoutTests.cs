@@ -35,33 +35,40 @@ public sealed class TextLayoutTests
         return TextLayout.Build(runs, fonts.Get(null), fonts.Get(FontLibrary.BoldFont), size, width);
     }
 
-    [Fact]
-    public void Japanese_wraps_per_character_filling_each_line_and_keeping_punctuation_off_line_starts()
+    // Widths in ems of the shipped font's kana; "|" marks where each line ends.
+    [Theory]
+    [InlineData("そのドアを開けて", 3f, "その|ドアを|開けて")] // a katakana word stays whole
+    [InlineData("手がかりを見つけてください", 8f, "手がかりを|見つけてください")] // the kana of a word stays with its kanji
+    [InlineData("ヒントを見るには動画をみますか?", 11f, "ヒントを見るには|動画をみますか?")]
+    [InlineData("箱にかくれた手がかりをすぐに見つけなさい。", 18f, "箱にかくれた手がかりをすぐに|見つけなさい。")] // no 「い。」 alone
+    [InlineData("ミナは「ケーキを食べたのは誰？」とつぶやいた。", 8f, "ミナは「ケーキを|食べたのは誰？」|とつぶやいた。")] // brackets stay with their words
+    [InlineData("ヒントを見るには\n動画をみますか?", 30f, "ヒントを見るには|動画をみますか?")] // a written break is kept
+    [InlineData("おめでとうございますおめでとうございます", 8f, "おめでとうござい|ますおめでとうご|ざいます")] // one long phrase breaks where it must
+    [InlineData("チョコレートケーキ", 4f, "チョコ|レート|ケーキ")] // a word longer than the line breaks inside, never before ー
+    public void Japanese_wraps_between_phrases_as_a_typesetter_sets_it(string text, float ems, string expected)
     {
-        const string text = "ドアの足あとは、どこへ続いているのだろう。森の小屋を調べてみよう！";
         using var host = Host();
         var font = FontLibrary.Of(host.World).Get(null);
         Assert.True(font.HasGlyph('足')); // measured with the shipped font, not stand-in advances
-        float width = font.Advance('あ', 30) * 7.5f;
+        float width = font.Advance('あ', 30) * ems;
 
         var layout = Lay(text, width);
 
-        Assert.Equal(text, string.Concat(layout.Lines.Select(l => l.Text)));
-        Assert.True(layout.Lines.Count >= 4);
-        for (int i = 0; i < layout.Lines.Count; i++)
+        Assert.Equal(expected, string.Join("|", layout.Lines.Select(l => l.Text)));
+        foreach (var line in layout.Lines)
         {
-            var line = layout.Lines[i].Text;
-            Assert.False(TextBreaker.CannotStartLine(line[0]), $"line {i} starts with {line[0]}");
-            if (i < layout.Lines.Count - 1)
-            {
-                var next = layout.Lines[i + 1].Text;
-                bool hangs = TextBreaker.CannotStartLine(line[^1]);
-                Assert.True(hangs || layout.Lines[i].Width <= width, $"line {i} overflows");
-                // Full: the next character would not have fitted (unless it may not start a line).
-                float withNext = layout.Lines[i].Width + font.Advance(next[0], 30);
-                Assert.True(hangs || withNext > width || TextBreaker.CannotStartLine(next[0]), $"line {i} broke early");
-            }
+            Assert.False(TextBreaker.CannotStartLine(line.Text[0]), $"「{line.Text}」 starts with closing punctuation");
+            Assert.False(TextBreaker.CannotEndLine(line.Text[^1]), $"「{line.Text}」 ends with an opening bracket");
         }
+    }
+
+    [Theory]
+    [InlineData("힌트가 있습니다", 4, "힌트가|있습니다")]
+    [InlineData("정답을 찾으면 다음 사건이 열립니다", 8, "정답을 찾으면|다음 사건이|열립니다")]
+    public void Korean_wraps_at_its_spaces_never_inside_a_word(string text, int ems, string expected)
+    {
+        // Korean is measured at one em here: the test content has no Korean font.
+        Assert.Equal(expected, string.Join("|", Lay(text, 30 * ems + 0.5f).Lines.Select(l => l.Text)));
     }
 
     [Fact]
