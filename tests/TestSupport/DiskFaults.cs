@@ -116,4 +116,55 @@ public static partial class DiskFaults
             // No such tool here: the caller sees the folder still writable.
         }
     }
+
+    /// <summary>
+    /// Mounts a tiny tmpfs at <paramref name="folder"/> and fills it, so that every write there fails
+    /// with "no space left on device"; false when this machine does not allow the mount.
+    /// </summary>
+    public static bool TryMountFullDisk(string folder)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return false;
+        }
+        Directory.CreateDirectory(folder);
+        if (!Run("mount", $"-t tmpfs -o size=16k tmpfs {folder}"))
+        {
+            return false;
+        }
+        try
+        {
+            using var fill = new FileStream(Path.Combine(folder, "fill"), FileMode.Create, FileAccess.Write);
+            var block = new byte[4096];
+            while (true)
+            {
+                fill.Write(block);
+                fill.Flush(flushToDisk: true);
+            }
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+    }
+
+    public static void Unmount(string folder) => Run("umount", "-l " + folder);
+
+    private static bool Run(string program, string arguments)
+    {
+        try
+        {
+            using var process = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(program, arguments)
+            {
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+            })!;
+            process.WaitForExit(10_000);
+            return process.HasExited && process.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
 }

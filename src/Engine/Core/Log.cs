@@ -22,6 +22,11 @@ public sealed class Log : IDisposable
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);
                 KeepPrevious(filePath);
+                // Opening a FIFO for writing waits for a reader: only a regular file is written.
+                if (Storage.DiskEntry.KindOf(filePath) is not (Storage.FileKind.Regular or Storage.FileKind.Missing))
+                {
+                    throw new IOException("it is not a regular file");
+                }
                 _file = new StreamWriter(filePath, append: false) { AutoFlush = true };
             }
             catch (IOException e)
@@ -62,7 +67,40 @@ public sealed class Log : IDisposable
     {
         lock (_gate)
         {
-            _file?.WriteLine($"[{level}] {message}");
+            WriteLineToFile($"[{level}] {message}");
+        }
+    }
+
+    // A log that cannot be written (a full disk, a file gone) is never fatal: the game plays on and
+    // the log stays in memory and on the console.
+    private void WriteLineToFile(string line)
+    {
+        if (_file is null)
+        {
+            return;
+        }
+        try
+        {
+            _file.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            CloseFile();
+            Console.Error.WriteLine($"The log file can no longer be written ({e.Message}); the log goes on in memory only.");
+        }
+    }
+
+    private void CloseFile()
+    {
+        var file = _file;
+        _file = null;
+        try
+        {
+            file?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // What could not be flushed is already lost; the game goes on.
         }
     }
 
@@ -100,7 +138,7 @@ public sealed class Log : IDisposable
             {
                 (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(line);
             }
-            _file?.WriteLine(line);
+            WriteLineToFile(line);
         }
     }
 
@@ -108,8 +146,7 @@ public sealed class Log : IDisposable
     {
         lock (_gate)
         {
-            _file?.Dispose();
-            _file = null;
+            CloseFile();
         }
     }
 }

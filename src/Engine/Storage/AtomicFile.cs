@@ -7,6 +7,11 @@ public static class AtomicFile
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         string temp = path + ".tmp";
+        // A FIFO left where the temporary file goes would hold the write for good: it is removed first.
+        if (DiskEntry.KindOf(temp) == FileKind.Other)
+        {
+            File.Delete(temp);
+        }
         using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
         {
             stream.Write(bytes);

@@ -1,5 +1,6 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.Json;
+using Casebook.Engine.Storage;
 
 namespace Casebook.Sdk.Core;
 
@@ -55,7 +56,13 @@ public sealed class EventSink
         }
         try
         {
-            File.AppendAllText(_world.DataFolder.PathOf(FileName), JsonWriter.Write(line) + "\n");
+            string path = _world.DataFolder.PathOf(FileName);
+            // Only a regular file is opened: a FIFO would hold the game before its first screen.
+            if (DiskEntry.KindOf(path) is not (FileKind.Regular or FileKind.Missing))
+            {
+                throw new IOException("it is not a regular file");
+            }
+            File.AppendAllText(path, JsonWriter.Write(line) + "\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {

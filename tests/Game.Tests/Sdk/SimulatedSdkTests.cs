@@ -190,4 +190,25 @@ public sealed class SimulatedSdkTests : IDisposable
         Assert.Contains("\"level_index\":4", lines[^1], StringComparison.Ordinal);
         Assert.DoesNotContain(lines, l => l.Contains("APIKEY", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public async Task An_events_file_that_is_a_fifo_is_never_opened_and_the_events_stay_in_memory()
+    {
+        string path = Path.Combine(_host.DataPath, EventSink.FileName);
+        Directory.CreateDirectory(_host.DataPath);
+        DiskFaults.MakeFifo(path);
+        var sink = Hub.Events;
+        var send = Task.Run(() =>
+        {
+            sink.Add(TenjinSdk.Name, "connect", dropped: false);
+            sink.Add(TenjinSdk.Name, "level_start_5", dropped: false);
+        });
+        Assert.True(await Task.WhenAny(send, Task.Delay(TimeSpan.FromSeconds(10))) == send, "sending an event waited on the FIFO");
+
+        Assert.Equal(["connect", "level_start_5"], Hub.Events.SentNames(TenjinSdk.Name));
+        Assert.Single(_host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("kept in memory", StringComparison.Ordinal));
+        Assert.Equal(Casebook.Engine.Storage.FileKind.Other, FileKindOf(path));
+    }
+
+    private static Casebook.Engine.Storage.FileKind FileKindOf(string path) => Casebook.Engine.Storage.DiskEntry.KindOf(path);
 }
