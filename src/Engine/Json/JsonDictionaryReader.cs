@@ -31,7 +31,7 @@ public static class JsonDictionaryReader
                 var map = new Dictionary<string, object?>(StringComparer.Ordinal);
                 foreach (var property in element.EnumerateObject())
                 {
-                    map[property.Name] = Convert(property.Value);
+                    map[JsonText.NameOf(property)] = Convert(property.Value);
                 }
                 return map;
             case JsonValueKind.Array:
@@ -42,7 +42,7 @@ public static class JsonDictionaryReader
                 }
                 return list;
             case JsonValueKind.String:
-                return element.GetString();
+                return JsonText.StringOf(element);
             case JsonValueKind.Number:
                 return element.TryGetInt64(out var whole) ? (object)whole : element.GetDouble();
             case JsonValueKind.True:

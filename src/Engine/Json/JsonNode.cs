@@ -186,7 +186,7 @@ public sealed class JsonNode : IEnumerable<JsonNode>
                 var members = new List<KeyValuePair<string, JsonNode>>();
                 foreach (var property in element.EnumerateObject())
                 {
-                    members.Add(new(property.Name, From(property.Value)));
+                    members.Add(new(JsonText.NameOf(property), From(property.Value)));
                 }
                 if (HasRepeatedKey(members))
                 {
@@ -202,7 +202,7 @@ public sealed class JsonNode : IEnumerable<JsonNode>
                 }
                 return new JsonNode(items);
             case JsonValueKind.String:
-                return new JsonNode(JsonNodeKind.String, element.GetString());
+                return new JsonNode(JsonNodeKind.String, JsonText.StringOf(element));
             case JsonValueKind.Number:
                 return new JsonNode(JsonNodeKind.Number, element.GetRawText());
             case JsonValueKind.True:

@@ -27,7 +27,7 @@ internal sealed class RecordReader<T> : ValueReader<T?>
         var record = (T)Activator.CreateInstance(typeof(T), nonPublic: true)!;
         foreach (var property in element.EnumerateObject())
         {
-            if (!binders.TryGetValue(property.Name, out var bound))
+            if (!binders.TryGetValue(JsonText.NameOf(property), out var bound))
             {
                 continue;
             }
@@ -40,7 +40,7 @@ internal sealed class RecordReader<T> : ValueReader<T?>
             }
             catch (JsonReadException e)
             {
-                throw e.Within("." + property.Name);
+                throw e.Within("." + JsonText.NameOf(property));
             }
         }
         return record;

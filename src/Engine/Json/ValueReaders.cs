@@ -110,7 +110,7 @@ internal static class ValueReaders
     {
         public override string? Read(JsonElement element) => element.ValueKind switch
         {
-            JsonValueKind.String => element.GetString(),
+            JsonValueKind.String => JsonText.StringOf(element),
             JsonValueKind.Null => null,
             _ => throw WrongShape("a string", element),
         };

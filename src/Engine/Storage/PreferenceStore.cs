@@ -17,7 +17,16 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly DataFolder _folder;
     private readonly Log _log;
+    private readonly HashSet<string> _unreadable = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _toldWrongKind = new(StringComparer.Ordinal);
     private bool _dirty;
+
+    // Past the depth any entry of ours has: the reader skips a deeper entry whole, and the entry's
+    // own parse refuses it.
+    private const int SkipDepth = 1 << 20;
+
+    // True when some of the file could not be read (damaged past its entries, or not readable at all).
+    private bool _partlyRead;
 
     public PreferenceStore(DataFolder folder, Log log)
     {
@@ -26,7 +35,33 @@ public sealed class PreferenceStore
         Load();
     }
 
-    public int GetInt(string key, int defaultValue = 0) => _values.GetValueOrDefault(key) is int v ? v : defaultValue;
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        switch (_values.GetValueOrDefault(key))
+        {
+            case int v:
+                return v;
+            case { } other when _toldWrongKind.Add(key):
+                _log.Warning($"Preference '{key}' holds {(other is string ? "a text" : "a fraction")}, not a whole number; it reads {defaultValue}.");
+                return defaultValue;
+            default:
+                return defaultValue;
+        }
+    }
+
+    /// <summary>The key's whole number as stored; false when it is missing, holds another kind of value, or was lost to damage.</summary>
+    public bool TryGetInt(string key, out int value)
+    {
+        bool held = _values.GetValueOrDefault(key) is int;
+        value = held ? (int)_values[key] : 0;
+        return held;
+    }
+
+    /// <summary>
+    /// True when the key may have been in the file but could not be read: its entry was damaged, or
+    /// the file could not be read whole. A key set since then is readable again.
+    /// </summary>
+    public bool CouldNotRead(string key) => !_values.ContainsKey(key) && (_partlyRead || _unreadable.Contains(key));
 
     public float GetFloat(string key, float defaultValue = 0f) => _values.GetValueOrDefault(key) is float v ? v : defaultValue;
 
@@ -101,47 +136,48 @@ public sealed class PreferenceStore
         _ => throw new JsonException($"'{key}' holds no int, float or string"),
     };
 
-    // Whatever goes wrong here, the game goes on: with the entries that could be read, else empty.
+    // Whatever goes wrong here, the game goes on: with every entry that could be read, else empty.
+    // The file is read entry by entry, so one damaged entry, or a file cut short, costs only what
+    // cannot be read.
     private void Load()
     {
-        string? text;
+        byte[]? bytes;
         try
         {
-            text = _folder.ReadText(FileName);
+            bytes = _folder.ReadBytes(FileName);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Set aside, so that the next save does not replace what could not be read.
+            _partlyRead = true;
             SetAside($"Preferences could not be read ({e.Message})", LogLevel.Error);
             return;
         }
-        if (text is null)
+        if (bytes is null)
         {
             return;
         }
-        JsonObject root;
+        var body = bytes.AsSpan().StartsWith(System.Text.Encoding.UTF8.Preamble) ? bytes.AsMemory(3) : bytes.AsMemory();
+        var dropped = new List<string>();
+        string? damage;
         try
         {
-            root = JsonNode.Parse(text) as JsonObject ?? throw new JsonException("the file is not an object");
-            // Reads the members now: a key written twice fails here, not halfway through the entries.
-            _ = root.Count;
+            damage = ReadEntries(body, dropped);
         }
-        catch (Exception e) when (e is JsonException or ArgumentException)
+        catch (JsonException e)
         {
-            SetAside($"Preferences file was damaged ({e.Message})", LogLevel.Warning);
+            damage = e.Message;
+        }
+        if (damage is not null && _values.Count == 0 && _unreadable.Count == 0)
+        {
+            _partlyRead = true;
+            SetAside($"Preferences file was damaged ({damage})", LogLevel.Warning);
             return;
         }
-        var dropped = new List<string>();
-        foreach (var (key, node) in root)
+        if (damage is not null)
         {
-            try
-            {
-                _values[key] = ReadEntry(key, node);
-            }
-            catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or OverflowException)
-            {
-                dropped.Add($"Preference '{key}' was unreadable and is dropped ({e.Message})");
-            }
+            _partlyRead = true;
+            dropped.Add($"Preferences file is damaged after {_values.Count} readable entries ({damage}); what stands before the damage is kept");
         }
         if (dropped.Count == 0)
         {
@@ -162,6 +198,66 @@ public sealed class PreferenceStore
         foreach (string line in dropped)
         {
             _log.Warning($"{line}; {kept}.");
+        }
+    }
+
+    // Reads the top-level entries one at a time; answers what was wrong with the file past the
+    // entries it could read (null when it was whole). Throws when the file is no JSON object at all.
+    private string? ReadEntries(ReadOnlyMemory<byte> body, List<string> dropped)
+    {
+        var reader = new Utf8JsonReader(body.Span, new JsonReaderOptions { MaxDepth = SkipDepth });
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+        {
+            throw new JsonException("the file is not an object");
+        }
+        int index = 0;
+        try
+        {
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                index++;
+                string? key = null;
+                try
+                {
+                    key = reader.GetString();
+                }
+                catch (InvalidOperationException e)
+                {
+                    dropped.Add($"Preference key number {index} could not be read and its entry is dropped ({e.Message})");
+                }
+                reader.Read();
+                int from = (int)reader.TokenStartIndex;
+                reader.Skip();
+                var entry = body[from..(int)reader.BytesConsumed];
+                if (key is not null)
+                {
+                    ReadEntry(key, entry, dropped);
+                }
+            }
+        }
+        catch (JsonException e)
+        {
+            return e.Message;
+        }
+        return reader.TokenType == JsonTokenType.EndObject && reader.CurrentDepth == 0 ? null : "the file ends early";
+    }
+
+    private void ReadEntry(string key, ReadOnlyMemory<byte> entry, List<string> dropped)
+    {
+        try
+        {
+            var node = JsonNode.Parse(entry.Span);
+            if (!_values.TryAdd(key, ReadEntry(key, node)))
+            {
+                _values[key] = ReadEntry(key, node);
+                dropped.Add($"Preference '{key}' is written twice; the last is kept");
+            }
+            _unreadable.Remove(key);
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or OverflowException)
+        {
+            _unreadable.Add(key);
+            dropped.Add($"Preference '{key}' was unreadable and is dropped ({e.Message})");
         }
     }
 

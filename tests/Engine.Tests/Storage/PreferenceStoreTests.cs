@@ -73,7 +73,9 @@ public class PreferenceStoreTests
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2]")]
-    [InlineData("{\"a\": {\"int\": 1}, \"a\": {\"int\": 2}}")]
+    [InlineData("[]")]
+    [InlineData("")]
+    [InlineData("{\"LAST_PLAYED_STAGE\": {\"int\": 3")]
     public void A_file_that_is_no_object_is_set_aside_with_one_log_line_and_the_store_starts_empty(string damaged)
     {
         var folder = NewFolder();
@@ -82,6 +84,7 @@ public class PreferenceStoreTests
         {
             using var host = new TestHost(dataFolder: folder);
             Assert.Empty(host.World.Prefs.Keys);
+            Assert.True(host.World.Prefs.CouldNotRead("LAST_PLAYED_STAGE"));
             Assert.Single(host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("set aside"));
             var aside = Assert.Single(Directory.GetFiles(folder, PreferenceStore.FileName + ".damaged-*"));
             Assert.Equal(damaged, File.ReadAllText(aside));
@@ -105,6 +108,7 @@ public class PreferenceStoreTests
     [InlineData("{\"bool\": true}")]
     [InlineData("null")]
     [InlineData("7")]
+    [InlineData("{\"string\": \"\\uDFAA\"}")]
     public void One_bad_entry_is_dropped_with_one_log_line_and_the_rest_is_kept(string badEntry)
     {
         var folder = NewFolder();
@@ -117,6 +121,8 @@ public class PreferenceStoreTests
 
             Assert.Equal((3, 0.5f, "探偵"), (prefs.GetInt("LAST_PLAYED_STAGE"), prefs.GetFloat("ratio"), prefs.GetString("name")));
             Assert.False(prefs.HasKey("bad"));
+            Assert.True(prefs.CouldNotRead("bad"));
+            Assert.False(prefs.CouldNotRead("never_written"));
             Assert.Single(host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("'bad'"));
             var kept = Assert.Single(Directory.GetFiles(folder, PreferenceStore.FileName + ".damaged-*"));
             Assert.Equal(text, File.ReadAllText(kept));
@@ -131,6 +137,56 @@ public class PreferenceStoreTests
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    private const string WholeEntries = """{"ClassPoint": {"int": 75}, "name": {"string": "探偵"}, "ratio": {"float": 0.5}""";
+
+    public static TheoryData<string, string, string[]> PartlyDamagedFiles => new()
+    {
+        // Cut in half: the entries before the cut are whole.
+        { "cut inside an entry", WholeEntries + """, "data_current_quest": {"in""", ["ClassPoint", "name", "ratio"] },
+        { "cut between entries", WholeEntries + ", ", ["ClassPoint", "name", "ratio"] },
+        { "cut before the closing brace", WholeEntries, ["ClassPoint", "name", "ratio"] },
+        // One entry nested deeper than any of ours; every entry after it is whole and kept.
+        { "nested a hundred deep", """{"ClassPoint": {"int": 75}, "deep": """ + new string('[', 100) + new string(']', 100) + """, "name": {"string": "探偵"}, "ratio": {"float": 0.5}}""", ["ClassPoint", "name", "ratio"] },
+        { "a lone surrogate key", """{"\uDFAA": 0, "ClassPoint": {"int": 75}, "name": {"string": "探偵"}, "ratio": {"float": 0.5}}""", ["ClassPoint", "name", "ratio"] },
+        { "a key written twice", """{"ClassPoint": {"int": 1}, "name": {"string": "探偵"}, "ClassPoint": {"int": 75}, "ratio": {"float": 0.5}}""", ["ClassPoint", "name", "ratio"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(PartlyDamagedFiles))]
+    public void A_partly_damaged_file_keeps_every_whole_entry_with_one_line(string damage, string text, string[] keys)
+    {
+        var folder = NewFolder();
+        File.WriteAllText(Path.Combine(folder, PreferenceStore.FileName), text);
+        try
+        {
+            using var host = new TestHost(dataFolder: folder);
+            var prefs = host.World.Prefs;
+
+            Assert.Equal(keys, prefs.Keys.Order(StringComparer.Ordinal));
+            Assert.Equal((75, "探偵", 0.5f), (prefs.GetInt("ClassPoint"), prefs.GetString("name"), prefs.GetFloat("ratio")));
+            Assert.Single(host.Log.Entries, e => e.Level == LogLevel.Warning);
+            Assert.Equal(text, File.ReadAllText(Assert.Single(Directory.GetFiles(folder, PreferenceStore.FileName + ".damaged-*"))));
+            Assert.True(damage.StartsWith("cut", StringComparison.Ordinal) == prefs.CouldNotRead("data_current_quest"), damage);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_value_of_another_kind_reads_its_default_with_one_line_per_key()
+    {
+        using var host = new TestHost();
+        var prefs = host.World.Prefs;
+        prefs.SetString("data_current_quest", "5");
+        prefs.SetFloat("ClassPoint", 2.5f);
+
+        Assert.Equal((0, 60, 0), (prefs.GetInt("data_current_quest"), prefs.GetInt("ClassPoint", 60), prefs.GetInt("data_current_quest")));
+        Assert.False(prefs.TryGetInt("ClassPoint", out _));
+        Assert.Equal(2, host.Log.Entries.Count(e => e.Level == LogLevel.Warning && e.Message.Contains("not a whole number", StringComparison.Ordinal)));
     }
 
     public enum Unreadable
