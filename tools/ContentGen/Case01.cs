@@ -239,7 +239,7 @@ internal static class Case01
         }
         Props.Rug(s, 400, 640, 260, 70, Palette.Teal);
         Cat(s, 300, 560, creamy: true);
-        Cupcake(s, 560, 560, Palette.PinkLight, bitten: true);
+        Cupcake(s, 560, 560, Palette.LavenderLight, bitten: true);
         Cupcake(s, 560, 360, Palette.Cream, bitten: false);
         s.Sparkle(180, 200, 34, Palette.Yellow);
         s.Sparkle(640, 180, 26, Palette.White);

@@ -10,25 +10,25 @@ internal static class GachaShell
 {
     public const int CardSize = 360;
 
-    internal sealed record Card(string Illust, int Rarity, Text Title, Text Info, Action<Sketch> Draw);
+    internal sealed record Card(string Illust, int Rarity, string Title, string Info, Action<Sketch> Draw);
 
     private static readonly SKColor[] s_rarityColors =
         [Palette.GreyLight, Palette.Green, Palette.Sky, Palette.Lavender, Palette.Gold];
 
     public static Card[] Cards() =>
     [
-        new("card_notebook", 1, new("メモ帳", "Notebook"), new("聞きこみの内容を書きとめる、探偵の相棒。", "A detective's partner for writing down every clue."), Notebook),
-        new("card_pencil", 1, new("えんぴつ", "Pencil"), new("少し短くなった、考えごとのおともの一本。", "A little worn down from long hours of thinking."), Pencil),
-        new("card_coffee", 1, new("コーヒーカップ", "Coffee cup"), new("推理の前の一杯。まだ少しあたたかい。", "One cup before the reasoning starts. Still warm."), Coffee),
-        new("card_hat", 2, new("探偵の帽子", "Detective's hat"), new("雨の日も風の日も、捜査を見守ってきた帽子。", "It has watched over every case, rain or shine."), Hat),
-        new("card_map", 2, new("なぞの地図", "Mystery map"), new("赤い印の場所には、何がかくれているのだろう。", "What could be hidden under the red mark?"), Map),
-        new("card_stamp", 2, new("ふしぎな切手", "Curious stamp"), new("どこの国のものかわからない、星の切手。", "A star stamp from a country nobody knows."), Stamp),
-        new("card_key", 3, new("秘密の鍵", "Secret key"), new("どの扉を開けるのか、まだだれも知らない。", "Nobody knows yet which door it opens."), Key),
-        new("card_footprint", 3, new("足あとの石こう", "Plaster footprint"), new("事件現場に残された、大きな足あとの型。", "A cast of the big footprint left at the scene."), Footprint),
-        new("card_watch", 4, new("古い懐中時計", "Old pocket watch"), new("止まった針が、事件の時刻を教えてくれる。", "Its stopped hands tell the time of the case."), Watch),
-        new("card_letter", 4, new("暗号の手紙", "Cipher letter"), new("ならんだ記号を読みとけば、犯人に近づける。", "Read the symbols and you are closer to the culprit."), Letter),
-        new("card_badge", 5, new("名探偵のバッジ", "Great detective's badge"), new("数々の事件を解いた者だけがもらえる星。", "A star given only to those who solved many cases."), Badge),
-        new("card_loupe", 5, new("黄金の虫めがね", "Golden magnifier"), new("どんな小さな手がかりも見のがさない。", "No clue is too small for it."), Loupe),
+        new("card_notebook", 1, "メモ帳", "聞きこみの内容を書きとめる、探偵の相棒。", Notebook),
+        new("card_pencil", 1, "えんぴつ", "少し短くなった、考えごとのおともの一本。", Pencil),
+        new("card_coffee", 1, "コーヒーカップ", "推理の前の一杯。まだ少しあたたかい。", Coffee),
+        new("card_hat", 2, "探偵の帽子", "雨の日も風の日も、捜査を見守ってきた帽子。", Hat),
+        new("card_map", 2, "なぞの地図", "赤い印の場所には、何がかくれているのだろう。", Map),
+        new("card_stamp", 2, "ふしぎな切手", "どこの国のものかわからない、星の切手。", Stamp),
+        new("card_key", 3, "秘密の鍵", "どの扉を開けるのか、まだだれも知らない。", Key),
+        new("card_footprint", 3, "足あとの石こう", "事件現場に残された、大きな足あとの型。", Footprint),
+        new("card_watch", 4, "古い懐中時計", "止まった針が、事件の時刻を教えてくれる。", Watch),
+        new("card_letter", 4, "暗号の手紙", "ならんだ記号を読みとけば、犯人に近づける。", Letter),
+        new("card_badge", 5, "名探偵のバッジ", "数々の事件を解いた者だけがもらえる星。", Badge),
+        new("card_loupe", 5, "黄金の虫めがね", "どんな小さな手がかりも見のがさない。", Loupe),
     ];
 
     public static void Write(Output output)
@@ -53,9 +53,9 @@ internal static class GachaShell
             {
                 ["index"] = i + 1,
                 ["illust"] = card.Illust + ".png",
-                ["title"] = $"{card.Title.Ja}\n{card.Title.En}",
+                ["title"] = card.Title,
                 ["rarity"] = card.Rarity,
-                ["info"] = $"{card.Info.Ja}\n{card.Info.En}",
+                ["info"] = card.Info,
             });
         }
         root["gacha"] = pool;

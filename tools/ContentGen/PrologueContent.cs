@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace Casebook.ContentGen;
 
 // The prologue content set (content/prologue/): the riddle master file in review mode with the story
-// prologue (a visual-novel script with a choice, a miss and a clear, in Japanese and English) and every
+// prologue (a visual-novel script with a choice, a miss and a clear) and every
 // section's opening and closing story, and the prologue's backgrounds and characters. The other
 // pictures are the riddle shell's.
 internal static class PrologueContent
@@ -64,33 +64,33 @@ internal static class PrologueContent
     {
         var lines = new JsonArray();
         void Talk(string back, string character, string speaker, string text) => lines.Add(Line(back, character, speaker, text));
-        const string Mina = "ミナ / Mina";
-        const string Detective = "探偵 / Detective";
-        Talk("bg_office", "chara_mina", Mina, "先生、たいへんです！\n時計台の鐘が消えました。\nProfessor! The tower bell is gone!");
-        Talk("", "chara_detective", Detective, "鐘が消えた？ くわしく聞かせてくれ。\nThe bell is gone? Tell me more.");
-        Talk("", "chara_mina", Mina, "今朝、鐘つきのトムさんが気づいたそうです。\nTom the bell ringer noticed this morning.");
-        Talk("", "", "", "探偵はコートを手に取った。\nThe detective took his coat.");
+        const string Mina = "ミナ";
+        const string Detective = "探偵";
+        Talk("bg_office", "chara_mina", Mina, "先生、たいへんです！\n時計台の鐘が消えました。");
+        Talk("", "chara_detective", Detective, "鐘が消えた？\nくわしく聞かせてくれ。");
+        Talk("", "chara_mina", Mina, "今朝、鐘つきのトムさんが\n気づいたそうです。");
+        Talk("", "", "", "探偵はコートを手に取った。");
         Talk("bg_street", "", "", "");
-        Talk("", "chara_detective", Detective, "時計台の前に、足あとが三つ残っている。\nThree sets of footprints by the tower.");
-        Talk("", "chara_mina", Mina, "重い鐘を運んだのは、どの足あとでしょう？\nWhich ones carried the heavy bell?");
+        Talk("", "chara_detective", Detective, "時計台の前に、\n足あとが三つ残っている。");
+        Talk("", "chara_mina", Mina, "重い鐘を運んだのは、\nどの足あとでしょう？");
         lines.Add(new JsonObject
         {
             ["id"] = lines.Count + 1,
             ["type"] = "Choice",
-            ["choice_1"] = "小さなスニーカー / Small sneakers",
+            ["choice_1"] = "小さなスニーカー",
             ["choice_1_id"] = 9,
-            ["choice_2"] = "深くしずんだ長ぐつ / Deep boot prints",
+            ["choice_2"] = "深くしずんだ長ぐつ",
             ["choice_2_id"] = 10,
-            ["choice_3"] = "ねこの足あと / Cat paws",
+            ["choice_3"] = "ねこの足あと",
             ["choice_3_id"] = 9,
         });
         lines.Add(new JsonObject { ["id"] = lines.Count + 1, ["status"] = "Miss", ["jump_id"] = 7 });
         lines.Add(new JsonObject { ["id"] = lines.Count + 1, ["status"] = "Clear" });
-        Talk("", "chara_detective", Detective, "重い荷物をかつぐと、足あとは深くなる。\nA heavy load makes deep prints.");
+        Talk("", "chara_detective", Detective, "重い荷物をかつぐと、\n足あとは深くなる。");
         Talk("bg_tower", "", "", "");
-        Talk("", "chara_mina", Mina, "長ぐつの足あとは、パン屋さんへ続いています！\nThe boot prints lead to the bakery!");
-        Talk("", "chara_detective", Detective, "パン屋の店先に、ぴかぴかの鐘がひとつ。\nA shiny bell hangs at the bakery door.");
-        Talk("", "chara_mina", Mina, "これが、わたしたちの事件簿の一ページ目ですね。\nThe first page of our casebook!");
+        Talk("", "chara_mina", Mina, "長ぐつの足あとは、\nパン屋さんへ続いています！");
+        Talk("", "chara_detective", Detective, "パン屋の店先に、\nぴかぴかの鐘がひとつ。");
+        Talk("", "chara_mina", Mina, "これが、わたしたちの\n事件簿の一ページ目ですね。");
         return lines;
 
         JsonObject Line(string back, string character, string speaker, string text) => new()

@@ -1,6 +1,7 @@
 using Casebook.Engine.Core;
 using Casebook.Game.CaseMode.Classic;
 using Casebook.Game.CaseMode.Classic.Layouts;
+using Casebook.Game.CaseMode.Riddle.Layouts;
 using Casebook.Game.Frame;
 using Casebook.Game.Modes.Items;
 using Casebook.Game.Modes.Items.Layouts;
@@ -15,22 +16,23 @@ public static class ItemScenes
     public const string ItemToolName = "item-tool";
     public const string ItemTitle = "アイテム推理";
     public const string ItemToolTitle = "結末えらび";
+    public const string ItemToolCatch = "場面のつづきはAかBか。\n正しい結末をえらんで、事件を解決しよう！";
 
     public static void BuildItem(World world) => BuildItem(world, null);
 
-    public static void BuildItem(World world, GameManager? game) => Build(world, game, ItemPlayLayer.StageSelectLayerName, ItemTitle, ItemLayouts.ItemScreens);
+    public static void BuildItem(World world, GameManager? game) => Build(world, game, ItemPlayLayer.StageSelectLayerName, ItemTitle, EtokiTopLayout.Catch, ItemLayouts.ItemScreens);
 
     public static void BuildItemTool(World world) => BuildItemTool(world, null);
 
-    public static void BuildItemTool(World world, GameManager? game) => Build(world, game, ItemToolPlayLayer.StageSelectLayerName, ItemToolTitle, ItemLayouts.ItemToolScreens);
+    public static void BuildItemTool(World world, GameManager? game) => Build(world, game, ItemToolPlayLayer.StageSelectLayerName, ItemToolTitle, ItemToolCatch, ItemLayouts.ItemToolScreens);
 
-    private static void Build(World world, GameManager? game, string list, string title, Action<SceneBuilder> screens) =>
+    private static void Build(World world, GameManager? game, string list, string title, string catchLine, Action<SceneBuilder> screens) =>
         RiddleScene.Build(
             world,
             new RiddleScene.CaseMode(
                 scene =>
                 {
-                    ClassicSceneLayout.Screens(scene, board: false, titleStart: list, title: title);
+                    ClassicSceneLayout.Screens(scene, board: false, titleStart: list, title: title, catchLine: catchLine);
                     screens(scene);
                 },
                 ClassicSceneLayout.Dialogs,

@@ -17,7 +17,7 @@ public sealed class SampleContentTests
     private const double StrokeLengthLimit = 30;
     private const int DrawingChangeStageId = 6;
 
-    private static readonly string ContentRoot = FindContentRoot();
+    internal static readonly string ContentRoot = FindContentRoot();
 
     private static string FindContentRoot()
     {

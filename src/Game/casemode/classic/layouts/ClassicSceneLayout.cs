@@ -2,6 +2,7 @@ using Casebook.Engine.Core;
 using Casebook.Engine.UI;
 using Casebook.Game.CaseMode.Common;
 using Casebook.Game.CaseMode.Common.Layouts;
+using Casebook.Game.CaseMode.Riddle.Layouts;
 using Casebook.Game.Frame;
 using Casebook.Game.Frame.Layouts;
 using Casebook.Game.Scenes;
@@ -17,8 +18,8 @@ public static class ClassicSceneLayout
     public const float ScreenFadeTime = 0.3f;
     public const string StartCardTemplate = "PlayTitleLayer_Start";
 
-    // A quiz mode's scene names the screen its title starts and the title's name.
-    public static void Screens(SceneBuilder scene, bool board, string? titleStart = null, string title = ClassicLayout.Title)
+    // A quiz mode's scene names the screen its title starts, the title's name and its catch line.
+    public static void Screens(SceneBuilder scene, bool board, string? titleStart = null, string title = ClassicLayout.Title, string catchLine = EtokiTopLayout.Catch)
     {
         var world = scene.World;
         string play = ClassicFlow.PlayLayer;
@@ -30,7 +31,7 @@ public static class ClassicSceneLayout
             StartLayerName = titleStart ?? (board ? ClassicFlow.StageSelectPageLayer : play),
         };
         var topNode = scene.Screen(top);
-        ClassicLayout.Top(topNode, top, title);
+        ClassicLayout.Top(topNode, top, title, catchLine);
         Bind(topNode, "btn_list", top.OnPointerBtnList);
         Bind(topNode, "btn_profile", top.OnPointerBtnProfile);
 

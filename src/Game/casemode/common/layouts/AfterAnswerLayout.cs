@@ -14,7 +14,7 @@ public static class AfterAnswerLayout
     public const string ClearTitle = "正解！";
     public const string ClearMessage = "みごとな推理です！";
     public const string MissTitle = "ざんねん…";
-    public const string MissMessage = "答えは別のところにあるようです。";
+    public const string MissMessage = "正解にはたどりつけませんでした。";
     public const string NextLabel = "つぎへ";
     public const string AnswerTitle = "事件{0}の答え";
     public const string ResultTitle = "事件{0} 解決！";

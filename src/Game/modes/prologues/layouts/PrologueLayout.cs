@@ -13,10 +13,10 @@ public static class PrologueLayout
     public const int SortingOrder = 100;
     public const string Loading = "読み込み中…";
     public const string MissTitle = "ざんねん…";
-    public const string MissText = "ちがうようだ。\nもう一度考えてみよう。\nNot quite. Think again.";
+    public const string MissText = "ちがうようだ。\nもう一度考えてみよう。";
     public const string MissButton = "もう一度";
     public const string ClearTitle = "せいかい！";
-    public const string ClearText = "みごとな推理だ！\nWell reasoned!";
+    public const string ClearText = "みごとな推理だ！";
     public const string ClearButton = "つぎへ";
     public const string TextPicture = "illust/prologue/bg_tower";
 
