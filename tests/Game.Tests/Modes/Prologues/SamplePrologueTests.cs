@@ -56,9 +56,9 @@ public class SamplePrologueTests
         Assert.Null(host.TryObject("NovelPrologue"));
         Assert.True(host.IsActive("Canvas/Layers/EtokiTopLayer"));
         // The question line is said again after the miss, and the story ends on its last line.
-        int question = said.First(t => t.Text.Contains("Which ones carried", StringComparison.Ordinal)).Line;
+        int question = said.First(t => t.Text.Contains("どの足あとでしょう", StringComparison.Ordinal)).Line;
         Assert.Equal(2, said.Count(t => t.Line == question));
-        Assert.Contains("casebook", said[^1].Text, StringComparison.Ordinal);
+        Assert.Contains("事件簿の一ページ目", said[^1].Text, StringComparison.Ordinal);
         Assert.DoesNotContain(host.Log.Entries, e => e.Message.Contains("Prologue:", StringComparison.Ordinal));
     }
 
