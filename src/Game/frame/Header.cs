@@ -66,10 +66,12 @@ public sealed class Header : DialogBase
     }
 
     // Esc is the back button, while the bar is down and nothing covers it: no dialog backdrop, and
-    // no screen change under way (its cover takes taps, so a second press does not start another).
+    // no screen change under way (its cover takes taps, so a second press does not start another),
+    // and no trap over the screen (only its own close button leaves it).
     protected override void Update()
     {
         if (!World.Input.GetKeyDown(KeyCode.Escape) || UIManager.ButtonLock || (UIManager.Instance?.OverFade is { Enabled: true } && !BackAboveCover)
+            || Casebook.Game.Ads.AdvertisingManager.Instance is { TrapShown: true }
             || LayerManager.Instance?.Fade?.Cover is { Enabled: true })
         {
             return;

@@ -16,23 +16,27 @@ public static class ReviewStageScenes
     public const string DateName = "riddle-review-date";
     public const string ContentFolders = "review+riddle";
 
+    // A stage keeps the banner of the play screens: coming back to it from a miss or a retry takes the
+    // rectangle of those screens away.
+    private const LayerBase.BottomAdvertisement StageAd = LayerBase.BottomAdvertisement.BANNER;
+
     public static void BuildChat(World world) => Build(world, GameManager.AddMode.Chat, scene =>
     {
-        var chat = new ChatPlayLayer { LayerFadeTime = EtokiSceneLayout.ScreenFadeTime, _chat = ChatPlayLayout.RegisterBubble(scene.World) };
+        var chat = new ChatPlayLayer { LayerFadeTime = EtokiSceneLayout.ScreenFadeTime, Advertisement = StageAd, _chat = ChatPlayLayout.RegisterBubble(scene.World) };
         ChatPlayLayout.Build(scene.Screen(chat), chat);
     });
 
     public static void BuildLineChat(World world) => Build(world, GameManager.AddMode.LineChat, scene =>
     {
-        var chat = new AddModeLineChat { LayerFadeTime = EtokiSceneLayout.ScreenFadeTime, _chat = ChatPlayLayout.RegisterBubble(scene.World) };
+        var chat = new AddModeLineChat { LayerFadeTime = EtokiSceneLayout.ScreenFadeTime, Advertisement = StageAd, _chat = ChatPlayLayout.RegisterBubble(scene.World) };
         ChatPlayLayout.Build(scene.Screen(chat), chat);
     });
 
     public static void BuildTextStory(World world) => Build(world, GameManager.AddMode.TextStory, scene =>
-        TextStoryLayout.Build(scene.Screen(new TextStoryPlayLayer { LayerFadeTime = EtokiSceneLayout.ScreenFadeTime })));
+        TextStoryLayout.Build(scene.Screen(new TextStoryPlayLayer { LayerFadeTime = EtokiSceneLayout.ScreenFadeTime, Advertisement = StageAd })));
 
     public static void BuildDate(World world) => Build(world, GameManager.AddMode.Date, scene =>
-        DateDummyLayout.Build(scene.Screen(new DateDummyPlayLayer { LayerFadeTime = EtokiSceneLayout.ScreenFadeTime })));
+        DateDummyLayout.Build(scene.Screen(new DateDummyPlayLayer { LayerFadeTime = EtokiSceneLayout.ScreenFadeTime, Advertisement = StageAd })));
 
     private static void Build(World world, GameManager.AddMode mode, Action<SceneBuilder> stages) => RiddleScene.Build(
         world,

@@ -61,18 +61,8 @@ public class RegisteredNamesTests
     [MemberData(nameof(Scenes))]
     public void Every_screen_and_dialog_name_a_scene_can_pass_is_registered_there(string scene)
     {
-        RemoteDataManager.ResetForTests();
-        using var host = new TestHost(
-            world =>
-            {
-                DeviceInfo.For(world).SystemLanguage = SystemLanguage.Japanese;
-                GameScenes.Register(world);
-            },
-            TestHost.ContentFor(GameScenes.ShellFolderOf(scene)!));
         // Launched as a player launches it: through the consent scene, which holds the kept objects.
-        host.LoadScene(GameScenes.FirstSceneFor(host.World, scene));
-        host.SettleRequests();
-        host.StepFrame();
+        using var host = Casebook.Game.Tests.Frame.SceneLaunch.Japanese(scene);
         Assert.Equal(scene, host.World.Scenes.ActiveScene.Name);
         var world = host.World;
         var components = world.FindObjectsOfType<Component>(includeInactive: true);

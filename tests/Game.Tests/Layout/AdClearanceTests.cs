@@ -23,17 +23,7 @@ public class AdClearanceTests
     [MemberData(nameof(Scenes))]
     public void Nothing_the_player_needs_lies_under_the_bottom_ad(string scene)
     {
-        RemoteDataManager.ResetForTests();
-        using var host = new TestHost(
-            world =>
-            {
-                DeviceInfo.For(world).SystemLanguage = SystemLanguage.Japanese;
-                GameScenes.Register(world);
-            },
-            TestHost.ContentFor(GameScenes.ShellFolderOf(scene)!));
-        host.LoadScene(GameScenes.FirstSceneFor(host.World, scene));
-        host.SettleRequests();
-        host.StepFrame();
+        using var host = Casebook.Game.Tests.Frame.SceneLaunch.Japanese(scene);
         var world = host.World;
         var layers = world.FindObjectOfType<LayerManager>(includeInactive: true);
         var covered = new List<string>();
