@@ -136,6 +136,17 @@ public class PrivacyChoiceTests
         Assert.True(MaxSdk.For(riddle.World).DoNotSell);
         Assert.True(riddle.Host.IsActive(toggle + "/off"));
         Assert.False(riddle.Host.IsActive(toggle + "/on"));
+        // On disk at once: a game killed right after the flip keeps it.
+        var onDisk = new Casebook.Engine.Storage.PreferenceStore(riddle.World.DataFolder, new Casebook.Engine.Core.Log());
+        Assert.Equal(1, onDisk.GetInt("qz_optout"));
+        // The press feedback is undone once the press is over, also after the card was closed and opened again.
+        riddle.Host.StepSeconds(0.5);
+        Assert.Equal(1f, riddle.Host.Object(toggle).Transform.LocalScale.X, 3);
+        riddle.UI.HideDialog("ConfigDialog", false);
+        riddle.Host.StepSeconds(0.5);
+        riddle.UI.ShowNoAniDialog("ConfigDialog");
+        riddle.Host.StepSeconds(0.5);
+        Assert.Equal(1f, riddle.Host.Object(toggle).Transform.LocalScale.X, 3);
 
         riddle.Host.Tap(toggle);
         Assert.Equal(0, riddle.World.Prefs.GetInt("qz_optout"));

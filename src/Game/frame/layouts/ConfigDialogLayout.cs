@@ -44,6 +44,6 @@ public static class ConfigDialogLayout
         }
         var button = new QZOptOutButton { _mBtnOnObject = on.Object, _mBtnOffObject = off.Object };
         toggle.With(button);
-        CustomClickEvent.On(toggle.Object).RegisterCallback(CustomClickEvent.CallbackType.PointerClick, button.OnClick, CustomClickEvent.Animation.Shrink);
+        CustomClickEvent.On(toggle.Object).RegisterCallback(CustomClickEvent.CallbackType.PointerClick, button.OnClick, CustomClickEvent.Animation.Default);
     }
 }
