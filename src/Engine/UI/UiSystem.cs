@@ -8,12 +8,22 @@ namespace Casebook.Engine.UI;
 /// The UI of one world, made when its first canvas wakes: the live canvases in drawing order, the layout
 /// pass, hit testing, the <see cref="EventSystem"/> (stepped in <see cref="FramePhase.Pointer"/>), the
 /// screen locator (a world service) and the draw layers: overlay canvases draw at
-/// <see cref="OverlayDrawOrder"/>, camera canvases at their sorting order among the 2-D world.
+/// <see cref="OverlayDrawOrder"/> (those from <see cref="SystemSortingOrder"/> up at <see cref="SystemDrawOrder"/>),
+/// camera canvases at their sorting order among the 2-D world.
 /// </summary>
 public sealed class UiSystem
 {
     /// <summary>Overlay canvases draw above every source with a lower order (the 2-D world, camera canvases).</summary>
     public const int OverlayDrawOrder = 1_000_000;
+
+    /// <summary>
+    /// Overlay canvases from this sorting order up (what the platform puts over an app: ads, system
+    /// dialogs) draw as a layer of their own at <see cref="SystemDrawOrder"/>, above every effect an app
+    /// draws over its own overlay canvases.
+    /// </summary>
+    public const int SystemSortingOrder = 31000;
+
+    public const int SystemDrawOrder = OverlayDrawOrder + 1000;
 
     // Made once: a method group handed to Sort would be a new delegate on every hit test and draw.
     private static readonly Comparison<Canvas> ByDrawingOrder = Compare;
@@ -35,6 +45,7 @@ public sealed class UiSystem
         world.AddSystem(FramePhase.Pointer, Events.Step);
         world.AddSystem(FramePhase.Late, UpdateLayout);
         Renderer.Of(world).Add(new CanvasLayer(this, RenderMode.ScreenSpaceOverlay, 0, OverlayDrawOrder));
+        Renderer.Of(world).Add(new CanvasLayer(this, RenderMode.ScreenSpaceOverlay, SystemSortingOrder, SystemDrawOrder));
     }
 
     public static UiSystem Of(World world) => world.Services.GetOrAdd(world, static world => new UiSystem(world));
@@ -143,7 +154,8 @@ public sealed class UiSystem
         _context.Fonts = FontLibrary.Of(_world);
         foreach (var canvas in _ordered)
         {
-            if (canvas.EffectiveRenderMode != mode || (mode == RenderMode.ScreenSpaceCamera && canvas.EffectiveSortingOrder != sortingOrder))
+            if (canvas.EffectiveRenderMode != mode || (mode == RenderMode.ScreenSpaceCamera && canvas.EffectiveSortingOrder != sortingOrder)
+                || (mode == RenderMode.ScreenSpaceOverlay && (canvas.EffectiveSortingOrder >= SystemSortingOrder) != (sortingOrder == SystemSortingOrder)))
             {
                 continue;
             }

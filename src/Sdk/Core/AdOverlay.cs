@@ -12,7 +12,7 @@ namespace Casebook.Sdk.Core;
 public sealed class AdOverlay : Behaviour
 {
     public const string ObjectName = "AdOverlay";
-    public const int SortingOrder = 31000;
+    public const int SortingOrder = UiSystem.SystemSortingOrder;
 
     private readonly List<(AdView View, GameObject Object)> _drawn = [];
     private int _drawnVersion = -1;

@@ -152,6 +152,25 @@ public sealed class PlacementTests : IDisposable
         Assert.True(Max.IsInterstitialReady(Interstitial));
     }
 
+    // The clear screen's confetti flies over the game's screens and dialogs, never over a full-window ad.
+    [Fact]
+    public void The_interstitial_is_drawn_above_the_clear_screens_confetti()
+    {
+        _game.Riddle.Status.InterstitialCount = 1;
+        _game.Show(AfterAnswerGame.Clear);
+        Host.StepFrames(10);
+        Assert.NotNull(Max.FullScreenView);
+        Assert.Contains(ParticleManager.Instance!.Playing, e => e.ParticleCount > 0);
+
+        var quads = Casebook.Engine.Rendering.Renderer.Of(Host.World).BuildFrame().Commands.ToArray()
+            .Where(c => c.Kind == Casebook.Engine.Rendering.DrawCommandKind.Quad).ToList();
+        var maxBlue = Max.FullScreenView!.Color;
+        int ad = quads.FindLastIndex(q => q.Color == maxBlue);
+        Assert.True(ad >= 0);
+        // After the ad's own box only its close button may follow.
+        Assert.True(quads.Count - ad - 1 <= 1, $"{quads.Count - ad - 1} quads drawn over the interstitial");
+    }
+
     [Theory]
     [InlineData("はい", true)]
     [InlineData("いいえ", false)]
