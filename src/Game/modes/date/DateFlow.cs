@@ -19,6 +19,9 @@ internal static class DateFlow
     public const string CushionLayer = "DateCushionLayer";
     public const string ClearLayer = "DateClearLayer";
     public const string ResultLayer = "DateResultLayer";
+
+    // The miss screen the question screen can name; the dating scene has it show the reaction screen.
+    public const string MissLayer = "MissLayer";
     public const string ProfileDialog = "DateProfileDialog";
     public const string CharacterFolder = "illust/character/chara_";
     public const string Placeholder = "illust/character/placeholder";

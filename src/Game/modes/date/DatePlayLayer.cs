@@ -176,6 +176,8 @@ public sealed class DatePlayLayer : LayerBase
     // Kept for scenes that want them; no screen of the mode calls them.
     public void ShowClearLayer() => LayerManager.Instance?.SetLayer(DateFlow.ClearLayer);
 
+    public void ShowMissLayer() => LayerManager.Instance?.SetLayer(DateFlow.MissLayer);
+
     // Keeps the answer the case-mode section names as correct and one other drawn at random.
     public void NarrowDownAnswer()
     {

@@ -129,8 +129,15 @@ public sealed class DateStageSelectLayer : LayerBase
         UpdateCounters();
         date.SelectedStageData = Partner(date.CurrentStageNumber);
         DrawPage();
-        DrawProfile(date.CurrentStageNumber % SlotCount);
+        DrawProfile();
         SetButtons(true);
+        // Coming back to a partner that is locked (the other group's partner at the same place, say):
+        // the lock covers the profile and the buttons read as off, as when it was tapped.
+        if (date.SelectedStageData is { } partner && !DateFlow.IsOpen(partner))
+        {
+            _LockBg?.SetActive(true);
+            SetButtons(false);
+        }
         DrawDots();
     }
 
@@ -212,6 +219,21 @@ public sealed class DateStageSelectLayer : LayerBase
             SetHeart(slot.HeartChat, partner, 1);
             SetHeart(slot.HeartDate, partner, 2);
         }
+        MarkSelected();
+    }
+
+    // One mark at a time: the selected partner's, while its page is the one shown.
+    private void MarkSelected()
+    {
+        foreach (var s in _slots)
+        {
+            s.Selected?.SetActive(false);
+        }
+        int slot = Date.CurrentStageNumber - Date.DefaultStageNumber;
+        if (slot is >= 0 and < SlotCount && Date.SelectedStageData is not null)
+        {
+            _slots[slot].Selected?.SetActive(true);
+        }
     }
 
     private void SetHeart(Image? heart, StageData partner, int typeId)
@@ -230,7 +252,7 @@ public sealed class DateStageSelectLayer : LayerBase
 
     private static Sprite? SpriteAt(List<Sprite?> sprites, int index) => index < sprites.Count ? sprites[index] : null;
 
-    public void DrawProfile(int slot)
+    public void DrawProfile()
     {
         var partner = Date.SelectedStageData;
         if (partner is null)
@@ -246,11 +268,7 @@ public sealed class DateStageSelectLayer : LayerBase
         SetText(_profileComment, partner.Profile ?? string.Empty);
         _ProfileBox?.SetActive(true);
         _LockBg?.SetActive(false);
-        foreach (var s in _slots)
-        {
-            s.Selected?.SetActive(false);
-        }
-        _slots[slot is 0 or 1 ? slot : 2].Selected?.SetActive(true);
+        MarkSelected();
         SetText(_scoreChat, HighScoreLabel + DateFlow.Decimal(DateManager.GetHighScore(partner.StageId, 1)));
         SetText(_scoreDate, HighScoreLabel + DateFlow.Decimal(DateManager.GetHighScore(partner.StageId, 2)));
     }
@@ -340,11 +358,12 @@ public sealed class DateStageSelectLayer : LayerBase
         date.SelectedStageData = partner;
         if (DateFlow.IsOpen(partner))
         {
-            DrawProfile(slot);
+            DrawProfile();
             SetButtons(true);
             return;
         }
-        // The lock covers the profile box, which keeps what it showed.
+        // The lock covers the profile box, which keeps what it showed; the mark moves to the partner.
+        MarkSelected();
         _LockBg?.SetActive(true);
         SetButtons(false);
     }
@@ -361,7 +380,7 @@ public sealed class DateStageSelectLayer : LayerBase
         _LockBg?.SetActive(false);
         SetButtons(true);
         SetText(_keyText, DateFlow.Decimal(DateManager.GetKey()));
-        DrawProfile(Date.CurrentStageNumber % SlotCount);
+        DrawProfile();
         DrawPage();
     }
 

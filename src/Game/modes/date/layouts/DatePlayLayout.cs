@@ -27,11 +27,12 @@ public static class DatePlayLayout
     public static void Play(UiNode screen, DatePlayLayer play)
     {
         DateLook.Backdrop(screen);
-        Bar(screen);
-        screen.Child("stage_clear").At(0, 590).Text("text", "", 30, Palette.Ink, 0, 0, 360, 90, bold: true);
         var boxes = Boxes(screen);
         play._ChatBox = boxes.Chat;
         play._DateBox = boxes.Date;
+        // The bar after the boxes, so nothing of a box is ever drawn over it.
+        Bar(screen);
+        screen.Child("stage_clear").At(0, BarY).Text("text", "", 30, Palette.Ink, 0, 0, 360, 90, bold: true);
         var choices = screen.Child("ChoiceBox").At(0, -330);
         for (int i = 0; i < 4; i++)
         {
@@ -71,28 +72,31 @@ public static class DatePlayLayout
         screen.Button("btn_next", "ui/btn_primary", 0, -480, 400, 116, NextLabel);
     }
 
-    // The back, profile and settings buttons along the top.
+    // The back, profile and settings buttons along the top, with the turn counter between them.
+    private const float BarY = 590;
+
     private static void Bar(UiNode screen)
     {
-        screen.Button("btn_back", "ui/icon_back", -315, 590, 84, 84);
-        screen.Button("btn_profile", DateLook.HeartIcon, 215, 590, 84, 84);
-        screen.Button("btn_setting", "ui/icon_settings", 315, 590, 84, 84);
+        screen.Button("btn_back", "ui/icon_back", -315, BarY, 84, 84);
+        screen.Button("btn_profile", DateLook.HeartIcon, 215, BarY, 84, 84);
+        screen.Button("btn_setting", "ui/icon_settings", 315, BarY, 84, 84);
     }
 
     private sealed record BoxPair(GameObject Chat, GameObject Date);
 
     // The chat box: the partner's round picture and a bubble with the line. The date box: the date's
-    // picture with the partner's small picture and the line below it.
+    // picture with the partner's small picture and the line below it. Both stay below the bar (its
+    // lower edge is at 545) and above the first answer (its upper edge is at -117).
     private static BoxPair Boxes(UiNode screen)
     {
         var chat = screen.Child("ChatBox").At(0, 230);
-        chat.Image("chara_bg", DateLook.Frame, 0, 170, 300, 300).Image("chara_image", null, 0, 0, 256, 256);
+        chat.Image("chara_bg", DateLook.Frame, 0, 155, 290, 290).Image("chara_image", null, 0, 0, 248, 248);
         chat.Image("bubble", DateLook.Bubble, 0, -120, 660, 230);
         DateLook.LeftText(chat, "questionText", 36, Palette.Ink, 0, -130, 590, 170);
 
         var date = screen.Child("DateBox").At(0, 230);
-        date.Image("frame", "ui/panel", 0, 120, 680, 470);
-        date.Image("background", null, 0, 120, 650, 440);
+        date.Image("frame", "ui/panel", 0, 90, 680, 430);
+        date.Image("background", null, 0, 90, 650, 400);
         date.Image("message_bg", DateLook.Frame, -250, -120, 150, 150).Image("chara_image", null, 0, 0, 128, 128);
         date.Image("bubble", DateLook.Bubble, 70, -150, 540, 200);
         DateLook.LeftText(date, "questionText", 34, Palette.Ink, 70, -155, 480, 150);

@@ -48,6 +48,10 @@ public static class DateSceneLayout
         DateResultLayout.Clear(scene.Screen(clear));
         var result = new DateResultLayer { LayerFadeTime = ScreenFadeTime, Advertisement = LayerBase.BottomAdvertisement.BANNER, useParticle = true };
         DateResultLayout.Result(scene.Screen(result), result);
+        // The question screen's miss switch: the dating mode has no miss of its own, and a miss is
+        // told as every answer is, by the reaction screen's heart.
+        var layers = scene.World.FindObjectOfType<LayerManager>(true) ?? throw new InvalidOperationException("The scene has no screen manager.");
+        layers.Aliases[DateFlow.MissLayer] = DateFlow.CushionLayer;
     }
 
     public static void Dialogs(SceneBuilder scene)
