@@ -5,7 +5,8 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Casebook.Bench.Startup;
 
 // What a plain MonoGame program does to show a first screen: a 540 x 960 window, one picture, a few
-// lines of Japanese text in the game's font, a screenshot after some frames, then exit.
+// lines of Japanese text in the game's font, a screenshot after some frames, then exit. It runs
+// unthrottled (no fixed step, no vsync), as the game's --fast run does, so that neither waits for a clock.
 // usage: PlainStartup CONTENT_DIR SCREENSHOT [FRAMES]
 public static class Program
 {
@@ -50,7 +51,9 @@ public sealed class PlainWindow : Game
         {
             PreferredBackBufferWidth = 540,
             PreferredBackBufferHeight = 960,
+            SynchronizeWithVerticalRetrace = false,
         };
+        IsFixedTimeStep = false;
         Window.Title = "PlainStartup";
     }
 
@@ -100,14 +103,10 @@ public sealed class PlainWindow : Game
         GraphicsDevice.SetRenderTarget(target);
         Paint();
         GraphicsDevice.SetRenderTarget(null);
-        var pixels = new Color[width * height];
-        target.GetData(pixels);
-        using var texture = new Texture2D(GraphicsDevice, width, height);
-        texture.SetData(pixels);
         try
         {
             using var file = File.Create(_screenshot);
-            texture.SaveAsPng(file, width, height);
+            target.SaveAsPng(file, width, height);
             return true;
         }
         catch (IOException e)
