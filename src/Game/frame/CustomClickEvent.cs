@@ -109,6 +109,25 @@ public class CustomClickEvent : Behaviour, IPointerEnterHandler, IPointerExitHan
         ClickAnimation(entry.Animation == Animation.Default ? standard : entry.Animation);
     }
 
+    // A press made from the keyboard: the button's click action (or, without one, its release action)
+    // runs as a tap would run it; false when the button has neither or buttons are locked.
+    public bool InvokeByKey()
+    {
+        if (UIManager.ButtonLock)
+        {
+            return false;
+        }
+        foreach (var type in (ReadOnlySpan<CallbackType>)[CallbackType.PointerClick, CallbackType.PointerUp])
+        {
+            if (_clickActionCallback.TryGetValue(type, out var entry))
+            {
+                entry.Action();
+                return true;
+            }
+        }
+        return false;
+    }
+
     private void Fire(CallbackType type)
     {
         if (UIManager.ButtonLock || !_clickActionCallback.TryGetValue(type, out var entry))

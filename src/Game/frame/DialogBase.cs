@@ -7,6 +7,26 @@ public abstract class DialogBase : Behaviour
 {
     public Action? HideDialogCallback { get; set; }
 
+    // Whether the dialog covers the bar's back while it is up.
+    public virtual bool CoversBar => true;
+
+    // The button Esc presses on this dialog, as the player would: its close button, else its no.
+    protected virtual IEnumerable<string> EscButtons => ["btn_close", "btn_close_hint", "btn_no"];
+
+    // Esc on the dialog in front: presses its close button; false when it has none to press.
+    public virtual bool CloseByEsc()
+    {
+        foreach (string name in EscButtons)
+        {
+            if (Transform.Find(name)?.GameObject is { ActiveInHierarchy: true } button && button.GetComponent<CustomClickEvent>() is { } click
+                && click.InvokeByKey())
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     public virtual void Create() => Hide(true);
 
     public virtual void Initialize() => GameObject.SetActive(true);

@@ -35,6 +35,7 @@ public sealed class FadeLayer : LayerBase
         {
             ui.IsHeader = false;
             ui.HeaderExpected = dispHeader;
+            ui.ForgetScreenHeader();
         }
         float time = LayerManager.Instance?.FadeTime ?? 0f;
         FrameTweens.Kill(bg, World);
@@ -55,7 +56,7 @@ public sealed class FadeLayer : LayerBase
                 bg.Enabled = false;
                 if (UIManager.Instance is { } header)
                 {
-                    header.IsHeader = dispHeader;
+                    header.IsHeader = header.HeaderAfterChange(dispHeader);
                 }
             });
     }

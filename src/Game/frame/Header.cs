@@ -65,20 +65,49 @@ public sealed class Header : DialogBase
         ShowBackButton();
     }
 
-    // Esc is the back button, while the bar is down and nothing covers it: no dialog backdrop, and
-    // no screen change under way (its cover takes taps, so a second press does not start another),
-    // and no trap over the screen (only its own close button leaves it).
+    // While a play screen's intro runs, Esc is its back from the intro's first frame, bar or no bar.
+    public bool IntroUnderWay { get; set; }
+
+    // Esc, on the desktop: the dialog in front closes as its close button would close it; with no
+    // dialog up it is the back button, while the bar is down and nothing covers it (and through a
+    // play screen's intro); a screen whose layout carries its own back where the bar would be takes
+    // Esc on that button. Nothing while buttons are locked, a screen change is under way (its cover
+    // takes taps, so a second press does not start another) or a trap is over the screen (only its
+    // own close button leaves it).
     protected override void Update()
     {
-        if (!World.Input.GetKeyDown(KeyCode.Escape) || UIManager.ButtonLock || (UIManager.Instance?.OverFade is { Enabled: true } && !BackAboveCover)
-            || Casebook.Game.Ads.AdvertisingManager.Instance is { TrapShown: true }
-            || LayerManager.Instance?.Fade?.Cover is { Enabled: true })
+        if (!World.Input.GetKeyDown(KeyCode.Escape) || UIManager.ButtonLock || LayerManager.Instance?.Fade?.Cover is { Enabled: true }
+            || Casebook.Game.Ads.AdvertisingManager.Instance is { TrapShown: true })
+        {
+            return;
+        }
+        var ui = UIManager.Instance;
+        if (ui?.TopDialog() is { } dialog)
+        {
+            if (!dialog.CloseByEsc() && IntroUnderWay)
+            {
+                OnBack();
+            }
+            return;
+        }
+        if (IntroUnderWay)
+        {
+            OnBack();
+            return;
+        }
+        if (ui?.OverFade is { Enabled: true } && !BackAboveCover)
         {
             return;
         }
         if (Transform.LocalPosition.Y <= (UIManager.HeaderShownY + UIManager.HeaderHiddenY) / 2)
         {
             OnBack();
+            return;
+        }
+        var screen = LayerManager.Instance?.GetShownLayer();
+        if (screen?.Transform.Find("btn_back")?.GameObject is { ActiveInHierarchy: true } own)
+        {
+            own.GetComponent<CustomClickEvent>()?.InvokeByKey();
         }
     }
 

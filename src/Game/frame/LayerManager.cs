@@ -53,6 +53,11 @@ public sealed class LayerManager : SingletonComponent<LayerManager>
         {
             layer.SetActive(false);
         }
+        // An intro ends with its screen; the next screen starts one of its own if it has one.
+        if (UIManager.Instance?.SetHeaderItem() is { } header)
+        {
+            header.IntroUnderWay = false;
+        }
         ScreenOf(target).Initialize();
     }
 
@@ -87,6 +92,10 @@ public sealed class LayerManager : SingletonComponent<LayerManager>
         layerName = Resolve(layerName);
         return _layersDictionary.TryGetValue(layerName, out var layer) ? layer.GetComponent(layerName) as LayerBase : null;
     }
+
+    // The screen shown now, without the log line a look-up by name writes.
+    public LayerBase? GetShownLayer() =>
+        LayerNanme is not null && _layersDictionary.TryGetValue(LayerNanme, out var layer) ? layer.GetComponent(LayerNanme) as LayerBase : null;
 
     public bool IsRegistered(string name) => _layersDictionary.ContainsKey(Resolve(name));
 

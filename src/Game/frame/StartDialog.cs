@@ -4,6 +4,18 @@ namespace Casebook.Game.Frame;
 // question.
 public sealed class StartDialog : DialogBase
 {
+    public override bool CoversBar => false;
+
+    // Leaving the case under the card: it goes without asking the question.
+    public void Cancel()
+    {
+        CancelInvoke(nameof(SetIsQuestion));
+        if (UIManager.Instance is { } ui && ui.IsShown(GameObject.Name))
+        {
+            Hide(true);
+        }
+    }
+
     public override void Initialize()
     {
         base.Initialize();

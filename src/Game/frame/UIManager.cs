@@ -69,6 +69,34 @@ public sealed class UIManager : SingletonComponent<UIManager>
         }
     }
 
+    private bool? _screenHeader;
+    private readonly List<string> _shownOrder = [];
+
+    // A screen whose layout decides the bar (shown or not, whatever road led to it): the bar moves now,
+    // and the screen change under way, if any, leaves it so when it ends.
+    public void SetScreenHeader(bool shown)
+    {
+        _screenHeader = shown;
+        IsHeader = shown;
+    }
+
+    // The bar at the end of a screen change: the new screen's own choice, else what the change asked.
+    internal bool HeaderAfterChange(bool asked)
+    {
+        bool shown = _screenHeader ?? asked;
+        _screenHeader = null;
+        return shown;
+    }
+
+    internal void ForgetScreenHeader() => _screenHeader = null;
+
+    // The dialog in front: the last one shown of those still shown.
+    public DialogBase? TopDialog()
+    {
+        _shownOrder.RemoveAll(name => !IsShown(name));
+        return _shownOrder.Count == 0 ? null : DialogOf(_dialogsDictionary[_shownOrder[^1]]);
+    }
+
     public Action? CallbackBtnBack
     {
         set
@@ -110,8 +138,11 @@ public sealed class UIManager : SingletonComponent<UIManager>
         {
             return;
         }
-        // A dialog covers the whole bar, a back button held above an intro included.
-        if (SetHeaderItem() is { BackAboveCover: true } header)
+        _shownOrder.Remove(name);
+        _shownOrder.Add(name);
+        // A dialog covers the whole bar, a back button held above an intro included (a start card,
+        // which has no button of its own, leaves that back at hand).
+        if (SetHeaderItem() is { BackAboveCover: true } header && dialog.CoversBar)
         {
             header.BackAboveCover = false;
         }
@@ -176,6 +207,9 @@ public sealed class UIManager : SingletonComponent<UIManager>
     }
 
     public bool IsRegistered(string name) => _dialogsDictionary.ContainsKey(name);
+
+    // The named dialog when the scene holds it, without the error a missing name logs.
+    public DialogBase? GetDialogIfAny(string name) => _dialogsDictionary.TryGetValue(name, out var dialog) ? DialogOf(dialog) : null;
 
     // Shown, or on its way in or out: active and not parked off screen.
     public bool IsShown(string name) =>

@@ -4,9 +4,15 @@ using Casebook.Game.Frame;
 namespace Casebook.Game.CaseMode.Classic;
 
 // The classic clear screen: the clear sound and effect, the first-attempt record and a class point
-// for a case not yet cleared; on to the cushion step or the answer screen.
+// for a case not yet cleared; on to the cushion step or the answer screen. Back (the bar's, Esc
+// included) leads to the case list and keeps the clear: it stores what the answer screen would have
+// stored, unless that screen has stored it already.
 public sealed class ClearLayer : LayerBase
 {
+    private bool _clearPending;
+
+    public bool ClearPending => _clearPending;
+
     public bool useCushionLayer { get; init; }
 
     public bool useParticle { get; init; }
@@ -25,6 +31,25 @@ public sealed class ClearLayer : LayerBase
         }
         AnswerRecords.FirstCheckClear(World);
         AnswerRecords.MoveClassPoint(+1);
+        _clearPending = true;
+        if (UIManager.Instance is { } ui)
+        {
+            ui.CallbackBtnBack = OnPointerBtnBack;
+        }
+    }
+
+    // The answer screen stored the clear: nothing is left for back to keep.
+    public void ClearStored() => _clearPending = false;
+
+    public void OnPointerBtnBack()
+    {
+        CaseCommon.PlaySound("btn_click");
+        if (_clearPending)
+        {
+            NextLayer.StorePassedSection(World, resultLayer: false);
+            EtokiManager.Instance?.SetClass(false);
+        }
+        LayerManager.Instance?.ChangeLayer(ClassicFlow.CaseListName, true);
     }
 
     public void OnPointerClickBtnNext()

@@ -55,29 +55,42 @@ public sealed class NextLayer : LayerBase
         var stage = CaseCommon.Stages[game.SelectStageNumber];
         SetAnswerData();
         World.Log.Info(CaseCommon.Decimal(game.SelectStageNumber));
+        _shareText = CaseCommon.ShareText(stage.StageName, game.CurrentSection);
+        _isLastSection = StorePassedSection(World, _isResultLayer);
+        ScrollToTop();
+        EtokiManager.Instance?.SetClass(true);
+    }
+
+    // The passed section's progress, stored once per clear: the position moves on (a finished case is
+    // marked cleared and the next one opened), the counters and the campaign event follow, and the
+    // save is written. True when the case's last section was passed and the result screen follows.
+    internal static bool StorePassedSection(Casebook.Engine.Core.World world, bool resultLayer)
+    {
+        var game = CaseCommon.Game;
+        var stage = CaseCommon.Stages[game.SelectStageNumber];
+        (LayerManager.Instance?.GetLayer(ClassicFlow.ClearLayer) as ClearLayer)?.ClearStored();
         if (game.LastCompletedStage == game.SelectStageNumber && game.LastCompletedSection == game.CurrentSection)
         {
             game.LastCompletedSection += 1;
         }
-        _shareText = CaseCommon.ShareText(stage.StageName, game.CurrentSection);
         // The passed section counts for the cleared-sections counters, as on the picture-riddle screens.
         game.SetClearedStage(game.SelectStageNumber, game.CurrentSection);
         game.AddClearCount(game.SelectStageNumber, game.CurrentSection);
         var sections = stage.Section ?? [];
         if (game.CurrentSection >= 0 && game.CurrentSection < sections.Length)
         {
-            ClassicFlow.SendCampaignEvent(World, sections[game.CurrentSection].CpeID, withLog: true);
+            ClassicFlow.SendCampaignEvent(world, sections[game.CurrentSection].CpeID, withLog: true);
         }
-        _isLastSection = false;
+        bool last = false;
         if (game.CurrentSection + 1 < sections.Length)
         {
             game.CurrentSection += 1;
         }
         else
         {
-            _isLastSection = _isResultLayer;
-            World.Log.Info("=== STAGE CLEAR===");
-            World.Log.Info(CaseCommon.Decimal(game.SelectStageNumber));
+            last = resultLayer;
+            world.Log.Info("=== STAGE CLEAR===");
+            world.Log.Info(CaseCommon.Decimal(game.SelectStageNumber));
             game.SelectStageNumber += 1;
             game.SelectStageName = CaseCommon.Decimal(game.SelectStageNumber);
             game.CurrentSection = 0;
@@ -88,8 +101,7 @@ public sealed class NextLayer : LayerBase
         game.Save();
         // The save file is written with every step of progress, as on the picture-riddle screens.
         SaveManager.Instance?.Save();
-        ScrollToTop();
-        EtokiManager.Instance?.SetClass(true);
+        return last;
     }
 
     public void SetAnswerData()

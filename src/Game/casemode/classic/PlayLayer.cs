@@ -39,6 +39,7 @@ public sealed partial class PlayLayer : LayerBase, IPlayScreen, ILetterPlay
     private Material? _stageImageMaterial;
     private bool _introShown;
     private bool _leaving;
+    private PlayIntro? _intro;
     private int _reviewCount;
 
     public AnswerPattern _answerPattern { get; set; }
@@ -289,6 +290,11 @@ public sealed partial class PlayLayer : LayerBase, IPlayScreen, ILetterPlay
         _introShown = true;
         var game = Game;
         var stage = MasterData.Stages[game.SelectStageNumber];
+        // Back (and Esc) stays at hand through every intro, until the question comes.
+        if (_isEffect || _isFrontispiece || _isTitle)
+        {
+            Intro.Begin();
+        }
         if (_isEffect)
         {
             ShowZoomIntro(stage, game);
@@ -332,7 +338,9 @@ public sealed partial class PlayLayer : LayerBase, IPlayScreen, ILetterPlay
 
     private void ScaleStageImage(float scale) => PlayScreen.ScalePicture(_stageImage, scale);
 
-    private GameObject? Instantiate(string? template) => PlayScreen.InstantiateOverUi(this, template);
+    private GameObject? Instantiate(string? template) => Intro.Track(PlayScreen.InstantiateOverUi(this, template));
+
+    private PlayIntro Intro => _intro ??= new PlayIntro(this);
 
     // The question, or every (review count + 1)-th time the store-review card, which then leads to
     // the question itself.
@@ -342,6 +350,7 @@ public sealed partial class PlayLayer : LayerBase, IPlayScreen, ILetterPlay
         {
             return;
         }
+        Intro.Finish();
         var game = Game;
         game.isPlaying = false;
         var ui = UIManager.Instance;
@@ -390,7 +399,8 @@ public sealed partial class PlayLayer : LayerBase, IPlayScreen, ILetterPlay
         _leaving = true;
         CancelInvoke(nameof(ShowClearLayer));
         CancelInvoke(nameof(ShowMissLayer));
-        this.KillTweens();
+        // The intro's steps stop where they are, and its cards and start card go with them.
+        Intro.Leave(_touchBlock);
         LayerManager.Instance?.ChangeLayer(ClassicFlow.StageSelectLayer, true);
         StopGameTimer();
     }

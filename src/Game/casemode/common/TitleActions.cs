@@ -41,13 +41,15 @@ internal sealed class TitleActions(LayerBase screen, Func<string?> musicOn, Func
         }
     }
 
-    // Entering the title: back has nothing left to do here, the banner shows, the music button shows
-    // the setting, and the startup opening waits for the load.
+    // Entering the title: back has nothing left to do here, the bar (which holds the settings and the
+    // case files) shows whatever road led here, the banner shows, the music button shows the setting,
+    // and the startup opening waits for the load.
     public void Enter()
     {
         if (UIManager.Instance is { } ui)
         {
             ui.CallbackBtnBack = null;
+            ui.SetScreenHeader(true);
         }
         AdvertisingManager.Instance?.ShowBanner();
         SetMusicSprite(Game.IsBGM);

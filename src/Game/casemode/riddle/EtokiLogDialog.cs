@@ -33,6 +33,9 @@ public sealed class EtokiLogDialog : DialogBase
 
     public int EntryCount => _entryCount;
 
+    // Esc is the card's back, as the bar's back is while the card is up.
+    protected override IEnumerable<string> EscButtons => ["btn_back"];
+
     public override void Create()
     {
         base.Create();

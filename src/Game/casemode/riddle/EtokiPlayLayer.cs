@@ -52,7 +52,7 @@ public sealed partial class EtokiPlayLayer : LayerBase, ILetterPlay
     private bool _showHintDialog;
     private bool _introShown;
     private bool _leaving;
-    private readonly List<GameObject> _introCards = [];
+    private PlayIntro? _intro;
 
     // Editor-set switches and objects of the screen (the scene sets them).
     public SpriteResourceType _spriteResourceType { get; set; }
@@ -130,6 +130,8 @@ public sealed partial class EtokiPlayLayer : LayerBase, ILetterPlay
     private static GameManager Game => GameManager.Instance ?? throw new InvalidOperationException("The scene has no GameManager.");
 
     private static EtokiManager? Etoki => EtokiManager.Instance;
+
+    private PlayIntro Intro => _intro ??= new PlayIntro(this);
 
     public override void Create()
     {
@@ -417,7 +419,7 @@ public sealed partial class EtokiPlayLayer : LayerBase, ILetterPlay
         // Back stays at hand through every intro; the first dialog over the screen covers it again.
         if (_usePlayAndReplayCase || _isEffect || _isFrontispiece || _isTitle)
         {
-            HoldBackAboveIntro(true);
+            Intro.Begin();
         }
         if (_usePlayAndReplayCase)
         {
@@ -477,46 +479,7 @@ public sealed partial class EtokiPlayLayer : LayerBase, ILetterPlay
     private void ScaleStageImage(float scale) => PlayScreen.ScalePicture(_stageImage, scale);
 
     // A copy of a template in front of the screens, kept so that back can take it away.
-    private GameObject? Instantiate(string? template)
-    {
-        var card = PlayScreen.InstantiateOverUi(this, template);
-        if (card is not null)
-        {
-            _introCards.Add(card);
-        }
-        return card;
-    }
-
-    private static void HoldBackAboveIntro(bool above)
-    {
-        if (UIManager.Instance?.SetHeaderItem() is { } header)
-        {
-            header.BackAboveCover = above;
-        }
-    }
-
-    // Back during an intro: its cards go with their pending steps, and so does the backdrop they held.
-    private void EndIntro()
-    {
-        foreach (var card in _introCards)
-        {
-            if (!card.IsDestroyed)
-            {
-                World.Destroy(card);
-            }
-        }
-        _introCards.Clear();
-        _touchBlock?.SetActive(false);
-        HoldBackAboveIntro(false);
-        if (UIManager.Instance?.OverFade is { } overFade && !AnyDialogShown())
-        {
-            overFade.KillTweens();
-            overFade.Color = overFade.Color.WithAlpha(0f);
-            overFade.Enabled = false;
-        }
-    }
-
-    private static bool AnyDialogShown() => UIManager.Instance is { } ui && ui.RegisteredNames.Any(ui.IsShown);
+    private GameObject? Instantiate(string? template) => Intro.Track(PlayScreen.InstantiateOverUi(this, template));
 
     public void ShowQuestion()
     {
@@ -541,7 +504,7 @@ public sealed partial class EtokiPlayLayer : LayerBase, ILetterPlay
 
     public void DoShowQuestion()
     {
-        HoldBackAboveIntro(false);
+        Intro.Finish();
         var game = Game;
         var ui = UIManager.Instance;
         if (Etoki?.usePlayQuestionView == true)
@@ -599,8 +562,7 @@ public sealed partial class EtokiPlayLayer : LayerBase, ILetterPlay
         CancelInvoke(nameof(ShowResultDialog));
         CancelInvoke(nameof(StartTimer));
         // The zoom intro's sequence stops where it is, and any other intro goes with its cards.
-        this.KillTweens();
-        EndIntro();
+        Intro.Leave(_touchBlock);
         LayerManager.Instance?.ChangeLayer(StageSelectLayerName, true);
         StopGameTimer();
         if (_useAnswerIllust && _stageImage is not null)

@@ -137,6 +137,11 @@ public sealed class EtokiStageSelectLayer : LayerBase
         {
             InitializeStageList();
         }
+        else
+        {
+            // The grouped list leads back to the title too, not to the play screen's back left in force.
+            CaseListItems.Enter(null, OnPointerBtnBack);
+        }
         if (_isDoubleObjectClearText)
         {
             SetText(_clearText, CaseFlow.Decimal(game.GetAllClearCount()));

@@ -78,7 +78,11 @@ public sealed class EtokiTopLayer : LayerBase
 
     public void OnPointerBtnShare() => Actions.Share();
 
+    public void OnPointerBtnList() => TitleActions.ShowAtOnce(Classic.ClassicFlow.StageSelectLayer);
+
     public void OnPointerBtnOpening() => Actions.OpenOpeningIfLoaded();
+
+    public void OnPointerBtnProfile() => TitleActions.ShowAtOnce(Classic.ClassicFlow.ProfileLayer);
 
     public void ShowOpening() => Actions.ShowOpening();
 

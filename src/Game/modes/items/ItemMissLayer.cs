@@ -10,6 +10,8 @@ public sealed class ItemMissLayer : LayerBase
     public override void Initialize()
     {
         base.Initialize();
+        // The bar comes down over the answer, with its back to the case list, whatever road led here.
+        UIManager.Instance?.SetScreenHeader(true);
         ModeAnswerSteps.ShowMiss();
     }
 

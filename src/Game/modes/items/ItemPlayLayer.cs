@@ -109,9 +109,14 @@ public sealed partial class ItemPlayLayer : LayerBase
         }
     }
 
+    private PlayIntro? _intro;
+
     public override void Initialize()
     {
         base.Initialize();
+        // The screen's own back and settings stand where the bar would be: the bar stays up, whatever
+        // road led here.
+        UIManager.Instance?.SetScreenHeader(false);
         _questionShown = false;
         _selectedItemNum = -1;
         var game = Game;
@@ -162,6 +167,8 @@ public sealed partial class ItemPlayLayer : LayerBase
         _itemSelect?.SetActive(true);
         CaseCommon.PlaySound("scene_switch");
     }
+
+    private PlayIntro Intro => _intro ??= new PlayIntro(this);
 
     public override void PreInitialize()
     {
@@ -265,8 +272,9 @@ public sealed partial class ItemPlayLayer : LayerBase
             World.Log.Warning("### template not found: " + _casePrefab);
             return;
         }
-        var card = World.Instantiate(_casePrefab, Transform.Parent?.Parent?.Find("OverUI"));
-        card.GetComponent<PlayTitleLayer>()?.SetText(Game.SelectStageNumber + 1, CaseCommon.Stages[Game.SelectStageNumber].StageName);
+        Intro.Begin();
+        var card = Intro.Track(World.Instantiate(_casePrefab, Transform.Parent?.Parent?.Find("OverUI")));
+        card?.GetComponent<PlayTitleLayer>()?.SetText(Game.SelectStageNumber + 1, CaseCommon.Stages[Game.SelectStageNumber].StageName);
     }
 
     // The question (once a showing), and every few questions the store-review card after it.
@@ -277,6 +285,7 @@ public sealed partial class ItemPlayLayer : LayerBase
             return;
         }
         _questionShown = true;
+        Intro.Finish();
         World.Log.Info("=== show Question === ");
         var ui = UIManager.Instance;
         if (_isQuestion && ui is not null)
@@ -338,6 +347,7 @@ public sealed partial class ItemPlayLayer : LayerBase
     {
         CaseCommon.PlaySound("btn_click");
         Game.isPlaying = false;
+        Intro.Leave(null);
         CancelInvoke(nameof(CheckAnswer));
         CancelInvoke(nameof(ShowClearLayer));
         CancelInvoke(nameof(ShowMissLayer));

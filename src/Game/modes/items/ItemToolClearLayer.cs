@@ -16,6 +16,8 @@ public sealed class ItemToolClearLayer : LayerBase
     public override void Initialize()
     {
         base.Initialize();
+        // The bar comes down over the answer, with its back to the case list, whatever road led here.
+        UIManager.Instance?.SetScreenHeader(true);
         _caseDone = ModeAnswerSteps.ShowClear(this);
     }
 

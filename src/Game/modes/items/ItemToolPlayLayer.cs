@@ -113,9 +113,14 @@ public sealed class ItemToolPlayLayer : LayerBase
 
     private Text? TextAt(string path) => Transform.Find(path)?.GameObject.GetComponent<Text>();
 
+    private PlayIntro? _intro;
+
     public override void Initialize()
     {
         base.Initialize();
+        // The screen's own back and settings stand where the bar would be: the bar stays up, whatever
+        // road led here.
+        UIManager.Instance?.SetScreenHeader(false);
         _introShown = false;
         _questionShown = false;
         _clicked = false;
@@ -188,6 +193,8 @@ public sealed class ItemToolPlayLayer : LayerBase
 
     public override void PreInitialize() => ScaleStageImage(_isEffect ? 2f : 1f);
 
+    private PlayIntro Intro => _intro ??= new PlayIntro(this);
+
     private void ScaleStageImage(float scale)
     {
         if (_stageImage is not null)
@@ -243,12 +250,14 @@ public sealed class ItemToolPlayLayer : LayerBase
             ScaleStageImage(1f);
             if (_isTitle && _casePrefab is not null && World.Templates.Contains(_casePrefab))
             {
-                var card = World.Instantiate(_casePrefab, Transform.Parent?.Parent?.Find("OverUI"));
-                card.GetComponent<PlayTitleLayer>()?.SetText(Game.SelectStageNumber + 1, stage.StageName);
+                var card = Intro.Track(World.Instantiate(_casePrefab, Transform.Parent?.Parent?.Find("OverUI")));
+                card?.GetComponent<PlayTitleLayer>()?.SetText(Game.SelectStageNumber + 1, stage.StageName);
             }
             ShowQuestion();
             return;
         }
+        // Back (and Esc) stays at hand through the zoom, until the question comes.
+        Intro.Begin();
         if (_titleText is not null)
         {
             _titleText.Value = stage.StageName ?? string.Empty;
@@ -278,10 +287,6 @@ public sealed class ItemToolPlayLayer : LayerBase
         else
         {
             Game.IsRetry = false;
-            if (UIManager.Instance is { } ui)
-            {
-                ui.IsHeader = true;
-            }
             _titlePlate?.SetActive(true);
             ShowTitleTexts();
             sequence.Append(ScaleY(_titlePlate, 0f, 0.01f))
@@ -295,17 +300,14 @@ public sealed class ItemToolPlayLayer : LayerBase
                 _stageImage.Transform.TweenScale(Vector3.One, d);
             }
             this.TweenValue(1f, 0f, d, v => _stageImageMaterial?.SetFloat(Material.EffectAmount, v));
-            if (UIManager.Instance is { } ui)
+            if (UIManager.Instance?.OverFade is { } over)
             {
-                ui.IsHeader = true;
-                if (ui.OverFade is { } over)
-                {
-                    over.KillTweens();
-                    over.TweenFade(0.8f, full ? 0.3f : 0.01f);
-                }
+                over.KillTweens();
+                over.TweenFade(0.8f, full ? 0.3f : 0.01f);
             }
             _titlePlate?.SetActive(false);
             _stageText?.GameObject.SetActive(false);
+            Intro.Finish();
             ShowQuestion();
         });
     }
@@ -460,7 +462,8 @@ public sealed class ItemToolPlayLayer : LayerBase
     {
         CaseCommon.PlaySound("btn_click");
         Game.isPlaying = false;
-        this.KillTweens();
+        // The intro's steps stop where they are, with its cards.
+        Intro.Leave(null);
         CancelInvoke(nameof(ShowClearLayer));
         CancelInvoke(nameof(ShowMissLayer));
         LayerManager.Instance?.ChangeLayer(StageSelectLayerName, true);

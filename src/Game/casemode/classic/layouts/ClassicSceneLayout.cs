@@ -18,7 +18,8 @@ public static class ClassicSceneLayout
     public const float ScreenFadeTime = 0.3f;
     public const string StartCardTemplate = "PlayTitleLayer_Start";
 
-    // A quiz mode's scene names the screen its title starts, the title's name and its catch line.
+    // A quiz mode's scene names the screen its title starts, the title's name and its catch line; its
+    // title's case-file button opens that same list, so that every case is played on the quiz's own screens.
     public static void Screens(SceneBuilder scene, bool board, string? titleStart = null, string title = ClassicLayout.Title, string catchLine = EtokiTopLayout.Catch)
     {
         var world = scene.World;
@@ -32,7 +33,7 @@ public static class ClassicSceneLayout
         };
         var topNode = scene.Screen(top);
         ClassicLayout.Top(topNode, top, title, catchLine);
-        Bind(topNode, "btn_list", top.OnPointerBtnList);
+        Bind(topNode, "btn_list", titleStart is null ? top.OnPointerBtnList : () => TitleActions.ShowAtOnce(titleStart));
         Bind(topNode, "btn_profile", top.OnPointerBtnProfile);
 
         var list = new StageSelectLayer
