@@ -36,9 +36,17 @@ public class ChatLogTests
             Assert.Equal(k + 1, Shown(game, 5));
             Assert.Equal(k == 4, game.Host.Object(Log + "/btn_next").ActiveSelf);
         }
-        var talk = game.Stages[stage].Section![0];
-        string style = talk.IllustCharaID switch { 1 => "tantei", 2 => "zyosyu", _ => "white" };
-        Assert.Equal(talk.Talk, game.TextOf(Content + "0/Button/" + style + "/text"));
+        // Every line in its speaker's bubble: the detective's (1), the assistant's (2) or the plain one,
+        // the other two bubbles hidden.
+        var talks = game.Stages[stage].Section!;
+        Assert.Contains(talks, t => t.IllustCharaID == 1);
+        Assert.Contains(talks, t => t.IllustCharaID == 2);
+        for (int k = 0; k < talks.Length; k++)
+        {
+            string style = talks[k].IllustCharaID switch { 1 => "tantei", 2 => "zyosyu", _ => "white" };
+            Assert.Equal(talks[k].Talk, game.TextOf(Content + k + "/Button/" + style + "/text"));
+            Assert.Equal([style], new[] { "tantei", "zyosyu", "white" }.Where(b => game.Host.Object(Content + k + "/Button/" + b).ActiveSelf));
+        }
 
         // The second press (two frames after the first) changes nothing: play comes back 0.5 s after the first.
         game.Host.Tap(Log + "/btn_next");
