@@ -144,8 +144,6 @@ public sealed partial class GameManager
             return true;
         }
         // The master file has gained stages: rebuild every record from the frontier, in stage order.
-        LoadLastStage();
-        LoadLastSection();
         CreateLevelSaveData(new Dictionary<int, LevelSaveData>(levelSaveDatas));
         StageClearCount = 0;
         SelectStageName = "0";

@@ -115,30 +115,9 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, ISave
         ATTVNXManager.Instance?.DoInitAdvertising();
         // The owned-card table follows the pool in every mode, so that the card screens never find it missing.
         AcquiredItem = new bool[RemoteDataManager.remoteData?.GachaData?.Length ?? 0];
-        if (LoadSave())
+        RestoreFrontier(SaveManager.Instance?.LoadSave(this), DefaultSection());
+        if (!LoadSave())
         {
-            LoadLastStage();
-            LoadLastSection();
-        }
-        else
-        {
-            // The frontier lives in the preference store: a save that was lost or damaged must not
-            // send the player back to the first case while the store remembers a later one.
-            LoadLastStage();
-            if (Prefs.HasKey(LAST_PLAYED_SECTION))
-            {
-                LoadLastSection();
-            }
-            else if (_addMode == AddMode.None)
-            {
-                LastCompletedSection = 0;
-            }
-            else if (_addMode == AddMode.Chat)
-            {
-                LastCompletedSection = MasterData.Status.IsReview != 0 ? -1 : 0;
-            }
-            SaveLastStage();
-            SaveLastSection();
             CreateLevelSaveData();
             StageClearCount = 0;
             SelectStageName = "0";
@@ -149,6 +128,9 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, ISave
         LoadDone = true;
         RegisterWithSaveFile();
     }
+
+    // Where a player without a stored section starts: the review chat's start when review mode is on.
+    private int DefaultSection() => _addMode == AddMode.Chat && MasterData.Status.IsReview != 0 ? -1 : 0;
 
     public void GetRemoteData()
     {

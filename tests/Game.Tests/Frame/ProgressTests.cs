@@ -77,6 +77,81 @@ public class ProgressTests
         Assert.Equal(FiveRecordSave[..60], File.ReadAllText(Path.Combine(game.Host.DataPath, "save.json.damaged-1")));
     }
 
+    public static TheoryData<string, string?, int> DamagedPositions => new()
+    {
+        { "cut in half", """{"FIRST_OPEN_FLAG": {"int": 1}, "LAST_PLAYED_STAGE": {"in""", 0 },
+        { "random bytes", "\u0001\u00ff\u007fq#", 0 },
+        { "empty", "", 0 },
+        { "an array", "[]", 0 },
+        { "a FIFO", null, 0 },
+        { "a folder", "/", 0 },
+        { "a word for a number", """{"FIRST_OPEN_FLAG": {"int": 1}, "LAST_PLAYED_STAGE": {"int": "one"}, "LAST_PLAYED_SECTION": {"int": "two"}}""", 0 },
+        { "a number beyond an int", """{"FIRST_OPEN_FLAG": {"int": 1}, "LAST_PLAYED_STAGE": {"int": 1e20}, "LAST_PLAYED_SECTION": {"int": 1e20}}""", 0 },
+        { "a case that does not exist", """{"FIRST_OPEN_FLAG": {"int": 1}, "LAST_PLAYED_STAGE": {"int": 9999}, "LAST_PLAYED_SECTION": {"int": -5}}""", 2 },
+        { "a negative case", """{"FIRST_OPEN_FLAG": {"int": 1}, "LAST_PLAYED_STAGE": {"int": -5}, "LAST_PLAYED_SECTION": {"int": 9999}}""", 2 },
+    };
+
+    // The save holds case 1, section 2; the preferences cannot give a usable position.
+    [Theory]
+    [MemberData(nameof(DamagedPositions))]
+    public void A_resume_position_the_preferences_cannot_give_is_read_back_from_the_save_and_never_overwritten(string damage, string? prefs, int refusals)
+    {
+        string data = Path.Combine(Path.GetTempPath(), "casebook-tests", Guid.NewGuid().ToString("N"));
+        string prefsPath = Path.Combine(data, "prefs.json");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "save.json"), FiveRecordSave);
+        File.WriteAllText(Path.Combine(data, "save_backup.json"), FiveRecordSave);
+        switch (prefs)
+        {
+            case null:
+                DiskFaults.MakeFifo(prefsPath);
+                break;
+            case "/":
+                Directory.CreateDirectory(prefsPath);
+                break;
+            default:
+                File.WriteAllText(prefsPath, prefs);
+                break;
+        }
+        try
+        {
+            using var game = new RiddleGame(dataFolder: data);
+            game.StartLoaded();
+            game.World.Pause(true);
+
+            Assert.Equal((1, 2), (game.Game.LastCompletedStage, game.Game.LastCompletedSection));
+            foreach (string file in new[] { "save.json", "save_backup.json" })
+            {
+                var record = JsonNode.Parse(File.ReadAllText(Path.Combine(data, file)))["game_manager"];
+                Assert.True((1, 2) == (record["last_level_completed"].AsInt, record["last_section_completed"].AsInt), $"{damage}: {file}");
+            }
+            Assert.Equal((1, 2), (game.World.Prefs.GetInt("LAST_PLAYED_STAGE"), game.World.Prefs.GetInt("LAST_PLAYED_SECTION")));
+            Assert.Equal([2, 0, 1, 1, 1, 1, 1], game.Game.levelSaveDataList.Select(r => r.status).ToArray());
+            Assert.True(refusals == game.Host.Log.Entries.Count(e => e.Message.Contains("and is refused", StringComparison.Ordinal)), damage);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(6, 0)]
+    [InlineData(1, -1)]
+    [InlineData(1, 3)]
+    public void A_stored_position_inside_the_cases_is_taken_from_the_preferences_over_the_save(int stage, int section)
+    {
+        using var game = new RiddleGame();
+        File.WriteAllText(Path.Combine(game.Host.DataPath, "save.json"), FiveRecordSave);
+        game.World.Prefs.SetInt("FIRST_OPEN_FLAG", 1);
+        game.World.Prefs.SetInt("LAST_PLAYED_STAGE", stage);
+        game.World.Prefs.SetInt("LAST_PLAYED_SECTION", section);
+        game.StartLoaded();
+
+        Assert.Equal((stage, section), (game.Game.LastCompletedStage, game.Game.LastCompletedSection));
+        Assert.DoesNotContain(game.Host.Log.Entries, e => e.Message.Contains("resume", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_lost_save_keeps_the_frontier_the_preference_store_remembers()
     {
