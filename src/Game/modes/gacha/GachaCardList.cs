@@ -1,4 +1,5 @@
 using Casebook.Engine.Core;
+using Casebook.Engine.Input;
 using Casebook.Engine.UI;
 using Casebook.Game.CaseMode.Classic;
 using Casebook.Game.Frame;
@@ -14,6 +15,12 @@ internal sealed class GachaCardList
     private bool _initialize;
 
     public IReadOnlyList<GameObject> Items => _listItems;
+
+    // Esc is the list's own back button, unless a dialog or a change of screen covers the list.
+    public static bool BackPressed(World world) =>
+        world.Input.GetKeyDown(KeyCode.Escape) && !UIManager.ButtonLock
+        && UIManager.Instance?.OverFade is not { Enabled: true }
+        && LayerManager.Instance?.Fade?.Cover is not { Enabled: true };
 
     public void Show(World world, Template? item, Transform? content)
     {

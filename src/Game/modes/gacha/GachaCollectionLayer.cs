@@ -18,11 +18,21 @@ public sealed class GachaCollectionLayer : LayerBase
     public override void Create()
     {
         base.Create();
-        SetPointerUp("btn_back", () =>
+        SetPointerUp("btn_back", OnPointerBtnBack);
+    }
+
+    public void OnPointerBtnBack()
+    {
+        DateFlow.PlaySound("btn_click");
+        LayerManager.Instance?.SetLayer("EtokiTopLayer");
+    }
+
+    protected override void Update()
+    {
+        if (GachaCardList.BackPressed(World))
         {
-            DateFlow.PlaySound("btn_click");
-            LayerManager.Instance?.SetLayer("EtokiTopLayer");
-        });
+            OnPointerBtnBack();
+        }
     }
 
     public override void Initialize()

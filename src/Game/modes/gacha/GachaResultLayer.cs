@@ -40,6 +40,11 @@ public sealed class GachaResultLayer : LayerBase
         var game = DateFlow.Game;
         DateBoxes.SetText(DateBoxes.TextAt(Transform, "collectionCount/acquiredCount"), DateFlow.Decimal(game.GetAcquiredItemCount()));
         DateBoxes.SetText(DateBoxes.TextAt(Transform, "collectionCount/allCount"), DateFlow.Decimal(GachaPool.Cards.Length));
+        // The card the card screen just showed, drawn or opened from a list.
+        if (DateBoxes.ImageAt(Transform, "card/icon") is { } icon)
+        {
+            icon.Sprite = GachaPool.Picture(World, (LayerManager.Instance?.GetLayer(GachaPlayLayer.NextLayer) as GachaNextLayer)?.Item);
+        }
         game.CheckNetwork();
     }
 

@@ -18,11 +18,21 @@ public sealed class GachaStageSelectLayer : LayerBase
     {
         base.Create();
         _content = Transform.Find("ScrollView/Viewport/Content");
-        SetPointerUp("btn_back", () =>
+        SetPointerUp("btn_back", OnPointerBtnBack);
+    }
+
+    public void OnPointerBtnBack()
+    {
+        DateFlow.PlaySound("btn_click");
+        LayerManager.Instance?.SetLayer(GachaPlayLayer.HomeLayer);
+    }
+
+    protected override void Update()
+    {
+        if (GachaCardList.BackPressed(World))
         {
-            DateFlow.PlaySound("btn_click");
-            LayerManager.Instance?.SetLayer(GachaPlayLayer.HomeLayer);
-        });
+            OnPointerBtnBack();
+        }
     }
 
     public override void Initialize()

@@ -94,12 +94,15 @@ public sealed class GachaTests
         Assert.False(game.Host.IsActive(Layers + "GachaPlayLayer/touchscreen"));
         game.StepUntil(() => game.Layers.LayerNanme == "GachaNextLayer", 6 * 60);
         Assert.Equal(card.Title, game.TextOf(Layers + "GachaNextLayer/title/text_title"));
+        Assert.Equal("illust/item/" + card.Illust!.Replace(".png", ""), game.Host.Object(Layers + "GachaNextLayer/Image").GetComponent<Image>()!.Sprite!.Name);
         int position = Array.IndexOf(RemoteDataManager.remoteData!.GachaData!, card);
         Assert.True(game.Game.AcquiredItem[position]);
         Assert.Matches("\"acquiredItem_" + position + "\":\\s*true", File.ReadAllText(Path.Combine(game.Host.DataPath, "save.json")));
 
         game.Host.Tap(Layers + "GachaNextLayer/btn_next");
         Assert.Equal("GachaResultLayer", game.Layers.LayerNanme);
+        // The result shows the card won, not a card's back.
+        Assert.Equal("illust/item/" + card.Illust!.Replace(".png", ""), game.Host.Object(Layers + "GachaResultLayer/card/icon").GetComponent<Image>()!.Sprite!.Name);
         Assert.Equal("1", game.TextOf(Layers + "GachaResultLayer/collectionCount/acquiredCount"));
         Assert.Equal("12", game.TextOf(Layers + "GachaResultLayer/collectionCount/allCount"));
 
@@ -184,6 +187,57 @@ public sealed class GachaTests
         Assert.Null(Play(game).DrawnCard);
         game.Layers.SetLayer("GachaNextLayer");
         Assert.Equal(GachaNextLayer.NoCards, game.TextOf(Layers + "GachaNextLayer/title/text_title"));
+    }
+
+    // A card shows as many lit stars as its rarity, and no stars at all when the draw has no rarities.
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(true, 3)]
+    [InlineData(true, 5)]
+    [InlineData(false, 4)]
+    public void A_card_shows_its_rarity_in_lit_stars_only_when_the_draw_has_rarities(bool rarity, int stars)
+    {
+        using var game = new VariantGame(GachaScene.Name, GachaScene.Build);
+        var next = game.Host.Object(Layers + "GachaNextLayer").GetComponent<GachaNextLayer>()!;
+        next._isRarity = rarity;
+        next.Item = RemoteDataManager.remoteData!.GachaData!.First(c => c.Rarity == stars);
+        game.Layers.SetLayer("GachaNextLayer");
+        var shown = Enumerable.Range(0, 5).Select(i => game.Host.Object(Layers + "GachaNextLayer/stars/star_" + i)).ToList();
+        Assert.Equal(rarity ? 5 : 0, shown.Count(s => s.ActiveSelf));
+        Assert.Equal(rarity ? stars : 0, shown.Count(s => s.ActiveSelf && s.GetComponent<Image>()!.Sprite!.Name == "ui/star_on"));
+    }
+
+    // Every showing of the draw screen counts towards the store's review request.
+    [Fact]
+    public void Each_draw_counts_towards_the_review_request()
+    {
+        using var game = new VariantGame(GachaScene.Name, GachaScene.Build);
+        int before = game.Host.World.Prefs.GetInt("review_count");
+        game.Layers.SetLayer("GachaPlayLayer");
+        game.Layers.SetLayer("GachaResultLayer");
+        game.Layers.SetLayer("GachaPlayLayer");
+        Assert.Equal(before + 2, game.Host.World.Prefs.GetInt("review_count"));
+    }
+
+    // Esc on either card list is its back button, but not while a dialog is open over it.
+    [Theory]
+    [InlineData("GachaStageSelectLayer")]
+    [InlineData("GachaCollectionLayer")]
+    public void Esc_leaves_a_card_list_as_its_back_button_does(string list)
+    {
+        using var game = new VariantGame(GachaScene.Name, GachaScene.Build);
+        game.Layers.SetLayer(list);
+        game.Host.StepFrames(2);
+        Casebook.Game.Frame.UIManager.Instance!.ShowDialog("ConfigDialog");
+        game.Host.StepFrames(40);
+        game.Host.Key(Casebook.Engine.Input.KeyCode.Escape);
+        game.Host.StepFrames(2);
+        Assert.Equal(list, game.Layers.LayerNanme);
+        Casebook.Game.Frame.UIManager.Instance!.HideDialog("ConfigDialog", true);
+        game.Host.StepFrames(60);
+        game.Host.Key(Casebook.Engine.Input.KeyCode.Escape);
+        game.Host.StepFrames(2);
+        Assert.Equal("EtokiTopLayer", game.Layers.LayerNanme);
     }
 
     private static GachaPlayLayer Play(VariantGame game) => game.Host.Object(Layers + "GachaPlayLayer").GetComponent<GachaPlayLayer>()!;
