@@ -25,6 +25,7 @@ internal static class CaseFlow
     public const string TextStoryPlayLayer = "TextStoryPlayLayer";
     public const string GachaPlayLayer = "GachaPlayLayer";
     public const string DateDummyPlayLayer = "DateDummyPlayLayer";
+    public const string LineChatLayer = "AddModeLineChat";
 
     public static GameManager Game => CaseCommon.Game;
 
@@ -66,15 +67,25 @@ internal static class CaseFlow
     // The share message of a section: the case's name and the section counted from 1.
     public static string ShareText(string? stageName, int section) => CaseCommon.ShareText(stageName, section);
 
+    // The review-mode stage a case of the chat, line-chat and text-story modes opens with, at its own
+    // position (section -1) before the case's sections; null for the other modes.
+    public static string? OwnStage(GameManager.AddMode mode) => mode switch
+    {
+        GameManager.AddMode.Chat => ChatPlayLayer,
+        GameManager.AddMode.TextStory => TextStoryPlayLayer,
+        GameManager.AddMode.LineChat => LineChatLayer,
+        _ => null,
+    };
+
     // The play screen a case started from the list leads to, with the review-mode sections set.
     public static string RouteFromList()
     {
         var game = Game;
-        if (IsReview && game.addMode is GameManager.AddMode.Chat or GameManager.AddMode.TextStory)
+        if (IsReview && OwnStage(game.addMode) is { } stage)
         {
             game.CurrentSection = -1;
             game.LastCompletedSection = -1;
-            return game.addMode == GameManager.AddMode.Chat ? ChatPlayLayer : TextStoryPlayLayer;
+            return stage;
         }
         return DateDummyRoute(game) ?? PlayLayerOrList(game);
     }
@@ -86,12 +97,7 @@ internal static class CaseFlow
         bool review = IsReview;
         if (review && game.CurrentSection == -1)
         {
-            return game.addMode switch
-            {
-                GameManager.AddMode.Chat => ChatPlayLayer,
-                GameManager.AddMode.TextStory => TextStoryPlayLayer,
-                _ => null,
-            };
+            return OwnStage(game.addMode);
         }
         if (review && game.addMode == GameManager.AddMode.Gacha)
         {

@@ -156,7 +156,7 @@ internal sealed class TitleActions(LayerBase screen, Func<string?> musicOn, Func
             section = 0;
         }
         int sections = stages.Length == 0 ? 0 : stages[stage].Section?.Length ?? 0;
-        bool keepsMinusOne = section == -1 && game.addMode is GameManager.AddMode.Chat or GameManager.AddMode.TextStory;
+        bool keepsMinusOne = section == -1 && game.addMode is GameManager.AddMode.Chat or GameManager.AddMode.TextStory or GameManager.AddMode.LineChat;
         if (!keepsMinusOne && (section < 0 || section >= sections))
         {
             section = 0;

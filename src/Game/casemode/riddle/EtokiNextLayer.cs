@@ -177,7 +177,7 @@ public sealed class EtokiNextLayer : LayerBase
             MarkCaseCleared(game, game.SelectStageNumber);
             game.SelectStageNumber += 1;
             game.SelectStageName = CaseFlow.Decimal(game.SelectStageNumber);
-            if (CaseFlow.IsReview && game.addMode is GameManager.AddMode.Chat or GameManager.AddMode.TextStory)
+            if (CaseFlow.IsReview && CaseFlow.OwnStage(game.addMode) is not null)
             {
                 game.CurrentSection = -1;
                 game.LastCompletedSection = -1;

@@ -41,13 +41,9 @@ public sealed class EtokiRetryLayer : LayerBase
             CaseFlow.ChangeLayer(CaseFlow.PlayLayer);
             return;
         }
-        if (game.addMode == GameManager.AddMode.Chat)
+        if (CaseFlow.OwnStage(game.addMode) is { } stage)
         {
-            CaseFlow.ChangeLayer(CaseFlow.ChatPlayLayer);
-        }
-        else if (game.addMode == GameManager.AddMode.TextStory)
-        {
-            CaseFlow.ChangeLayer(CaseFlow.TextStoryPlayLayer);
+            CaseFlow.ChangeLayer(stage);
         }
     }
 

@@ -103,7 +103,8 @@ public sealed class EtokiTopLayer : LayerBase
         }
         _starting = true;
         int review = MasterData.Status.IsReview;
-        if (mode is GameManager.AddMode.Chat or GameManager.AddMode.TextStory)
+        // The line-chat stage keeps its own position as the chat stage does, not the case's first section.
+        if (mode is GameManager.AddMode.Chat or GameManager.AddMode.TextStory or GameManager.AddMode.LineChat)
         {
             if (review == 1)
             {
@@ -146,7 +147,7 @@ public sealed class EtokiTopLayer : LayerBase
             GameManager.AddMode.Chat when review && game.CurrentSection == -1 => "ChatPlayLayer",
             GameManager.AddMode.TextStory when review && game.CurrentSection == -1 => "TextStoryPlayLayer",
             GameManager.AddMode.Date when review && dummy => "DateDummyPlayLayer",
-            GameManager.AddMode.LineChat when review => "AddModeLineChat",
+            GameManager.AddMode.LineChat when review => CaseFlow.LineChatLayer,
             _ when !CaseFlow.HasSections(game.SelectStageNumber) => CaseFlow.CaseListName,
             _ => PlayLayerName,
         };

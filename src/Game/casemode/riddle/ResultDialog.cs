@@ -87,7 +87,7 @@ public sealed class ResultDialog : DialogBase, IResultDialog
                 game.CurrentSection = 0;
                 game.LevelCompleted(game.SelectStageNumber - 1);
                 break;
-            case GameManager.AddMode.Chat when CaseFlow.IsReview:
+            case GameManager.AddMode.Chat or GameManager.AddMode.LineChat when CaseFlow.IsReview:
                 game.CurrentSection = -1;
                 game.LevelCompleted(game.SelectStageNumber - 1);
                 game.LastCompletedStage = game.SelectStageNumber;
@@ -139,7 +139,7 @@ public sealed class ResultDialog : DialogBase, IResultDialog
             game.IsRetry = false;
             if (game.SelectStageNumber != CaseFlow.Stages.Length)
             {
-                string route = review && game.CurrentSection == -1 ? CaseFlow.ChatPlayLayer : CaseFlow.PlayLayer;
+                string route = review && game.CurrentSection == -1 ? CaseFlow.OwnStage(game.addMode) ?? CaseFlow.ChatPlayLayer : CaseFlow.PlayLayer;
                 this.CreateSequence()
                     .AppendCallback(() => LayerManager.Instance?.PreInitialize(route))
                     .AppendInterval(0.1f)
@@ -167,7 +167,7 @@ public sealed class ResultDialog : DialogBase, IResultDialog
             game.IsRetry = true;
             if (review && game.CurrentSection == -1)
             {
-                CaseFlow.ChangeLayer(CaseFlow.ChatPlayLayer);
+                CaseFlow.ChangeLayer(CaseFlow.OwnStage(game.addMode) ?? CaseFlow.ChatPlayLayer);
             }
             else
             {

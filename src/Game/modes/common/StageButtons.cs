@@ -1,4 +1,5 @@
 using Casebook.Engine.Core;
+using Casebook.Engine.Tween;
 using Casebook.Engine.UI;
 using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Frame;
@@ -41,6 +42,20 @@ internal static class StageButtons
         }
         bool bar = ui is { HeaderExpected: true } && header?.Transform.Find("btn_back") is not null;
         screen.Find("btn_back")?.GameObject.SetActive(!(bar && back is not null));
+    }
+
+    // A stage started from a case list comes up under the clear cover the list's start put over
+    // everything: the stage takes the whole screen and its taps again, unless a dialog holds the cover.
+    public static void FillScreen()
+    {
+        CaseCommon.Game.isPlaying = true;
+        if (UIManager.Instance is not { } ui || ui.OverFade is not { } cover || ui.RegisteredNames.Any(ui.IsShown))
+        {
+            return;
+        }
+        cover.KillTweens();
+        cover.Color = cover.Color.WithAlpha(0f);
+        cover.Enabled = false;
     }
 
     public static void ClearCover(GameObject? cover)

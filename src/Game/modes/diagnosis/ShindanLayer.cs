@@ -123,7 +123,7 @@ public sealed class ShindanLayer : LayerBase
         StageButtons.ShareBar(Transform, OnPointerBtnBack);
         DialogPaging.Register(UIManager.DialogType.CaseBackground);
         _shindanSelect?.SetActive(true);
-        game.isPlaying = true;
+        StageButtons.FillScreen();
         CaseCommon.PlaySound("scene_switch");
     }
 

@@ -116,7 +116,7 @@ public sealed class ShindanSummaryPlayLayer : LayerBase
         }
         StageButtons.ShareBar(Transform, OnPointerBtnBack);
         DialogPaging.Register(_selectDialog);
-        game.isPlaying = true;
+        StageButtons.FillScreen();
         CaseCommon.PlaySound("scene_switch");
     }
 

@@ -154,6 +154,7 @@ public class ChatPlayLayer : LayerBase
     {
         base.Initialize();
         StageButtons.ShareBar(Transform, OnPointerBtnBack);
+        StageButtons.FillScreen();
         ShowReview();
         _isQuestion = false;
         _answer?.SetActive(false);

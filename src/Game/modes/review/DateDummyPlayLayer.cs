@@ -72,7 +72,7 @@ public sealed class DateDummyPlayLayer : LayerBase
         }
         StageButtons.ShareBar(Transform, OnPointerBtnBack);
         DialogPaging.Register(_selectDialog);
-        game.isPlaying = true;
+        StageButtons.FillScreen();
     }
 
 

@@ -125,13 +125,21 @@ public sealed class TextStoryPlayLayer : LayerBase
     public override void Initialize()
     {
         base.Initialize();
-        // The stories have no way out before their end: the bar's back, left from the list, goes.
-        StageButtons.ShareBar(Transform, null);
+        StageButtons.ShareBar(Transform, OnPointerBtnBack);
+        StageButtons.FillScreen();
         HidePanels();
         if (Record is null)
         {
             CaseFlow.ChangeLayer(CaseFlow.StageSelectLayer);
         }
+    }
+
+    // Back to the case list ends the visit: the next one plays ten stories again, from the one left.
+    public void OnPointerBtnBack()
+    {
+        CaseFlow.PlaySound("btn_click");
+        _loopCount = 0;
+        CaseFlow.ChangeLayer(CaseFlow.StageSelectLayer);
     }
 
     public void OnAnswer(int choice)

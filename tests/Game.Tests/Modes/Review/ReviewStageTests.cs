@@ -19,6 +19,14 @@ public class ReviewStageTests
 
     private static GameData[] Dummies => RemoteDataManager.remoteData!.dummy!;
 
+    private static VariantGame Scene(string scene) => new(scene, scene switch
+    {
+        ReviewStageScenes.ChatName => ReviewStageScenes.BuildChat,
+        ReviewStageScenes.LineChatName => ReviewStageScenes.BuildLineChat,
+        ReviewStageScenes.TextStoryName => ReviewStageScenes.BuildTextStory,
+        _ => ReviewStageScenes.BuildDate,
+    });
+
     // Review mode's title start opens the stage type of the scene's mode.
     [Theory]
     [InlineData(ReviewStageScenes.ChatName, "ChatPlayLayer")]
@@ -27,15 +35,85 @@ public class ReviewStageTests
     [InlineData(ReviewStageScenes.DateName, "DateDummyPlayLayer")]
     public void The_title_start_in_review_mode_opens_the_stage_of_the_mode(string scene, string screen)
     {
-        Action<World> build = scene switch
-        {
-            ReviewStageScenes.ChatName => ReviewStageScenes.BuildChat,
-            ReviewStageScenes.LineChatName => ReviewStageScenes.BuildLineChat,
-            ReviewStageScenes.TextStoryName => ReviewStageScenes.BuildTextStory,
-            _ => ReviewStageScenes.BuildDate,
-        };
-        using var game = new VariantGame(scene, build);
+        using var game = Scene(scene);
         Assert.Equal(screen, game.StartFromTitle(1, 0));
+    }
+
+    // Every stage leads back to the case list through the bar's back (tapped or Esc), and started
+    // again from the list's first case it takes the whole screen and its taps: the list's start puts a
+    // clear cover over everything, which the stage must take away.
+    [Theory]
+    [InlineData(ReviewStageScenes.ChatName, false)]
+    [InlineData(ReviewStageScenes.LineChatName, true)]
+    [InlineData(ReviewStageScenes.TextStoryName, false)]
+    [InlineData(ReviewStageScenes.TextStoryName, true)]
+    [InlineData(ReviewStageScenes.DateName, true)]
+    public void A_stage_goes_back_to_the_case_list_and_started_from_there_takes_taps(string scene, bool esc)
+    {
+        using var game = Scene(scene);
+        string stage = game.StartFromTitle(0, 0);
+        game.StepUntil(() => game.Host.Object("Canvas/Header").Transform.LocalPosition.Y == UIManager.HeaderShownY, 120);
+        if (esc)
+        {
+            game.Host.Key(Casebook.Engine.Input.KeyCode.Escape);
+        }
+        else
+        {
+            game.Host.Tap("Canvas/Header/btn_back");
+        }
+        game.StepUntil(() => game.Layers.LayerNanme == "EtokiStageSelectLayer" && !game.Fading, 240);
+        game.Host.Tap("Canvas/Layers/EtokiStageSelectLayer/ScrollView/Viewport/Content/0/Button");
+        game.StepUntil(() => game.Layers.LayerNanme == stage && !game.Fading, 240);
+        string screen = "Canvas/Layers/" + stage;
+        switch (stage)
+        {
+            case "DateDummyPlayLayer":
+                game.Host.Tap(screen + "/btn_choice/choice_2");
+                Assert.True(game.Host.IsActive(screen + "/AnswerDialog"));
+                break;
+            case "TextStoryPlayLayer":
+                game.Host.Tap(screen + "/btn_question");
+                Assert.True(game.Host.IsActive(screen + "/Question"));
+                break;
+            default:
+                game.Host.Tap(screen + "/Case/bg");
+                Assert.False(game.Host.IsActive(screen + "/Case"));
+                break;
+        }
+    }
+
+    // The line chat is the case's own step before its riddles, as the chat is: its answer screen shows
+    // the stand-in answer, a miss's retry opens the chat again, and after it play starts at the case's
+    // first riddle, not counted solved.
+    [Fact]
+    public void The_line_chat_keeps_its_own_place_before_the_cases_first_riddle()
+    {
+        const string LineChat = "Canvas/Layers/AddModeLineChat";
+        using var game = Scene(ReviewStageScenes.LineChatName);
+        var record = Dummies[0];
+        Assert.Equal("AddModeLineChat", game.StartFromTitle(0, 0));
+        Assert.Equal(-1, game.Game.CurrentSection);
+        var chat = game.Host.Object(LineChat).GetComponent<ChatPlayLayer>()!;
+        game.Host.Tap(LineChat + "/Case/bg");
+        chat.OnClickQuestion();
+        game.Host.Tap(LineChat + $"/Answer/Answer{record.Answer % 3 + 1}");
+        game.StepUntil(() => !game.Fading, 120);
+        game.Host.Tap("Canvas/Layers/EtokiMissLayer/btn_next");
+        game.StepUntil(() => game.Layers.LayerNanme == "EtokiRetryLayer" && !game.Fading, 120);
+        game.Host.Tap("Canvas/Layers/EtokiRetryLayer/btn_retry");
+        game.StepUntil(() => game.Layers.LayerNanme == "AddModeLineChat" && !game.Fading, 120);
+
+        // The retry screen's bottom rectangle stays over the chat: the answer is given to the panel itself.
+        chat.OnClickQuestion();
+        chat.OnClickAnswer(record.Answer);
+        game.StepUntil(() => !game.Fading, 120);
+        game.Host.Tap("Canvas/Layers/EtokiClearLayer/btn_next");
+        game.StepUntil(() => game.Layers.LayerNanme == "EtokiNextLayer" && !game.Fading, 120);
+        var picture = game.Host.Object("Canvas/Layers/EtokiNextLayer/answerImage").GetComponent<Casebook.Engine.UI.Image>()!;
+        Assert.Equal("illust/answer/dummy", picture.Sprite?.Name);
+        Assert.Equal(0, game.Game.CurrentSection);
+        Assert.False(game.Game.IsClearedStage(0, 0));
+        Assert.Equal((0, 0), (game.Game.LastCompletedStage, game.Game.LastCompletedSection));
     }
 
     // The card first; then each tap adds the next bubble, and after the last the question button.
