@@ -33,7 +33,7 @@ public class TitleTests
     [InlineData(GameManager.AddMode.TextStory, 1, 0, -1, "TextStoryPlayLayer")]
     [InlineData(GameManager.AddMode.Date, 1, 2, 2, "DateDummyPlayLayer")]
     [InlineData(GameManager.AddMode.Date, 0, 2, 2, "EtokiPlayLayer")]
-    [InlineData(GameManager.AddMode.LineChat, 1, 0, 0, "AddModeLineChat")]
+    [InlineData(GameManager.AddMode.LineChat, 1, 2, -1, "AddModeLineChat")]
     [InlineData(GameManager.AddMode.Gacha, 1, 0, 0, "EtokiPlayLayer")]
     public void The_start_routes_by_mode_and_review_switch(GameManager.AddMode mode, int review, int section, int startedSection, string screen)
     {
