@@ -39,6 +39,7 @@ ClassArt.Write(output);
 RiddleVariants.Write(output);
 DiagnosisMaster.Write(output);
 ClassicShell.Write(output);
+CaseFiles.Write(output);
 ItemShell.Write(output);
 GachaShell.Write(output);
 PrologueContent.Write(output);

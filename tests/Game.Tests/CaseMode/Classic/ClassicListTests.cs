@@ -87,27 +87,50 @@ public class ClassicListTests
         game.Host.StepSeconds(1.4);
         Assert.Equal("ListLayer", game.Shown);
         var files = game.Screen<ListLayer>("ListLayer");
+        bool Lit(string tab) => game.Host.Object("Canvas/Layers/ListLayer/" + tab).GetComponent<Casebook.Engine.UI.Image>()!.Color != Casebook.Engine.Core.Color.White;
         var pages = new List<int>();
         void Flick(float dx)
         {
             game.Host.Drag(new Vector2(375, 600), new Vector2(375 + dx, 600), steps: 4);
             pages.Add(game.UI.NowPage);
         }
+        const string Page = "Canvas/Layers/ListLayer/page/page_text";
+        game.Host.StepFrame();
+        Assert.StartsWith("<b>消えたケーキ事件</b>", game.TextOf(Page));
+        Assert.True(Lit("CaseList") && !Lit("SuspectList"));
         for (int i = 0; i < 4; i++)
         {
             Flick(-200);
         }
+        Assert.StartsWith("<b>雨の駅のかさ泥棒</b>", game.TextOf(Page));
         game.Tap("ListLayer", "SuspectList");
         Assert.Equal(UIManager.DialogType.Suspect, files._selectDialog);
+        game.Host.StepFrame();
+        // The tab choice keeps the page: the suspects' fourth page.
+        Assert.StartsWith("<b>ホームの人たち</b>", game.TextOf(Page));
+        Assert.True(Lit("SuspectList") && !Lit("CaseList"));
         for (int i = 0; i < 4; i++)
         {
             Flick(200);
         }
         Assert.Equal([2, 3, 4, 4, 3, 2, 1, 1], pages);
         Assert.Equal("1 / 4", game.TextOf("Canvas/Layers/ListLayer/page/page_counter"));
+        Assert.StartsWith("<b>リビングの動物たち</b>", game.TextOf(Page));
 
         game.Host.Tap("Canvas/Header/btn_back");
         game.Host.StepSeconds(1.4);
         Assert.Equal("TopLayer", game.Shown);
+    }
+
+    [Fact]
+    public void The_notebook_tells_the_detective_s_profile()
+    {
+        using var game = new ClassicGame();
+        game.Layers.SetLayer("ProfileLayer");
+        game.Host.StepSeconds(0.5);
+        string profile = game.TextOf("Canvas/Layers/ProfileLayer/card/Text");
+        Assert.StartsWith("見習い探偵", profile);
+        Assert.Contains("助手のミナ", profile);
+        Assert.DoesNotContain("まだ何も", profile);
     }
 }

@@ -25,7 +25,6 @@ public static class ClassicLayout
     public const string PageTemplate = "Prefabs/ClassicBoardPage";
     public const string HelpText = "ひらいている事件をタップすると捜査がはじまります。\n鍵のかかった事件は、前の事件を解くとひらきます。";
     public const string FilesHeading = "捜査資料";
-    public const string ProfileText = "見習い探偵\n\nまだ何も書かれていない手帳。\n事件を解いて、ページを増やそう。";
     public const string CushionText = "つぎのアイテムへ進みますか？";
 
     public static readonly string[] FileTabs = ["CaseList", "SiteList", "SuspectList", "SpecialList"];
@@ -106,9 +105,27 @@ public static class ClassicLayout
             CommonDialogLayout.InkLabel(screen.Button(FileTabs[i], "ui/btn_plain", -255 + 170 * i, 400, 160, 84, FileTabLabels[i]));
         }
         var page = screen.Image("page", "ui/panel", 0, -40, 640, 700);
-        page.Text("Text", "← フリックでページをめくる →", 30, Palette.SoftInk, 0, 100, 580, 60);
-        var counter = page.Text("page_counter", "1 / 4", 64, Palette.Accent, 0, -40, 400, 100, bold: true);
+        var words = page.Text("page_text", "", 30, Palette.Ink, 0, 60, 560, 500);
+        var body = words.Object.GetComponent<Text>()!;
+        body.Alignment = TextAnchor.UpperLeft;
+        body.LineSpacing = 1.2f;
+        words.Object.AddComponent(new CaseFileText());
+        page.Text("Text", "← フリックでページをめくる →", 26, Palette.SoftInk, 0, -240, 580, 44);
+        var counter = page.Text("page_counter", "1 / 4", 40, Palette.Accent, 0, -300, 300, 60, bold: true);
         counter.Object.AddComponent(new PageCounterText());
+    }
+
+    // A case-file tab: the chosen one is lit in the accent colour with a white label.
+    public static void LightTab(GameObject tab, bool chosen)
+    {
+        if (tab.GetComponent<Image>() is { } plate)
+        {
+            plate.Color = chosen ? Palette.Accent : Color.White;
+        }
+        if (tab.Transform.Find("Text")?.GameObject.GetComponent<Text>() is { } label)
+        {
+            label.Color = chosen ? Color.White : Palette.Ink;
+        }
     }
 
     public static void Profile(UiNode screen)
@@ -116,7 +133,8 @@ public static class ClassicLayout
         screen.Text("heading", ProfileLabel, 48, Palette.Ink, 0, 500, 600, 70, bold: true);
         var card = screen.Image("card", "ui/panel", 0, 80, 620, 640);
         card.Image("icon", "ui/icon_question", 0, 200, 140, 140);
-        card.Text("Text", ProfileText, 32, Palette.SoftInk, 0, -60, 560, 300);
+        var profile = card.Text("Text", "", 32, Palette.SoftInk, 0, -60, 560, 300);
+        profile.Object.AddComponent(new CaseFileText { Profile = true });
     }
 
     public static void Cushion(UiNode screen)
