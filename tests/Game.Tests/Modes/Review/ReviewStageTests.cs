@@ -210,8 +210,8 @@ public class ReviewStageTests
     public void Chat_lines_wrap_every_eighteen_units_without_splitting_a_pair(string talk, string wrapped) =>
         Assert.Equal(wrapped, ChatText.Wrap(talk));
 
-    // Six stand-in stories: a visit plays ten, 0 to 5 and 0 to 3, then the case's picture riddle; the
-    // next visit starts at story 4. A miss offers the same story again.
+    // Ten stand-in stories: a visit plays each once, 0 to 9, then the case's picture riddle; the next
+    // visit starts again at story 0. A miss offers the same story again.
     [Fact]
     public void Ten_text_stories_a_visit_walk_the_list_round_and_a_miss_replays_the_story()
     {
@@ -238,9 +238,9 @@ public class ReviewStageTests
             Assert.True(game.Host.Object(Story + "/Answer").ActiveSelf);
             game.Host.Tap(Story + "/Answer/btn_next");
         }
-        Assert.Equal([0, 1, 2, 3, 4, 5, 0, 1, 2, 3], seen);
+        Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7, 8, 9], seen);
         game.StepUntil(() => game.Layers.LayerNanme == EtokiPlayLayer.LayerName && !game.Fading, 120);
-        Assert.Equal(4, story.StageId);
+        Assert.Equal(0, story.StageId);
         Assert.Equal(0, game.Game.CurrentSection);
     }
 

@@ -2,6 +2,7 @@ using Casebook.Engine.Core;
 using Casebook.Engine.Json;
 using Casebook.Engine.UI;
 using Casebook.Game.Frame;
+using Casebook.Game.Scenes;
 
 namespace Casebook.Game.CaseMode.Classic.Layouts;
 
@@ -17,6 +18,9 @@ public sealed class CaseFileText : Behaviour
 
     // Set on the notebook's text: it shows the profile and no page.
     public bool Profile { get; init; }
+
+    // The case-file screen's tab buttons, in the order of the tabs' dialog types.
+    public IReadOnlyList<string> Tabs { get; init; } = [];
 
     public sealed class Book
     {
@@ -59,12 +63,25 @@ public sealed class CaseFileText : Behaviour
         };
         int page = ui.NowPage - 1;
         text.Value = pages is not null && page >= 0 && page < pages.Length ? pages[page] : string.Empty;
-        for (int i = 0; i < ClassicLayout.FileTabs.Length; i++)
+        for (int i = 0; i < Tabs.Count; i++)
         {
-            if (files.Transform.Find(ClassicLayout.FileTabs[i]) is { } tab)
+            if (files.Transform.Find(Tabs[i]) is { } tab)
             {
-                ClassicLayout.LightTab(tab.GameObject, i == (int)files._selectDialog);
+                LightTab(tab.GameObject, i == (int)files._selectDialog);
             }
+        }
+    }
+
+    // The chosen tab is lit in the accent colour with a white label.
+    private static void LightTab(GameObject tab, bool chosen)
+    {
+        if (tab.GetComponent<Image>() is { } plate)
+        {
+            plate.Color = chosen ? Palette.Accent : Color.White;
+        }
+        if (tab.Transform.Find("Text")?.GameObject.GetComponent<Text>() is { } label)
+        {
+            label.Color = chosen ? Color.White : Palette.Ink;
         }
     }
 

@@ -109,23 +109,10 @@ public static class ClassicLayout
         var body = words.Object.GetComponent<Text>()!;
         body.Alignment = TextAnchor.UpperLeft;
         body.LineSpacing = 1.2f;
-        words.Object.AddComponent(new CaseFileText());
+        words.Object.AddComponent(new CaseFileText { Tabs = FileTabs });
         page.Text("Text", "← フリックでページをめくる →", 26, Palette.SoftInk, 0, -240, 580, 44);
         var counter = page.Text("page_counter", "1 / 4", 40, Palette.Accent, 0, -300, 300, 60, bold: true);
         counter.Object.AddComponent(new PageCounterText());
-    }
-
-    // A case-file tab: the chosen one is lit in the accent colour with a white label.
-    public static void LightTab(GameObject tab, bool chosen)
-    {
-        if (tab.GetComponent<Image>() is { } plate)
-        {
-            plate.Color = chosen ? Palette.Accent : Color.White;
-        }
-        if (tab.Transform.Find("Text")?.GameObject.GetComponent<Text>() is { } label)
-        {
-            label.Color = chosen ? Color.White : Palette.Ink;
-        }
     }
 
     public static void Profile(UiNode screen)
