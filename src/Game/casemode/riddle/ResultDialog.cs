@@ -189,7 +189,10 @@ public sealed class ResultDialog : DialogBase, IResultDialog
         UIManager.Instance?.HideDialog(GameObject.Name, true);
         if (UIManager.Instance is { } ui && ui.IsRegistered(ReviewDialog.HintDialogName) && ui.GetDialog(ReviewDialog.HintDialogName) is IHintOpener hints)
         {
+            // The hint is opened for the section, then shown as an opened hint, picture or text.
             hints.OpenHint(false);
+            ui.DialogDispTime = 0f;
+            ui.ShowDialog(ReviewDialog.HintDialogName);
         }
     }
 }

@@ -130,14 +130,20 @@ public class ReviewResultTests
         public void Launch(Uri address) => Opened.Add(address.OriginalString);
     }
 
-    // The card's review button opens the share link through the checked opener and opens the hint.
-    [Fact]
-    public void The_review_hint_button_opens_the_share_link_and_the_hint()
+    // The card's review button opens the share link through the checked opener and opens the hint:
+    // the section's hint shows, opened, whether it is a text or a picture.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_review_hint_button_opens_the_share_link_and_the_hint(bool picture)
     {
         using var game = new VariantGame(RiddleVariantScenes.ReviewName, RiddleVariantScenes.BuildReview);
         var links = new Links();
         Casebook.Engine.Device.UrlOpener.For(game.Host.World).Launcher = links;
-        game.StartPlaying(0, 1);
+        var (stage, section) = game.Stages.SelectMany((s, i) => s.Section!.Select((x, k) => (i, k, x)))
+            .Where(t => t.x.Hint is { Length: > 0 } h && h.Contains(".png", StringComparison.Ordinal) == picture)
+            .Select(t => (t.i, t.k)).First();
+        game.StartPlaying(stage, section);
         Answer(game, right: false);
         game.Host.StepSeconds(1.8);
         int hints = game.Game.GetHintCount();
@@ -146,6 +152,22 @@ public class ReviewResultTests
         Assert.Equal([RemoteDataManager.remoteData!.Status!.ShareLink!], links.Opened);
         Assert.Equal(hints + 1, game.Game.GetHintCount());
         Assert.True(game.Game.IsReviewDone());
-        Assert.Equal("0,1,0,0,0,0,0,0,0,0", game.Game.GetLevelSaveData(0).hints);
+        Assert.Equal("1", game.Game.GetLevelSaveData(stage).hints!.Split(',')[section]);
+        game.Host.StepSeconds(0.6);
+        const string Hint = "Canvas/OverUI/Dialogs/HintDialog";
+        Assert.True(game.DialogShown("HintDialog"));
+        Assert.False(game.Host.Object(Hint + "/cover").ActiveSelf);
+        // An opened text hint shows its second text where it has one.
+        var data = game.Stages[stage].Section![section];
+        string expected = data.Hint2 is { } second && !second.Contains(".png", StringComparison.Ordinal) ? second : data.Hint!;
+        if (picture)
+        {
+            Assert.True(game.Host.Object(Hint + "/hintimage").ActiveSelf);
+            Assert.NotNull(game.Host.Object(Hint + "/hintimage").GetComponent<Casebook.Engine.UI.Image>()!.Sprite);
+        }
+        else
+        {
+            Assert.Equal(expected, game.TextOf(Hint + "/explane/Text"));
+        }
     }
 }
