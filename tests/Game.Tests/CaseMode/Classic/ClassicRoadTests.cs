@@ -189,4 +189,113 @@ public class ClassicRoadTests
         Assert.Equal("RetryLayer", game.Shown);
         Assert.DoesNotContain("ShowReward", game.Host.Object("AdvertisingManager").GetComponent<Casebook.Game.Ads.AdvertisingManager>()!.Calls);
     }
+
+    // Plays the case at the resume position from the title to its clear screen, with the given
+    // number of misses first.
+    private static void ClearCaseFromTitle(ClassicGame game, int misses)
+    {
+        game.Tap("TopLayer", "btn_start");
+        game.StepUntil(() => game.Shown == "PlayLayer", 120);
+        game.AwaitQuestionAndPlay();
+        for (int m = 0; m < misses; m++)
+        {
+            game.TapPicture("PlayLayer", 5, 5);
+            game.StepUntil(() => game.Shown == "MissLayer", 120);
+            game.Tap("MissLayer", "btn_next");
+            game.Tap("RetryLayer", "btn_retry");
+            game.AwaitQuestionAndPlay();
+        }
+        var section = game.Stages[game.Game.SelectStageNumber].Section![game.Game.CurrentSection];
+        game.TapPicture("PlayLayer", section.AnswerX, section.AnswerY);
+        game.StepUntil(() => game.Shown == "ClearLayer", 120);
+    }
+
+    // The retry of a case's first section asks the question again at once: no title card, no start card.
+    [Fact]
+    public void The_retry_of_a_first_section_asks_the_question_again_without_the_intro()
+    {
+        using var game = new ClassicGame();
+        game.Tap("TopLayer", "btn_start");
+        game.StepUntil(() => game.Shown == "PlayLayer", 120);
+        game.AwaitQuestionAndPlay();
+        game.TapPicture("PlayLayer", 5, 5);
+        game.StepUntil(() => game.Shown == "MissLayer", 120);
+        game.Tap("MissLayer", "btn_next");
+        game.Host.Tap("Canvas/Layers/RetryLayer/btn_retry");
+        game.StepUntil(() => game.Shown == "PlayLayer" && game.DialogShown("QuestionDialog"), 120);
+        Assert.Equal(0, game.Game.CurrentSection);
+        Assert.Null(game.Host.TryObject("Canvas/OverUI/" + Casebook.Game.CaseMode.Classic.Layouts.ClassicSceneLayout.StartCardTemplate));
+        Assert.False(game.DialogShown("StartDialog"));
+    }
+
+    // The misses of one case never cost the next case its stars.
+    [Fact]
+    public void The_next_cases_stars_count_only_its_own_misses()
+    {
+        using var game = new ClassicGame();
+        ClearCaseFromTitle(game, misses: 2);
+        game.Tap("ClearLayer", "btn_next");
+        game.Tap("NextLayer", "btn_next");
+        Assert.Equal(3, game.Screen<ScoreLayer>("ScoreLayer").LitIcons);
+        game.Tap("ScoreLayer", "btn_next");
+        Assert.Equal(("PlayLayer", 1), (game.Shown, game.Game.SelectStageNumber));
+        game.AwaitQuestionAndPlay();
+        var section = game.Stages[1].Section![0];
+        game.TapPicture("PlayLayer", section.AnswerX, section.AnswerY);
+        game.StepUntil(() => game.Shown == "ClearLayer", 120);
+        game.Tap("ClearLayer", "btn_next");
+        while (game.Shown == "NextLayer" && game.Game.CurrentSection != 0)
+        {
+            game.Tap("NextLayer", "btn_next");
+            game.AwaitQuestionAndPlay();
+            var next = game.Stages[1].Section![game.Game.CurrentSection];
+            game.TapPicture("PlayLayer", next.AnswerX, next.AnswerY);
+            game.StepUntil(() => game.Shown == "ClearLayer", 120);
+            game.Tap("ClearLayer", "btn_next");
+        }
+        game.Tap("NextLayer", "btn_next");
+        Assert.Equal("ScoreLayer", game.Shown);
+        Assert.Equal(4, game.Screen<ScoreLayer>("ScoreLayer").LitIcons);
+    }
+
+    // Two quick taps on the list start one case: one change into play, one intro. (The second tap
+    // comes in the frame of the first, before the backdrop the first puts up can stop it.)
+    [Fact]
+    public void Two_quick_taps_on_the_case_list_start_one_case()
+    {
+        using var game = new ClassicGame();
+        game.Tap("TopLayer", "btn_list");
+        var list = game.Screen<StageSelectLayer>("StageSelectLayer");
+        list.OnPointerClickBtnListItem("0");
+        list.OnPointerClickBtnListItem("0");
+        int cards = 0;
+        for (int i = 0; i < 240; i++)
+        {
+            game.Host.StepFrame();
+            cards = Math.Max(cards, game.World.FindObjectsOfType<PlayTitleLayer>(false).Length);
+        }
+        Assert.Equal(("PlayLayer", "StageSelectLayer", 0), (game.Shown, game.Layers.PrevLayerName, game.Game.SelectStageNumber));
+        Assert.Equal(1, cards);
+    }
+
+    // On the board scene a finished case reaches its result screen, with its closing picture and text.
+    [Fact]
+    public void A_finished_case_on_the_board_reaches_its_result_screen_and_closing_picture()
+    {
+        using var game = new ClassicGame(ClassicScene.BoardName);
+        Assert.Single(game.Stages[0].Section!);
+        game.Game.SelectStageNumber = 0;
+        game.Game.SelectStageName = "0";
+        game.Game.CurrentSection = 0;
+        game.Layers.SetLayer("ClearLayer");
+        game.Tap("ClearLayer", "btn_next");
+        Assert.Equal("NextLayer", game.Shown);
+        game.Tap("NextLayer", "btn_next");
+        Assert.Equal("ResultLayer", game.Shown);
+        var result = game.Screen<ResultLayer>("ResultLayer");
+        var last = game.Stages[0].Section![0];
+        Assert.Equal(game.Stages[0].StageName, result.SubjectText!.Value);
+        Assert.NotNull(last.ResultImage);
+        Assert.NotNull(result.AnswerImage!.Sprite);
+    }
 }
