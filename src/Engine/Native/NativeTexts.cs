@@ -35,4 +35,9 @@ public sealed class NativeTexts
     public string ReviewRate => Japanese ? "評価する" : "Rate";
 
     public string ReviewLater => Japanese ? "あとで" : "Not now";
+
+    /// <summary>A rewarded video's countdown to its reward, in whole seconds.</summary>
+    public string RewardIn(double seconds) => Japanese ? $"あと {seconds:0} 秒で報酬" : $"Reward in {seconds:0} s";
+
+    public string RewardEarned => Japanese ? "報酬を獲得しました：動画を閉じてください" : "Reward earned: close the video";
 }

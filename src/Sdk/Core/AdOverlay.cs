@@ -132,7 +132,8 @@ public sealed class AdOverlay : Behaviour
             return;
         }
         double left = Math.Ceiling(view.RewardCountdown - shown);
-        countdown.Value = left > 0 ? $"Reward in {left:0} s" : "Reward earned: close the video";
+        var texts = Casebook.Engine.Native.NativeTexts.For(World);
+        countdown.Value = left > 0 ? texts.RewardIn(left) : texts.RewardEarned;
     }
 
     private void AddMenu(Transform parent, AdView view, IReadOnlyList<string> choices)

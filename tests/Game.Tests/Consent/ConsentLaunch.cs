@@ -18,7 +18,7 @@ internal sealed class ConsentLaunch : IDisposable
 
     private readonly TempContent _content;
 
-    public ConsentLaunch(string consentUrl, kDeveloper developer = kDeveloper.Ulo, string? dataFolder = null)
+    public ConsentLaunch(string consentUrl, kDeveloper developer = kDeveloper.Ulo, string? dataFolder = null, Casebook.Engine.Device.SystemLanguage? language = null)
     {
         RemoteDataManager.ResetForTests();
         _content = new TempContent().With(QZConsentSettings.AssetName + ".json", JsonSerializer.Serialize(new Dictionary<string, string>
@@ -31,6 +31,10 @@ internal sealed class ConsentLaunch : IDisposable
         Host = new TestHost(
             world =>
             {
+                if (language is { } device)
+                {
+                    Casebook.Engine.Device.DeviceInfo.For(world).SystemLanguage = device;
+                }
                 GameScenes.Register(world);
                 world.Scenes.Register(GameScene, w => new GameObject("GameMarker", w));
                 world.Scenes.Register(ConsentScene.Name, w => ConsentScene.Build(w, GameScene, developer));

@@ -122,6 +122,26 @@ public class ConsentSceneTests
         Assert.Equal(QZConsent.kProgressStatus.DisplayedDialog, launch.Consent.Status);
     }
 
+    // The card's own words follow the device language; the service's message is shown as it comes.
+    [Theory]
+    [InlineData(Casebook.Engine.Device.SystemLanguage.Japanese, "プライバシーについて", "同意する", "同意しない", "利用規約")]
+    [InlineData(Casebook.Engine.Device.SystemLanguage.English, "Your privacy", "Agree", "Disagree", "Terms of Use")]
+    [InlineData(Casebook.Engine.Device.SystemLanguage.Korean, "Your privacy", "Agree", "Disagree", "Terms of Use")]
+    public void The_dialog_speaks_the_device_language_around_the_services_own_message(Casebook.Engine.Device.SystemLanguage language, string title, string agree, string disagree, string terms)
+    {
+        using var server = new LoopbackHttp(_ => Reply.Json("""{"message":"We would like your consent."}"""));
+        using var launch = new ConsentLaunch(server.Url("/apps/tracking/"), language: language);
+        launch.LaunchAndSettle();
+        launch.WaitForDialog();
+
+        string Label(string path) => launch.Host.Object(ConsentLaunch.DialogPath + "/card/" + path).GetComponent<Casebook.Engine.UI.Text>()!.Value;
+        Assert.Equal(title, Label("title"));
+        Assert.Equal(agree, Label("btn_agree/Text"));
+        Assert.Equal(disagree, Label("btn_disagree/Text"));
+        Assert.StartsWith(terms + "\n", launch.DeveloperText, StringComparison.Ordinal);
+        Assert.Equal("We would like your consent.", launch.MessageText);
+    }
+
     [Fact]
     public void A_huge_message_is_cut_and_can_still_be_answered()
     {
@@ -158,15 +178,17 @@ public class ConsentSceneTests
         Assert.Equal(optOut == 1 ? 1 : null, launch.StoredInt("gad_rdp"));
     }
 
-    [Fact]
-    public void A_tap_during_the_show_animation_is_ignored_and_a_double_answer_counts_once()
+    [Theory]
+    [InlineData("btn_agree")]
+    [InlineData("btn_disagree")]
+    public void A_tap_during_the_show_animation_is_ignored_and_a_double_answer_counts_once(string early)
     {
         using var server = new LoopbackHttp(_ => Reply.Json(Asking));
         using var launch = new ConsentLaunch(server.Url("/apps/tracking/"));
         launch.LaunchAndSettle();
         Assert.False(launch.Dialog.UserInteractionEnabled);
 
-        launch.Tap("btn_disagree");
+        launch.Tap(early);
         launch.Host.StepFrame();
         Assert.False(launch.InGame);
         Assert.Null(launch.StoredInt(QZConsentPlayerPrefKeys.IsConsent));

@@ -110,6 +110,28 @@ public sealed class SimulatedSdkTests : IDisposable
         Assert.False(max.IsRewardedAdReady("reward-0003"));
     }
 
+    // The video's own words follow the device language: Japanese on a Japanese device, English otherwise.
+    [Theory]
+    [InlineData(Casebook.Engine.Device.SystemLanguage.Japanese, "あと 5 秒で報酬", "あと 1 秒で報酬", "報酬を獲得しました：動画を閉じてください")]
+    [InlineData(Casebook.Engine.Device.SystemLanguage.English, "Reward in 5 s", "Reward in 1 s", "Reward earned: close the video")]
+    [InlineData(Casebook.Engine.Device.SystemLanguage.Korean, "Reward in 5 s", "Reward in 1 s", "Reward earned: close the video")]
+    public void A_rewarded_video_counts_down_in_the_device_language(Casebook.Engine.Device.SystemLanguage language, string start, string last, string earned)
+    {
+        Casebook.Engine.Device.DeviceInfo.For(World).SystemLanguage = language;
+        var max = MaxSdk.For(World);
+        max.LoadRewardedAd("reward-0003");
+        _host.StepSeconds(1);
+        max.ShowRewardedAd("reward-0003");
+        string Countdown() => _host.Object("AdOverlay/MAX Rewarded/Countdown").GetComponent<Casebook.Engine.UI.Text>()!.Value;
+
+        _host.StepFrames(2);
+        Assert.Equal(start, Countdown());
+        _host.StepSeconds(4.2);
+        Assert.Equal(last, Countdown());
+        _host.StepSeconds(1);
+        Assert.Equal(earned, Countdown());
+    }
+
     [Fact]
     public void An_interstitial_close_works_only_once_its_button_has_appeared()
     {

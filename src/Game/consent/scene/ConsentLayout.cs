@@ -11,16 +11,6 @@ namespace Casebook.Game.Consent.Scene;
 // and the two answers; and the retry card that nothing opens.
 public static class ConsentLayout
 {
-    public const string Title = "Your privacy";
-    public const string AgreeLabel = "Agree";
-    public const string DisagreeLabel = "Disagree";
-    public const string RetryText = "Could not connect.\nPlease try again.";
-    public const string RetryLabel = "Retry";
-
-    // The links keep a colour of their own: a tap on them opens the page.
-    public const string DeveloperText =
-        "Terms of Use\n<color=#2f6fb8>%T_LINK%</color>\nPrivacy Policy\n<color=#2f6fb8>%P_LINK%</color>\n\n© %D_NAME%";
-
     private const float TextWidth = 560;
 
     public static readonly Color Backdrop = new(0.96f, 0.94f, 0.91f);
@@ -28,9 +18,10 @@ public static class ConsentLayout
     public static void Dialog(UiNode node)
     {
         var dialog = node.Object;
+        var texts = ConsentTexts.For(dialog.World);
         var card = node.Child("card").Size(660, 1120).With(new AdjustResolutionRectTransform());
         card.AddImage("ui/dialog");
-        card.Text("title", Title, 44, Palette.Ink, 0, 480, 560, 70, bold: true);
+        card.Text("title", texts.Title, 44, Palette.Ink, 0, 480, 560, 70, bold: true);
 
         var scroll = card.Child("scroll").At(0, 60).Size(TextWidth, 700);
         scroll.With(new RectMask2D());
@@ -43,7 +34,7 @@ public static class ConsentLayout
         var message = content.Child("message").Size(TextWidth, 0).AddText("", 30, Palette.Ink);
         message.Alignment = TextAnchor.UpperLeft;
         message.LineSpacing = 1.15f;
-        var developer = content.Child("developer").Size(TextWidth, 0).AddText(DeveloperText, 26, Palette.SoftInk);
+        var developer = content.Child("developer").Size(TextWidth, 0).AddText(texts.Developer, 26, Palette.SoftInk);
         developer.Alignment = TextAnchor.UpperLeft;
         developer.RaycastTarget = true;
         developer.GameObject.AddComponent(new QZConsentLink());
@@ -55,9 +46,9 @@ public static class ConsentLayout
             _mDeveloperText = developer,
             _mScrollContentsObj = content.Rect,
         };
-        var agree = card.Button("btn_agree", "ui/btn_primary", 0, -380, 460, 104, AgreeLabel);
+        var agree = card.Button("btn_agree", "ui/btn_primary", 0, -380, 460, 104, texts.Agree);
         agree.With(Clicked(consent.OnClickAgree));
-        var disagree = card.Button("btn_disagree", "ui/btn_plain", 0, -500, 460, 84, DisagreeLabel);
+        var disagree = card.Button("btn_disagree", "ui/btn_plain", 0, -500, 460, 84, texts.Disagree);
         Frame.Layouts.CommonDialogLayout.InkLabel(disagree);
         disagree.With(Clicked(consent.OnClickDisagree));
         node.With(new CanvasGroup { Alpha = 0f }).With(new TriggerAnimator()).With(consent);
@@ -67,11 +58,12 @@ public static class ConsentLayout
 
     public static void ErrorDialog(UiNode node)
     {
+        var texts = ConsentTexts.For(node.Object.World);
         var card = node.Child("card").Size(600, 520);
         card.AddImage("ui/dialog");
-        card.Text("Text", RetryText, 34, Palette.Ink, 0, 90, 520, 200);
+        card.Text("Text", texts.Retry, 34, Palette.Ink, 0, 90, 520, 200);
         var error = new QZConsentErrorDialog();
-        card.Button("btn_retry", "ui/btn_primary", 0, -140, 400, 104, RetryLabel).With(Clicked(error.OnClickRetry));
+        card.Button("btn_retry", "ui/btn_primary", 0, -140, 400, 104, texts.RetryButton).With(Clicked(error.OnClickRetry));
         node.With(new CanvasGroup { Alpha = 0f, BlocksRaycasts = false }).With(new TriggerAnimator()).With(error);
     }
 
