@@ -47,6 +47,28 @@ public sealed class PlacementTests : IDisposable
         Assert.False(Max.IsBannerShown("test-riddle-max-banner-android"));
     }
 
+    // With no ad in the place (a network that shows nothing here), the backdrop stays up and lets the
+    // screen's paper show through: a light frame, never a dark panel.
+    [Fact]
+    public void An_unfilled_rectangle_place_keeps_a_light_backdrop_on_the_screen()
+    {
+        var status = _game.Riddle.Status;
+        (status.MaxRatio, status.FIVERatio) = (0, 100);
+        _game.Show(AfterAnswerGame.Miss);
+        Host.StepSeconds(0.5);
+
+        Assert.DoesNotContain(Hub.Screen.VisibleViews, v => v.Kind == AdViewKind.Rectangle);
+        var backdrop = Host.Object("Canvas/AD(Clone)");
+        var images = backdrop.GetComponentsInChildren<Casebook.Engine.UI.Image>();
+        Assert.NotEmpty(images);
+        foreach (var image in images)
+        {
+            var c = image.Color;
+            float light = (0.3f * c.R) + (0.59f * c.G) + (0.11f * c.B);
+            Assert.True(c.A == 0 || (light > 0.85f && c.A < 0.8f), $"{image.GameObject.Name}: {c}");
+        }
+    }
+
     [Fact]
     public void A_second_rectangle_request_while_the_backdrop_is_up_draws_and_shows_nothing()
     {
