@@ -150,6 +150,58 @@ public class AdClearanceTests
         Assert.True(covered.Count == 0, "Under an ad:\n" + string.Join("\n", covered));
     }
 
+    // The line-drawing game's result popups (clear, miss, retry) keep their whole card, not only their
+    // buttons, clear of the bottom rectangle, whichever network the draw gives it.
+    [Theory]
+    [InlineData(100, 0, 0, "AdMob")]
+    [InlineData(0, 100, 0, "MAX")]
+    [InlineData(0, 0, 100, "ADG")]
+    public void The_line_drawing_result_popups_stay_clear_of_each_networks_rectangle(int admob, int max, int adg, string network)
+    {
+        using var game = new Casebook.Game.Tests.DrawPuzzle.DrawingGame();
+        game.StartAtStage(7);
+        (game.Status.AdmobRatio, game.Status.MaxRatio, game.Status.AdgRatio) = (admob, max, adg);
+        game.Status.TrapCount = 100;
+        var covered = new List<string>();
+        var main = game.Main;
+
+        game.StrokeThrough(game.Markers().Take(2).ToList());
+        game.Host.StepFrames(2);
+        game.TapButton("INPUT_BUTTON_NEXT");
+        game.Host.StepSeconds(1);
+        CheckPopupCard(game.World, main.objectMiss!, network, covered);
+        game.TapButton("INPUT_BUTTON_NEXT2");
+        game.Host.StepSeconds(1);
+        CheckPopupCard(game.World, main.objectRetry!, network, covered);
+        game.TapButton("INPUT_BUTTON_NEXT2");
+        game.Host.StepSeconds(1);
+        game.ClearStage();
+        game.TapButton("INPUT_BUTTON_NEXT");
+        game.Host.StepSeconds(1);
+        CheckPopupCard(game.World, main.objectClear!, network, covered);
+        Assert.True(covered.Count == 0, "Under the rectangle:\n" + string.Join("\n", covered));
+    }
+
+    private static void CheckPopupCard(World world, GameObject popup, string network, List<string> covered)
+    {
+        Assert.True(popup.ActiveSelf, popup.Name + " is not up");
+        var ad = Assert.Single(SdkHub.For(world).Screen.VisibleViews, v => v.Kind == AdViewKind.Rectangle);
+        Assert.Equal(network, ad.Network);
+        var adRect = ScreenRectOf(ad);
+        foreach (var sprite in popup.GetComponentsInChildren<Casebook.Game.DrawPuzzle.Scene.ShellSprite>())
+        {
+            var half = sprite.Size / 2;
+            var corners = new[] { new System.Numerics.Vector2(-half.X, -half.Y), new(half.X, half.Y) }
+                .Select(c => Casebook.Game.DrawPuzzle.Scene.ShellStageWorld.WorldToScreen(sprite.Transform.TransformPoint(c)))
+                .ToList();
+            var rect = Rect.FromMinMax(corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
+            if (!IsScreenSized(rect) && Covers(adRect, rect))
+            {
+                covered.Add($"{network} on {popup.Name}: {PathOf(sprite.GameObject)} (bottom {rect.YMin:0} px, ad top {adRect.YMax:0} px)");
+            }
+        }
+    }
+
     private static void CheckWorldButtons(World world, List<string> covered, string where = "")
     {
         var ads = SdkHub.For(world).Screen.VisibleViews.Where(v => !v.IsFullScreen).ToList();

@@ -161,17 +161,18 @@ public static class OverlayTemplates
     private static GameObject Retry(World world)
     {
         var root = Root(world, "objectRetry");
-        // The card sits lower, with "try again" right where the miss popup's next button was: a quick
-        // second tap on that button tries again rather than leaving for the stage list.
+        // "Try again" sits right where the miss popup's next button was: a quick second tap on that
+        // button tries again rather than leaving for the stage list. The card ends just above the
+        // rectangle's top edge (1.25 units below the middle), whichever network fills it.
         const float Low = ResultY - 1.6f;
-        var b = ResultPopup(root, 5.6f, Low);
+        var b = ResultPopup(root, 4.6f, Low + 0.25f);
         Label(b, "cover_success", "クリア！", 0.5f, y: Low + 1.8f, color: Accent, bold: true);
         Label(b, "cover_miss", "もう一度ためそう", 0.4f, y: Low + 1.8f, bold: true);
         Label(b, "success_text", "せいかい", 0.3f, y: Low + 1.1f);
         Label(b, "bad_text", "おしい", 0.3f, y: Low + 1.1f);
         Button(b, "INPUT_BUTTON_NEXT2", "ui/btn_primary", 0f, Low + 0.6f, Wide, "もう一度", 0.34f);
-        Button(b, "INPUT_BUTTON_STAGE", "ui/btn_secondary", 0f, Low - 0.5f, Wide, "ステージ一覧", 0.3f);
-        Button(b, "INPUT_BUTTON_ANSWER", "ui/btn_secondary", 0f, Low - 1.6f, Wide, "動画で答えを見る", 0.28f);
+        Button(b, "INPUT_BUTTON_STAGE", "ui/btn_secondary", 0f, Low - 0.4f, Wide, "ステージ一覧", 0.3f);
+        Button(b, "INPUT_BUTTON_ANSWER", "ui/btn_secondary", 0f, Low - 1.4f, Wide, "動画で答えを見る", 0.28f);
         return root;
     }
 
