@@ -34,11 +34,15 @@ public sealed class JsonNode : IEnumerable<JsonNode>
         _items = items;
     }
 
-    private JsonNode(List<KeyValuePair<string, JsonNode>> members)
+    private JsonNode(List<KeyValuePair<string, JsonNode>> members, bool repeatedKey = false)
     {
         Kind = JsonNodeKind.Object;
         _members = members;
+        HasRepeatedKey = repeatedKey;
     }
+
+    /// <summary>True for an object whose text names a key more than once (only the last is kept).</summary>
+    public bool HasRepeatedKey { get; }
 
     /// <summary>The node that stands for an absent key or index.</summary>
     public static JsonNode Missing { get; } = new(JsonNodeKind.Missing);
@@ -158,7 +162,7 @@ public sealed class JsonNode : IEnumerable<JsonNode>
 
     private const int LinearSearchLimit = 8;
 
-    private static bool HasRepeatedKey(List<KeyValuePair<string, JsonNode>> members)
+    private static bool RepeatsAKey(List<KeyValuePair<string, JsonNode>> members)
     {
         if (members.Count <= LinearSearchLimit)
         {
@@ -188,12 +192,13 @@ public sealed class JsonNode : IEnumerable<JsonNode>
                 {
                     members.Add(new(JsonText.NameOf(property), From(property.Value)));
                 }
-                if (HasRepeatedKey(members))
+                if (!RepeatsAKey(members))
                 {
-                    // A repeated key keeps its last value, in the place of that last one.
-                    members = members.Where((pair, i) => members.FindLastIndex(other => other.Key == pair.Key) == i).ToList();
+                    return new JsonNode(members);
                 }
-                return new JsonNode(members);
+                // A repeated key keeps its last value, in the place of that last one.
+                members = members.Where((pair, i) => members.FindLastIndex(other => other.Key == pair.Key) == i).ToList();
+                return new JsonNode(members, repeatedKey: true);
             case JsonValueKind.Array:
                 var items = new List<JsonNode>(element.GetArrayLength());
                 foreach (var item in element.EnumerateArray())

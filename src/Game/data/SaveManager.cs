@@ -95,12 +95,12 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
                 return (null, null);
             }
             var root = JsonNode.Parse(text);
-            if (root.IsObject)
+            fault = root.IsObject ? SaveShape.Fault(root) : "holds no object";
+            if (fault is null)
             {
                 Log.Info("Save loaded: " + text);
                 return (root, null);
             }
-            fault = "holds no object";
         }
         catch (JsonReadException e)
         {

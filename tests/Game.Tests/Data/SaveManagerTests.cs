@@ -18,7 +18,7 @@ public class SaveManagerTests
         ["last_level_completed"] = 2,
         ["level_save_data"] = new List<object>
         {
-            new Dictionary<string, object> { ["stage_id"] = 1, ["hint"] = "0,1,0" },
+            new Dictionary<string, object> { ["level_number"] = 0, ["stage_id"] = 1, ["status"] = 2, ["hint"] = "0,1,0", ["clearLevel"] = 3 },
         },
     });
 
@@ -49,7 +49,7 @@ public class SaveManagerTests
 
         host.World.Pause(true);
 
-        const string expected = """{"game_manager":{"last_level_completed":2,"level_save_data":[{"stage_id":1,"hint":"0,1,0"}]},"sound_manager":{"is_music_on":true,"is_sound_effects_on":false}}""";
+        const string expected = """{"game_manager":{"last_level_completed":2,"level_save_data":[{"level_number":0,"stage_id":1,"status":2,"hint":"0,1,0","clearLevel":3}]},"sound_manager":{"is_music_on":true,"is_sound_effects_on":false}}""";
         Assert.Equal(expected, FileText(host, "save.json"));
         Assert.Equal(expected, FileText(host, "save_backup.json"));
 
@@ -120,7 +120,9 @@ public class SaveManagerTests
         }
     }
 
-    private const string BackupText = """{"game_manager":{"last_level_completed":4}}""";
+    private const string StageRecords = "\"level_save_data\":[{\"level_number\":0,\"stage_id\":1,\"status\":2,\"hint\":\"0,1,0\",\"clearLevel\":3}]";
+
+    private const string BackupText = """{"game_manager":{"last_level_completed":4,""" + StageRecords + "}}";
 
     // Runs on its own thread so that a read that blocks (a FIFO) fails the test instead of hanging it.
     private static async Task<T> WithinSeconds<T>(Func<T> run)
@@ -195,7 +197,7 @@ public class SaveManagerTests
         Assert.Null(manager.LoadSave(Sound));
         Assert.DoesNotContain(host.Log.Entries, e => e.Level != LogLevel.Info);
 
-        File.WriteAllText(Path.Combine(host.DataPath, "save.json"), """{"game_manager":{}}""");
+        File.WriteAllText(Path.Combine(host.DataPath, "save.json"), BackupText);
         Assert.Null(manager.LoadSave(Sound));
         Assert.NotNull(manager.LoadSave(Game));
     }
@@ -209,5 +211,37 @@ public class SaveManagerTests
 
         Assert.True(host.Log.Contains("Save file path: " + Path.Combine(host.DataPath, "save.json")));
         Assert.True(host.Log.Contains("Save Backup file path: " + Path.Combine(host.DataPath, "save_backup.json")));
+    }
+
+    public static TheoryData<string, string> WrongShapes => new()
+    {
+        { "a text for the record", """{"game_manager":"hello"}""" },
+        { "an object for the stage records", """{"game_manager":{"level_save_data":{"a":1}}}""" },
+        { "no stage records", """{"game_manager":{"level_save_data":[]}}""" },
+        { "stage records that are no records", """{"game_manager":{"level_save_data":[null,1,"x",[]]}}""" },
+        { "a second record appended", """{"game_manager":{"last_level_completed":2,""" + StageRecords + """},"game_manager":{}}""" },
+        { "a text for a number", """{"game_manager":{"level_save_data":[{"level_number":"0x","stage_id":1,"status":2,"hint":"0,1,0","clearLevel":3}]}}""" },
+        { "a status beyond an int", """{"game_manager":{"level_save_data":[{"level_number":0,"stage_id":1,"status":1000000000000,"hint":"0,1,0","clearLevel":3}]}}""" },
+        { "a status no stage has", """{"game_manager":{"level_save_data":[{"level_number":0,"stage_id":1,"status":7,"hint":"0,1,0","clearLevel":3}]}}""" },
+        { "a negative clear level", """{"game_manager":{"level_save_data":[{"level_number":0,"stage_id":1,"status":2,"hint":"0,1,0","clearLevel":-1}]}}""" },
+        { "a number for the hints", """{"game_manager":{"level_save_data":[{"level_number":0,"stage_id":1,"status":2,"hint":5,"clearLevel":3}]}}""" },
+        { "a text for the resume case", """{"game_manager":{"last_level_completed":"2",""" + StageRecords + "}}" },
+        { "a text for a sound switch", """{"sound_manager":{"is_music_on":"yes"}}""" },
+    };
+
+    [Theory]
+    [MemberData(nameof(WrongShapes))]
+    public void A_save_of_the_wrong_shape_is_set_aside_with_one_line_and_the_backup_is_read(string shape, string text)
+    {
+        using var host = new TestHost();
+        File.WriteAllText(Path.Combine(host.DataPath, "save.json"), text);
+        File.WriteAllText(Path.Combine(host.DataPath, "save_backup.json"), BackupText);
+        var manager = Manager(host, Game, Sound);
+
+        var record = manager.LoadSave("game_manager");
+        Assert.True(record is not null, shape);
+        Assert.Equal((4, 3), (record["last_level_completed"].AsInt, record["level_save_data"][0]["clearLevel"].AsInt));
+        Assert.Equal(text, FileText(host, "save.json.damaged-1"));
+        Assert.Contains("save_backup.json", Assert.Single(host.Log.Entries, e => e.Level == LogLevel.Warning).Message);
     }
 }
