@@ -158,7 +158,9 @@ public sealed class ItemToolPlayLayer : LayerBase
             _clearText.Value = CaseCommon.Decimal(game.CurrentSection) + "/" + CaseCommon.Decimal(sections.Length);
         }
         _itemConfirm?.SetActive(false);
-        if (LayerManager.Instance?.PrevLayerName is ClassicFlow.StageSelectLayer or ClassicFlow.TopLayer || game.CurrentSection == 0)
+        // Entered from a case list (this quiz's own included: a case left half-played resumes at its
+        // section), from the title, or at a case's first section: the section opens with its title.
+        if (LayerManager.Instance?.PrevLayerName is ClassicFlow.StageSelectLayer or ClassicFlow.TopLayer or StageSelectLayerName || game.CurrentSection == 0)
         {
             ShowTitle();
         }
@@ -268,6 +270,8 @@ public sealed class ItemToolPlayLayer : LayerBase
         var sequence = this.CreateSequence();
         if (full)
         {
+            // 3.8 s in all: 0.3 s, the plate opens in 0.5 s, the title holds 2 s, and the last second
+            // folds the plate and the case number away in its first half.
             sequence.AppendInterval(0.3f)
                 .AppendCallback(() =>
                 {
@@ -282,7 +286,7 @@ public sealed class ItemToolPlayLayer : LayerBase
                 .AppendInterval(2f)
                 .Append(ScaleY(_titlePlate, 0f, 0.5f))
                 .Join(ScaleY(_stageText?.GameObject, 0f, 0.5f))
-                .AppendInterval(1f);
+                .AppendInterval(0.5f);
         }
         else
         {

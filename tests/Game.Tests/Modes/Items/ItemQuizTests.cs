@@ -117,14 +117,21 @@ public class ItemQuizTests
         game.StepUntil(() => game.Shown == "ItemClearLayer", 120);
     }
 
+    // A scene with three item slots of five says so once, shows the items it has room for, and a pick
+    // of a slot it lacks is refused.
     [Fact]
     public void A_scene_short_of_item_slots_logs_one_error_and_shows_what_it_has()
     {
-        using var game = new ClassicGame(ItemScenes.ItemName);
-        var play = game.Screen<ItemPlayLayer>("ItemPlayLayer");
-        play._items = play._items[..3];
-        play._itemImage = play._itemImage[..3];
-        Enter(game, "ItemPlayLayer");
+        using var game = new VariantGame(ItemScenes.ItemName, world =>
+        {
+            ItemScenes.BuildItem(world);
+            var play = world.FindObjectOfType<ItemPlayLayer>(true)!;
+            play._items = play._items[..3];
+            play._itemImage = play._itemImage[..3];
+        }, title: "TopLayer");
+        Assert.Single(game.Host.Log.Entries, e => e.Message.Contains("the item screen has 3 item slots of 5", StringComparison.Ordinal));
+        game.Layers.SetLayer("ItemPlayLayer");
+        var play = game.Host.World.FindObjectOfType<ItemPlayLayer>(true)!;
         Assert.Equal(3, play._items.Count(i => i.ActiveSelf));
         play.SetConfirm(9);
         Assert.Equal(-1, play.SelectedItemNum);
