@@ -6,7 +6,8 @@ namespace Casebook.ContentGen;
 // diagnoses in place of the cases. Their pictures are the riddle shell's.
 internal static class DiagnosisMaster
 {
-    private sealed record Question(string Text, string A, string B, string C, string D);
+    // No answer is wrong: a question's hint only helps the player choose.
+    private sealed record Question(string Text, string A, string B, string C, string D, string Hint);
 
     private sealed record Diagnosis(string Name, string Result, Question[] Questions);
 
@@ -14,16 +15,16 @@ internal static class DiagnosisMaster
     [
         new("探偵タイプ診断", "あなたは「観察の名探偵」。小さな手がかりも見のがしません。",
         [
-            new("事件現場に着いたら、まず何をする？", "全体を見わたす", "足元を調べる", "関係者に話を聞く", "写真をとる"),
-            new("好きな推理の道具は？", "虫めがね", "ノート", "懐中電灯", "地図"),
-            new("なぞが解けないときは？", "一度休む", "最初から見直す", "だれかに相談する", "とことん考える"),
-            new("あなたの得意なことは？", "観察", "記憶", "会話", "ひらめき"),
+            new("事件現場に着いたら、まず何をする？", "全体を見わたす", "足元を調べる", "関係者に話を聞く", "写真をとる", "正解はありません。いちばん最初に体が動くものを選ぼう。"),
+            new("好きな推理の道具は？", "虫めがね", "ノート", "懐中電灯", "地図", "使ってみたい道具を思いうかべて、直感で選ぼう。"),
+            new("なぞが解けないときは？", "一度休む", "最初から見直す", "だれかに相談する", "とことん考える", "ふだん困ったときに、どうしているかを思い出してみよう。"),
+            new("あなたの得意なことは？", "観察", "記憶", "会話", "ひらめき", "人からよくほめられることを選ぶと、結果が当たりやすくなります。"),
         ]),
         new("相棒タイプ診断", "あなたにぴったりの相棒は「しっかり者の助手」です。",
         [
-            new("相棒にいちばん求めるものは？", "冷静さ", "元気", "やさしさ", "知識"),
-            new("休みの日の過ごし方は？", "読書", "散歩", "友だちと遊ぶ", "新しい場所へ行く"),
-            new("苦手なものは？", "早起き", "人ごみ", "待つこと", "決めること"),
+            new("相棒にいちばん求めるものは？", "冷静さ", "元気", "やさしさ", "知識", "いっしょに事件を追うなら、どんな人がいいか考えてみよう。"),
+            new("休みの日の過ごし方は？", "読書", "散歩", "友だちと遊ぶ", "新しい場所へ行く", "いちばん楽しい休みの日を思いうかべてみよう。"),
+            new("苦手なものは？", "早起き", "人ごみ", "待つこと", "決めること", "ちょっと苦手、くらいのものでもかまいません。"),
         ]),
     ];
 
@@ -47,6 +48,7 @@ internal static class DiagnosisMaster
                     ["choice2"] = question.B,
                     ["choice3"] = question.C,
                     ["choice4"] = question.D,
+                    ["hint"] = question.Hint,
                 };
                 if (q == diagnosis.Questions.Length - 1)
                 {

@@ -57,7 +57,7 @@ public static class DiagnosisScene
             _idColor = CaseListLayout.IdColors,
             _stageIdText = "No.",
             _stageIdStringType = "00",
-            PlayLayerName = ClassicFlow.ShindanSummaryPlayLayer,
+            PlayLayerName = full ? nameof(ShindanLayer) : ClassicFlow.ShindanSummaryPlayLayer,
         };
         CaseListLayout.Build(scene.Screen(list), withSettings: false);
 

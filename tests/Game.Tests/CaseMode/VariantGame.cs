@@ -36,7 +36,17 @@ internal sealed class VariantGame : IDisposable
                 });
             },
             [.. firstContent ?? [], .. TestHost.ContentFor(GameScenes.ShellFolderOf(scene)!)]);
-        Host.LoadScene(scene + "-test");
+        _scene = scene;
+        _title = title;
+        StartToTitle();
+    }
+
+    private readonly string _scene;
+    private readonly string _title;
+
+    private void StartToTitle()
+    {
+        Host.LoadScene(_scene + "-test");
         if (Host.TryObject(PlayPath) is not null)
         {
             Play._isEffect = false;
@@ -45,7 +55,15 @@ internal sealed class VariantGame : IDisposable
         Host.StepFrame();
         Host.SettleRequests();
         StepUntil(() => Game.LoadDone, 120);
-        StepUntil(() => Layers.LayerNanme == title && !Fading, 600);
+        StepUntil(() => Layers.LayerNanme == _title && !Fading, 600);
+    }
+
+    // Quits and launches the scene again on the same data folder, up to its title.
+    public void Relaunch()
+    {
+        Host.Restart();
+        RemoteDataManager.ResetForTests();
+        StartToTitle();
     }
 
     public TestHost Host { get; }

@@ -44,32 +44,16 @@ public sealed class CushionLayer : LayerBase
     {
         CaseCommon.PlaySound("btn_click");
         var game = CaseCommon.Game;
-        if (game.LastCompletedStage == game.SelectStageNumber && game.LastCompletedSection == game.CurrentSection)
+        int stage = game.SelectStageNumber;
+        if (DiagnosisRoad.Answered(game))
         {
-            game.LastCompletedSection += 1;
-            game.Save();
-        }
-        game.AddClearCount(game.SelectStageNumber, game.CurrentSection);
-        int limit = CaseCommon.Stages[game.SelectStageNumber].Section?.Length ?? 0;
-        int stageCount = Frame.MasterData.Status.StageCount;
-        if (stageCount < limit)
-        {
-            limit = stageCount;
-        }
-        if (game.CurrentSection + 1 < limit)
-        {
-            game.CurrentSection += 1;
-            game.Save();
             Invoke(nameof(SetNextLayer), 0.3f);
             return;
         }
-        game.CurrentSection = 0;
         if (ConfirmLayer.Of(World) is { } confirm)
         {
-            confirm.Stage = game.SelectStageNumber;
+            confirm.Stage = stage;
         }
-        game.LevelCompleted(game.SelectStageNumber);
-        game.Save();
         Invoke(nameof(SetConfirmLayerLayer), 0.2f);
     }
 
@@ -109,5 +93,6 @@ public sealed class CushionLayer : LayerBase
 
     public void SetConfirmLayerLayer() => LayerManager.Instance?.ChangeLayer(ClassicFlow.ConfirmLayer, true);
 
-    public void SetBackLayer() => LayerManager.Instance?.ChangeLayer(ClassicFlow.ShindanSummaryPlayLayer, false);
+    // Back to the same question, its bar with it.
+    public void SetBackLayer() => LayerManager.Instance?.ChangeLayer(ClassicFlow.ShindanSummaryPlayLayer, true);
 }

@@ -170,12 +170,20 @@ public sealed class ShindanLayer : LayerBase
         _selectedItemNum = -1;
     }
 
+    // The confirmed answer moves the diagnosis on: its next question on this screen, or after the
+    // last the confirm step, told which diagnosis it was.
     public void ShowConfirmLayer()
     {
-        // The position stays on this diagnosis: the confirm step is told which one it is.
+        var game = CaseCommon.Game;
+        int stage = game.SelectStageNumber;
+        if (DiagnosisRoad.Answered(game))
+        {
+            LayerManager.Instance?.ChangeLayer(nameof(ShindanLayer), true);
+            return;
+        }
         if (ConfirmLayer.Of(World) is { } confirm)
         {
-            confirm.Stage = CaseCommon.Game.SelectStageNumber;
+            confirm.Stage = stage;
         }
         LayerManager.Instance?.SetLayer(ClassicFlow.ConfirmLayer);
     }

@@ -101,7 +101,7 @@ public sealed class ShindanSummaryPlayLayer : LayerBase
         _stageImage?.SetActive(false);
         int number = game.CurrentSection + 1;
         StageButtons.SetText(_stageText, "Q." + number.ToString(CultureInfo.InvariantCulture));
-        int total = Math.Min(sections.Length, MasterData.Status.StageCount);
+        int total = DiagnosisRoad.QuestionCount(game.SelectStageNumber);
         StageButtons.SetText(_clearText, number.ToString(CultureInfo.InvariantCulture) + "/" + total.ToString(CultureInfo.InvariantCulture));
         // The question and its answers come from the section.
         if (string.IsNullOrEmpty(currentSectionData.Question))

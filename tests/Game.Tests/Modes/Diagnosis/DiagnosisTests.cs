@@ -18,13 +18,18 @@ public class DiagnosisTests
         return game;
     }
 
-    [Fact]
-    public void A_question_shows_its_number_progress_text_and_answers_and_forgets_the_last_choice()
+    // The progress counts to the diagnosis's questions, no more than the remote stage count.
+    [Theory]
+    [InlineData(10, "2/4")]
+    [InlineData(3, "2/3")]
+    public void A_question_shows_its_number_progress_text_and_answers_and_forgets_the_last_choice(int stageCount, string progress)
     {
-        using var game = Open(0, 1);
+        using var game = new VariantGame(DiagnosisScene.Name, DiagnosisScene.Build, title: "TopLayer");
+        game.Status.StageCount = stageCount;
+        game.StartFromTitle(0, 1, "TopLayer");
         var section = game.Stages[0].Section![1];
         Assert.Equal("Q.2", game.TextOf(Play + "/stageText"));
-        Assert.Equal($"2/{game.Stages[0].Section!.Length}", game.TextOf(Play + "/stage_clear/clear_text"));
+        Assert.Equal(progress, game.TextOf(Play + "/stage_clear/clear_text"));
         Assert.Equal(section.Question, game.TextOf(Play + "/QuestionBox/Text"));
         Assert.Equal(new[] { section.Choice1!, section.Choice2!, section.Choice3!, section.Choice4! },
             new[] { "A", "B", "C", "D" }.Select(l => game.TextOf(Play + $"/ShindanSelect/btn_{l}/Text")).ToArray());
@@ -70,6 +75,100 @@ public class DiagnosisTests
         game.StepUntil(() => game.Layers.LayerNanme == "ResultLayer" && !game.Fading, 120);
     }
 
+    private const string List = "Canvas/Layers/StageSelectLayer";
+
+    private static VariantGame Scene(bool full) =>
+        full ? new(DiagnosisScene.FullName, DiagnosisScene.BuildFull, title: "TopLayer") : new(DiagnosisScene.Name, DiagnosisScene.Build, title: "TopLayer");
+
+    private static string Question(VariantGame game, bool full) =>
+        game.TextOf($"Canvas/Layers/{(full ? "ShindanLayer" : "ShindanSummaryPlayLayer")}/QuestionBox/Text");
+
+    // The title's continue, wherever the stored position is.
+    private static void Continue(VariantGame game)
+    {
+        game.Host.Tap("Canvas/Layers/TopLayer/btn_start");
+        game.StepUntil(() => game.Layers.LayerNanme != "TopLayer" && !game.Fading, 240);
+    }
+
+    // Answer A and go on: the cushion's yes, or the fuller screen's confirm box.
+    internal static void AnswerA(VariantGame game, bool full)
+    {
+        if (full)
+        {
+            const string Full = "Canvas/Layers/ShindanLayer";
+            game.Host.Tap(Full + "/ShindanSelect/btn_A");
+            game.Host.StepSeconds(0.3);
+            game.Host.Tap(Full + "/ShindanConfirm/btn_yes");
+            game.Host.StepSeconds(0.3);
+        }
+        else
+        {
+            game.Host.Tap(Play + "/ShindanSelect/btn_A");
+            game.StepUntil(() => game.Layers.LayerNanme == "CushionLayer" && !game.Fading, 120);
+            game.Host.Tap("Canvas/Layers/CushionLayer/btn_yes");
+            game.StepUntil(() => game.Layers.LayerNanme != "CushionLayer", 120);
+        }
+        game.StepUntil(() => !game.Fading, 240);
+    }
+
+    private static bool ItemShows(VariantGame game, int item, string icon) =>
+        game.Host.IsActive($"{List}/ScrollView/Viewport/Content/{item}/Button/{icon}");
+
+    // Both diagnosis screens ask every question of a diagnosis; the place is kept over a relaunch, and
+    // a finished diagnosis shows cleared on the list, counts its questions on the list's counter and
+    // opens the next one, relaunch or not.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_diagnosis_asks_every_question_keeps_its_place_and_counts_once_finished(bool full)
+    {
+        using var game = Scene(full);
+        var first = game.Stages[0].Section!;
+        int total = first.Length + game.Stages[1].Section!.Length;
+        Continue(game);
+        Assert.Equal(first[0].Question, Question(game, full));
+        AnswerA(game, full);
+        Assert.Equal(first[1].Question, Question(game, full));
+        AnswerA(game, full);
+
+        game.Relaunch();
+        Continue(game);
+        Assert.Equal(first[2].Question, Question(game, full));
+        for (int q = 2; q < first.Length; q++)
+        {
+            AnswerA(game, full);
+        }
+        Assert.Equal("ConfirmLayer", game.Layers.LayerNanme);
+        game.Host.Tap("Canvas/Layers/ConfirmLayer/btn_result");
+        game.StepUntil(() => game.Layers.LayerNanme == "ResultLayer" && !game.Fading, 120);
+        game.Host.Tap("Canvas/Layers/ResultLayer/btn_list");
+        game.StepUntil(() => game.Layers.LayerNanme == "StageSelectLayer" && !game.Fading, 120);
+        Assert.Equal($"{first.Length}/{total}", game.TextOf(List + "/stage_text"));
+        Assert.True(ItemShows(game, 0, "clear") && ItemShows(game, 1, "open_icon"));
+
+        game.Relaunch();
+        Continue(game);
+        Assert.Equal(game.Stages[1].Section![0].Question, Question(game, full));
+        game.Host.Tap("Canvas/Header/btn_back");
+        game.StepUntil(() => game.Layers.LayerNanme == "StageSelectLayer" && !game.Fading, 120);
+        Assert.Equal($"{first.Length}/{total}", game.TextOf(List + "/stage_text"));
+        Assert.True(ItemShows(game, 0, "clear") && ItemShows(game, 1, "open_icon"));
+    }
+
+    // The hint button opens the question's own hint.
+    [Fact]
+    public void The_hint_shows_the_questions_hint()
+    {
+        using var game = Open(1, 1);
+        game.Host.Tap(Play + "/btn_hint");
+        game.StepUntil(() => game.DialogShown("HintDialog"), 60);
+        game.Host.Tap("Canvas/OverUI/Dialogs/HintDialog/cover/hint");
+        game.Host.StepSeconds(1);
+        string hint = game.Stages[1].Section![1].Hint!;
+        Assert.False(string.IsNullOrWhiteSpace(hint));
+        Assert.Equal(hint, game.TextOf("Canvas/OverUI/Dialogs/HintDialog/explane/Text"));
+    }
+
     [Fact]
     public void A_diagnosis_without_the_question_goes_back_to_the_list()
     {
@@ -80,16 +179,16 @@ public class DiagnosisTests
         Assert.True(game.Host.World.Log.Contains("### diagnosis: stage 0 has no question 0."));
     }
 
-    // The fuller screen shows the chosen answer in a box 0.25 s after the choice; yes keeps the choice
-    // and goes to the confirm step 0.26 s later, no closes the box and forgets it.
+    // The fuller screen shows the chosen answer in a box 0.25 s after the choice; no closes the box and
+    // forgets it; yes on the last question keeps the choice and goes to the confirm step 0.26 s later.
     [Fact]
     public void The_fuller_screen_confirms_the_chosen_answer_before_the_confirm_step()
     {
         using var game = new VariantGame(DiagnosisScene.FullName, DiagnosisScene.BuildFull, title: "TopLayer");
-        Assert.Equal("ShindanLayer", game.StartFromTitle(0, 2, "TopLayer"));
+        Assert.Equal("ShindanLayer", game.StartFromTitle(0, 3, "TopLayer"));
         const string Full = "Canvas/Layers/ShindanLayer";
         var screen = game.Host.Object(Full).GetComponent<ShindanLayer>()!;
-        Assert.Equal(game.Stages[0].Section![2].Choice3, game.TextOf(Full + "/ShindanSelect/btn_C/Text"));
+        Assert.Equal(game.Stages[0].Section![3].Choice3, game.TextOf(Full + "/ShindanSelect/btn_C/Text"));
         Assert.Equal("001", game.TextOf(Full + "/play_header/stageText"));
         game.Host.Tap(Full + "/ShindanSelect/btn_C");
         game.Host.StepFrames(14);

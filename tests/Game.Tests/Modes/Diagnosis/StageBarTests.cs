@@ -53,9 +53,10 @@ public class StageBarTests
         Assert.Equal((list, screen), (game.Layers.LayerNanme, game.Layers.PrevLayerName));
     }
 
-    // The step after an answer can send the question back without the bar: its own pair shows then.
+    // The step after an answer sends "答えなおす" back to the same question with its bar: the bar's back
+    // serves, not the screen's own, and leads to the list.
     [Fact]
-    public void A_diagnosis_question_shown_without_the_bar_keeps_its_own_back_and_settings()
+    public void Answering_again_goes_back_to_the_question_with_its_bar()
     {
         using var game = Open(DiagnosisScene.Name, "TopLayer");
         game.StartFromTitle(0, 0, "TopLayer");
@@ -64,14 +65,17 @@ public class StageBarTests
         game.StepUntil(() => game.Layers.LayerNanme == "CushionLayer" && !game.Fading, 120);
         game.Host.Tap("Canvas/Layers/CushionLayer/btn_no");
         game.StepUntil(() => game.Layers.LayerNanme == "ShindanSummaryPlayLayer" && !game.Fading, 120);
-        Assert.True(game.Host.IsActive(Play + "/btn_back"));
-        Assert.True(game.Host.IsActive(Play + "/btn_setting"));
-        game.Host.Tap(Play + "/btn_back");
+        game.Host.StepSeconds(0.5);
+        Assert.Equal("Q.1", game.TextOf(Play + "/stageText"));
+        Assert.Equal(Casebook.Game.Frame.UIManager.HeaderShownY, game.Host.Object(Bar).Transform.LocalPosition.Y);
+        Assert.Equal(new[] { true, false }, new[] { Bar + "/btn_back", Play + "/btn_back" }.Select(game.Host.IsActive).ToArray());
+        game.Host.Tap(Bar + "/btn_back");
+        game.StepUntil(() => !game.Fading, 120);
         Assert.Equal("StageSelectLayer", game.Layers.LayerNanme);
     }
 
-    // The confirm step and the result name the diagnosis just answered, on both roads: through every
-    // question (the position has moved on) and straight from the fuller screen (it has not).
+    // The confirm step and the result name the diagnosis just answered, on both roads, through every
+    // question (the position has moved on).
     [Theory]
     [InlineData(false, 0)]
     [InlineData(false, 1)]
@@ -80,23 +84,9 @@ public class StageBarTests
     {
         using var game = Open(full ? DiagnosisScene.FullName : DiagnosisScene.Name, "TopLayer");
         game.StartFromTitle(stage, 0, "TopLayer");
-        if (full)
+        for (int q = 0; q < game.Stages[stage].Section!.Length; q++)
         {
-            const string Full = "Canvas/Layers/ShindanLayer";
-            game.Host.Tap(Full + "/ShindanSelect/btn_A");
-            game.Host.StepSeconds(0.3);
-            game.Host.Tap(Full + "/ShindanConfirm/btn_yes");
-            game.StepUntil(() => game.Layers.LayerNanme == "ConfirmLayer" && !game.Fading, 120);
-        }
-        else
-        {
-            for (int q = 0; q < game.Stages[stage].Section!.Length; q++)
-            {
-                game.Host.Tap("Canvas/Layers/ShindanSummaryPlayLayer/ShindanSelect/btn_A");
-                game.StepUntil(() => game.Layers.LayerNanme == "CushionLayer" && !game.Fading, 120);
-                game.Host.Tap("Canvas/Layers/CushionLayer/btn_yes");
-                game.StepUntil(() => game.Layers.LayerNanme != "CushionLayer" && !game.Fading, 120);
-            }
+            DiagnosisTests.AnswerA(game, full);
         }
         string name = game.Stages[stage].StageName!;
         Assert.Equal("ConfirmLayer", game.Layers.LayerNanme);
