@@ -41,7 +41,7 @@ internal static class CaseFiles
     ];
 
     private const string Profile =
-        "見習い探偵\n\n助手のミナと、町の事件を追いかけている。\nとくいわざ：絵の中の小さな手がかりを\n見つけること。\nすきなもの：甘いおやつと、むずかしい事件。";
+        "<b>見習い探偵</b>\n\n助手のミナと、町の事件を追いかけている。\nとくいわざ：絵の中の小さな手がかりを\n見つけること。\nすきなもの：甘いおやつと、むずかしい事件。";
 
     public static void Write(Output output) =>
         output.JsonFile("riddle/casefiles.json", new JsonObject
@@ -53,13 +53,20 @@ internal static class CaseFiles
             ["profile"] = Profile,
         });
 
-    // A page is one text: its first entry's name in bold, then its lines (a second entry names itself).
+    // The colour the entries' names are lit in: the game's accent.
+    private const string NameColour = "#E86B73";
+
+    // A page is one text: its first entry's name, then its lines; a second entry names itself in bold
+    // and is set off by an empty line. Names are lit in the accent colour.
     private static JsonArray Pages((string Title, string Text)[] pages)
     {
         var list = new JsonArray();
         foreach (var (title, text) in pages)
         {
-            list.Add($"<b>{title}</b>\n{text}");
+            string body = text.Replace("\n<b>", "\n\n<b>", StringComparison.Ordinal)
+                .Replace("<b>", $"<b><color={NameColour}>", StringComparison.Ordinal)
+                .Replace("</b>", "</color></b>", StringComparison.Ordinal);
+            list.Add($"<b><color={NameColour}>{title}</color></b>\n{body}");
         }
         return list;
     }

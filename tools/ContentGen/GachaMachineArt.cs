@@ -42,7 +42,10 @@ internal static class GachaMachineArt
 
     private static void Machine(Sketch s)
     {
+        // The crank's housing on the body's right side, with the hub the arm turns on at its end.
+        s.Rect(280, 286, 78, 84, Props.Shade(Palette.Red, 0.12f), 20);
         s.Rect(40, 300, 280, 200, Palette.Red, 30);
+        s.Circle(338, 328, 16, Palette.GreyLight, 4);
         s.Rect(60, 470, 240, 40, Props.Shade(Palette.Red, 0.2f), 12);
         s.Circle(180, 170, 150, Palette.SkyLight.WithAlpha(230));
         var rng = new Rng(5);

@@ -86,7 +86,7 @@ internal static class GachaShell
         s.Rect(6, 6, 348, 348, SKColors.Transparent, 28, 8);
     }
 
-    private static void Notebook(Sketch s)
+    internal static void Notebook(Sketch s)
     {
         s.Rect(100, 70, 170, 220, Palette.Orange, 14);
         s.Rect(118, 70, 152, 220, Palette.Paper, 10, 5);
@@ -100,7 +100,7 @@ internal static class GachaShell
         }
     }
 
-    private static void Pencil(Sketch s)
+    internal static void Pencil(Sketch s)
     {
         s.Save(() =>
         {
@@ -125,7 +125,7 @@ internal static class GachaShell
         s.Polyline(Palette.GreyDark, 5, new SKPoint(195, 110), new SKPoint(205, 90), new SKPoint(195, 70));
     }
 
-    private static void Hat(Sketch s)
+    internal static void Hat(Sketch s)
     {
         s.Ellipse(180, 250, 140, 40, Palette.BrownDark);
         s.Rect(100, 110, 160, 140, Palette.Brown, 50);
@@ -164,7 +164,7 @@ internal static class GachaShell
 
     private static void Key(Sketch s) => Props.Key(s, 110, 200, 1.6f, -30);
 
-    private static void Footprint(Sketch s)
+    internal static void Footprint(Sketch s)
     {
         s.Rect(70, 70, 220, 220, Palette.Snow, 20);
         s.Ellipse(180, 210, 50, 70, Palette.GreyLight, 5);
@@ -195,7 +195,7 @@ internal static class GachaShell
         }
     }
 
-    private static void Badge(Sketch s)
+    internal static void Badge(Sketch s)
     {
         s.Circle(180, 180, 120, Palette.Gold);
         s.Circle(180, 180, 96, Palette.Yellow, 5);
@@ -204,7 +204,7 @@ internal static class GachaShell
         s.Sparkle(60, 290, 16, Palette.White);
     }
 
-    private static void Loupe(Sketch s)
+    internal static void Loupe(Sketch s)
     {
         s.Line(230, 230, 310, 310, Palette.BrownDark, 30);
         s.Circle(160, 160, 100, Palette.Gold);

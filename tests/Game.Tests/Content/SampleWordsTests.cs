@@ -77,4 +77,20 @@ public sealed partial class SampleWordsTests
                 || File.Exists(Path.Combine(SampleContentTests.ContentRoot, "riddle", "illust", "result", closing)), $"{closing} is not packaged");
         }
     }
+
+    // The diagnoses close on pictures of their own, not on a case's solution.
+    [Fact]
+    public void Diagnosis_results_have_pictures_of_their_own()
+    {
+        using var shindan = Load("shindan/master.json");
+        var results = shindan.RootElement.GetProperty("data_android").EnumerateArray()
+            .Select(d => d.GetProperty("section").EnumerateArray().Last().GetProperty("result_image").GetString()!).ToList();
+
+        Assert.Equal(results.Count, results.Distinct().Count());
+        Assert.All(results, picture =>
+        {
+            Assert.True(File.Exists(Path.Combine(SampleContentTests.ContentRoot, "shindan", "illust", "result", picture)), $"{picture} is not the diagnosis's own");
+            Assert.False(File.Exists(Path.Combine(SampleContentTests.ContentRoot, "riddle", "illust", "result", picture)), $"{picture} is a case's picture");
+        });
+    }
 }

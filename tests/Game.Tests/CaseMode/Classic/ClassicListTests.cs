@@ -96,18 +96,18 @@ public class ClassicListTests
         }
         const string Page = "Canvas/Layers/ListLayer/page/page_text";
         game.Host.StepFrame();
-        Assert.StartsWith("<b>消えたケーキ事件</b>", game.TextOf(Page));
+        Assert.StartsWith("消えたケーキ事件", Casebook.Engine.UI.RichText.Strip(game.TextOf(Page)));
         Assert.True(Lit("CaseList") && !Lit("SuspectList"));
         for (int i = 0; i < 4; i++)
         {
             Flick(-200);
         }
-        Assert.StartsWith("<b>雨の駅のかさ泥棒</b>", game.TextOf(Page));
+        Assert.StartsWith("雨の駅のかさ泥棒", Casebook.Engine.UI.RichText.Strip(game.TextOf(Page)));
         game.Tap("ListLayer", "SuspectList");
         Assert.Equal(UIManager.DialogType.Suspect, files._selectDialog);
         game.Host.StepFrame();
         // The tab choice keeps the page: the suspects' fourth page.
-        Assert.StartsWith("<b>ホームの人たち</b>", game.TextOf(Page));
+        Assert.StartsWith("ホームの人たち", Casebook.Engine.UI.RichText.Strip(game.TextOf(Page)));
         Assert.True(Lit("SuspectList") && !Lit("CaseList"));
         for (int i = 0; i < 4; i++)
         {
@@ -115,7 +115,7 @@ public class ClassicListTests
         }
         Assert.Equal([2, 3, 4, 4, 3, 2, 1, 1], pages);
         Assert.Equal("1 / 4", game.TextOf("Canvas/Layers/ListLayer/page/page_counter"));
-        Assert.StartsWith("<b>リビングの動物たち</b>", game.TextOf(Page));
+        Assert.StartsWith("リビングの動物たち", Casebook.Engine.UI.RichText.Strip(game.TextOf(Page)));
 
         game.Host.Tap("Canvas/Header/btn_back");
         game.Host.StepSeconds(1.4);
@@ -129,7 +129,7 @@ public class ClassicListTests
         game.Layers.SetLayer("ProfileLayer");
         game.Host.StepSeconds(0.5);
         string profile = game.TextOf("Canvas/Layers/ProfileLayer/card/Text");
-        Assert.StartsWith("見習い探偵", profile);
+        Assert.StartsWith("見習い探偵", Casebook.Engine.UI.RichText.Strip(profile));
         Assert.Contains("助手のミナ", profile);
         Assert.DoesNotContain("まだ何も", profile);
     }

@@ -105,7 +105,7 @@ public static class ClassicLayout
             CommonDialogLayout.InkLabel(screen.Button(FileTabs[i], "ui/btn_plain", -255 + 170 * i, 400, 160, 84, FileTabLabels[i]));
         }
         var page = screen.Image("page", "ui/panel", 0, -40, 640, 700);
-        var words = page.Text("page_text", "", 30, Palette.Ink, 0, 60, 560, 500);
+        var words = page.Text("page_text", "", 31, Palette.Ink, 0, 50, 560, 520);
         var body = words.Object.GetComponent<Text>()!;
         body.Alignment = TextAnchor.UpperLeft;
         body.LineSpacing = 1.2f;
@@ -120,7 +120,7 @@ public static class ClassicLayout
         screen.Text("heading", ProfileLabel, 48, Palette.Ink, 0, 500, 600, 70, bold: true);
         var card = screen.Image("card", "ui/panel", 0, 80, 620, 640);
         card.Image("icon", "ui/icon_question", 0, 200, 140, 140);
-        var profile = card.Text("Text", "", 32, Palette.SoftInk, 0, -60, 560, 300);
+        var profile = card.Text("Text", "", 32, Palette.Ink, 0, -70, 560, 320);
         profile.Object.AddComponent(new CaseFileText { Profile = true });
     }
 
