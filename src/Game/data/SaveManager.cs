@@ -13,6 +13,7 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
 
     private List<ISaveable>? saveables;
     private JsonNode? loadedSave;
+    private bool _keepBackup;
 
     public string SaveFilePath => World.DataFolder.PathOf(SaveFileName);
 
@@ -20,6 +21,10 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
 
     // Nothing refuses a second participant with a used key here; Save then fails until it is gone.
     public void Register(ISaveable saveable) => (saveables ??= []).Add(saveable);
+
+    // A participant read a value it could not use: for the rest of the run the backup is not written,
+    // so that it keeps what the save file held.
+    public void KeepBackup() => _keepBackup = true;
 
     public void Save()
     {
@@ -42,7 +47,10 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
         try
         {
             World.DataFolder.WriteText(SaveFileName, text);
-            World.DataFolder.WriteText(SaveBackupFileName, Utilities.ConvertToJsonString(records, false));
+            if (!_keepBackup)
+            {
+                World.DataFolder.WriteText(SaveBackupFileName, Utilities.ConvertToJsonString(records, false));
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

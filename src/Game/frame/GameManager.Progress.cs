@@ -124,7 +124,7 @@ public sealed partial class GameManager
         {
             for (int i = 0; i < AcquiredItem.Length; i++)
             {
-                AcquiredItem[i] = node["acquiredItem_" + i].AsBool;
+                AcquiredItem[i] = OwnedCard(node, i);
             }
         }
         foreach (var item in node["level_save_data"])
@@ -150,6 +150,20 @@ public sealed partial class GameManager
         SelectStageNumber = 0;
         CurrentSection = 0;
         return true;
+    }
+
+    // An owned card as saved; a value that is no true or false reads as not owned, with one line, and
+    // the backup keeps the file as it was.
+    private bool OwnedCard(JsonNode record, int card)
+    {
+        var stored = record["acquiredItem_" + card];
+        if (stored.Kind is JsonNodeKind.Bool or JsonNodeKind.Missing)
+        {
+            return stored.AsBool;
+        }
+        Log.Warning($"The saved card acquiredItem_{card} holds {stored} and reads as not owned; {Path.GetFileName(SaveManager.SaveBackupFileName)} is kept as it is.");
+        SaveManager.Instance?.KeepBackup();
+        return false;
     }
 
     // The "game_manager" record. Until the progress records are ready, the record read from the save

@@ -1,3 +1,4 @@
+using Casebook.Engine.Core;
 using Casebook.Engine.UI;
 using Casebook.Game.CaseMode.Common;
 using Casebook.Game.CaseMode.Common.Layouts;
@@ -16,6 +17,31 @@ public class ClassPointTests
         Assert.Equal("etoki", game.Host.World.Prefs.GetString(EtokiManager.GameTypeKey));
         Assert.Equal(60, game.Pref(EtokiManager.ClassPointKey));
         Assert.Equal(ClassLayout.Names[1], game.Etoki.NowClass);
+    }
+
+    [Theory]
+    [InlineData("""{"string": "many"}""", 60)]
+    [InlineData("""{"int": "one"}""", 60)]
+    [InlineData("""{"int": 1e20}""", 60)]
+    [InlineData("""{"float": 70.5}""", 60)]
+    [InlineData("""{"int": -99999}""", 0)]
+    [InlineData("""{"int": 2147483647}""", 2147483647)]
+    public void Stored_points_that_cannot_be_used_read_as_a_new_players_or_zero_with_one_line(string stored, int expected)
+    {
+        string data = Path.Combine(Path.GetTempPath(), "casebook-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "prefs.json"), $$"""{"FIRST_OPEN_FLAG": {"int": 1}, "GameType": {"string": "etoki"}, "ClassPoint": {{stored}}}""");
+        try
+        {
+            using var game = new AfterAnswerGame(dataFolder: data);
+            Assert.Equal(expected, game.Etoki.ClassPoint);
+            int lines = game.Host.Log.Entries.Count(e => e.Level == LogLevel.Warning && e.Message.Contains("class points", StringComparison.Ordinal));
+            Assert.Equal(expected == int.MaxValue ? 0 : 1, lines);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
     }
 
     // Bounds 50, 62, 66, 72: the class follows the points; a change shows the class card on the up or

@@ -119,4 +119,29 @@ public sealed class ProgressRuleTests
         game.Host.StepSeconds(2);
         Assert.True(loop.IsPlaying);
     }
+
+    // The stored stage survives a preferences file cut short after it; a stage stored as a text reads
+    // as the first stage, told in one line.
+    [Theory]
+    [InlineData("""{"check": {"int": 1}, "data_current_quest": {"int": 3}, "data_launch_count": {"int": 2}, "data_vol""", 3)]
+    [InlineData("""{"check": {"int": 1}, "data_current_quest": {"string": "3"}, "data_launch_count": {"int": 2}}""", 0)]
+    public void The_stored_stage_keeps_what_can_be_read_and_a_wrong_kind_is_told(string prefs, int stage)
+    {
+        string data = Path.Combine(Path.GetTempPath(), "casebook-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "prefs.json"), prefs);
+        try
+        {
+            using var game = new DrawingGame(dataFolder: data);
+            game.Start();
+
+            Assert.Equal(stage, game.Main.data_current_quest);
+            Assert.True(game.Main.data_launch_count >= 2);
+            Assert.Equal(stage == 0 ? 1 : 0, game.Host.Log.Entries.Count(e => e.Message.Contains("'data_current_quest'", StringComparison.Ordinal)));
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
 }

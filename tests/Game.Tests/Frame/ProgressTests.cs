@@ -1,3 +1,4 @@
+using Casebook.Engine.Core;
 using Casebook.Engine.Json;
 using Casebook.Game.Frame;
 using Casebook.Testing;
@@ -313,6 +314,25 @@ public class ProgressTests
         game.StartLoaded();
         Assert.Equal([false, true, false, true], game.Game.AcquiredItem);
         Assert.Equal(2, game.Game.GetAcquiredItemCount());
+    }
+
+    // An owned card saved as something other than true or false reads as not owned with one line, and
+    // the backup keeps the file as it was through the next save.
+    [Fact]
+    public void An_owned_card_that_cannot_be_read_is_told_and_the_backup_is_not_overwritten()
+    {
+        using var game = new RiddleGame("gacha-master.json", game: () => new GameManager { isDebugMode = false, addMode = GameManager.AddMode.Gacha });
+        game.PublishMasterFile(json => "{\"gacha\": [{}, {}, {}, {}]," + json.TrimStart()[1..]);
+        string saved = FiveRecordSave.Replace("{\"last_level", "{\"acquiredItem_0\":true,\"acquiredItem_1\":\"yes\",\"acquiredItem_2\":false,\"acquiredItem_3\":true,\"last_level", StringComparison.Ordinal);
+        File.WriteAllText(Path.Combine(game.Host.DataPath, "save.json"), saved);
+        File.WriteAllText(Path.Combine(game.Host.DataPath, "save_backup.json"), saved);
+        game.StartLoaded();
+        game.World.Pause(true);
+
+        Assert.Equal([true, false, false, true], game.Game.AcquiredItem);
+        Assert.Single(game.Host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("acquiredItem_1", StringComparison.Ordinal));
+        Assert.Equal(saved, File.ReadAllText(Path.Combine(game.Host.DataPath, "save_backup.json")));
+        Assert.False(ReadSave(game)["game_manager"]["acquiredItem_1"].AsBool);
     }
 
     // A stage list of diagnoses keys its records by diagnosis id instead of stage id, and the save

@@ -63,7 +63,28 @@ public sealed class EtokiManager : SingletonComponent<EtokiManager>
         }
     }
 
-    public void Load() => ClassPoint = Prefs.GetInt(ClassPointKey);
+    public void Load() => ClassPoint = StoredClassPoint(Prefs, initPoint);
+
+    // The stored class points (0 when absent). A value that cannot be read gives a new player's
+    // points, a negative one 0, each with one line; there is no upper limit.
+    internal static int StoredClassPoint(Engine.Storage.PreferenceStore prefs, int initPoint)
+    {
+        if (prefs.TryGetInt(ClassPointKey, out int points))
+        {
+            if (points >= 0)
+            {
+                return points;
+            }
+            Engine.Core.World.Current.Log.Warning($"### Stored class points {points} are below 0 and read as 0.");
+            return 0;
+        }
+        if (prefs.HasKey(ClassPointKey) || prefs.CouldNotRead(ClassPointKey))
+        {
+            Engine.Core.World.Current.Log.Warning($"### Stored class points could not be read; a new player's {initPoint} are used.");
+            return initPoint;
+        }
+        return 0;
+    }
 
     public void Save()
     {

@@ -75,7 +75,7 @@ public sealed class DateManager : SingletonComponent<DateManager>
     {
         if (Store.HasKey(GameTypeKey))
         {
-            ClassPoint = Store.GetInt(ClassPointKey);
+            ClassPoint = EtokiManager.StoredClassPoint(Store, initPoint);
         }
         else
         {
@@ -94,7 +94,7 @@ public sealed class DateManager : SingletonComponent<DateManager>
         Store.SetInt(ClassPointKey, ClassPoint);
     }
 
-    public void Load() => ClassPoint = Store.GetInt(ClassPointKey);
+    public void Load() => ClassPoint = EtokiManager.StoredClassPoint(Store, initPoint);
 
     public void CheckAddFunction()
     {
