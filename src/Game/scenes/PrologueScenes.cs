@@ -40,7 +40,7 @@ public static class PrologueScenes
     {
         var top = new NovelTopDialog();
         NovelDialogLayout.Build(scene.Dialog(top).At(0, UIManager.DialogHiddenY), top, NovelDialogLayout.TopTitle);
-        var end = new NovelEndDialog();
+        var end = new NovelEndDialog { NoStoryText = NovelDialogLayout.NoEarlierStory };
         NovelDialogLayout.Build(scene.Dialog(end).At(0, UIManager.DialogHiddenY), end, NovelDialogLayout.EndTitle);
     }
 }

@@ -30,6 +30,9 @@ public abstract class NovelScriptDialog : DialogBase
 
     public Action? novelCallback { get; set; }
 
+    // Typed when the section this dialog reads does not exist (the first section has none before it).
+    public string NoStoryText { get; set; } = string.Empty;
+
     // The section this dialog reads, by the current section's index; its script.
     protected abstract int SectionIndexFor(int currentSection);
 
@@ -88,7 +91,7 @@ public abstract class NovelScriptDialog : DialogBase
     public void StartNovel()
     {
         var section = CurrentSection;
-        _typing = StartCoroutine(Typing(section is null ? string.Empty : ScriptOf(section) ?? string.Empty));
+        _typing = StartCoroutine(Typing(section is null ? NoStoryText : ScriptOf(section) ?? string.Empty));
         novelCallback = () => { };
     }
 

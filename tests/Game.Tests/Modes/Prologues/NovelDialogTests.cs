@@ -79,14 +79,15 @@ public sealed class NovelDialogTests : IDisposable
         Assert.True(_game.DialogShown(nameof(QuestionImageDialog)));
     }
 
+    // At the first section there is no story before it, and the dialog says so.
     [Theory]
-    [InlineData(0, "", "")]
+    [InlineData(0, "この事件は、まだ始まったばかり。\n前回の物語はまだありません。", "")]
     [InlineData(1, "the end of one", "section 0")]
     public void The_end_story_is_the_section_before_the_current_one_and_none_at_the_first(int current, string typed, string question)
     {
         _game.Game.CurrentSection = current;
         UIManager.Instance!.ShowDialog(nameof(NovelEndDialog));
-        _game.Host.StepSeconds(2);
+        _game.Host.StepSeconds(2.5);
 
         Assert.Equal(typed, Typed(nameof(NovelEndDialog)));
         Assert.Equal(question == "" ? "" : _game.Stages[0].Section![0].Question, Question(nameof(NovelEndDialog)));

@@ -18,12 +18,15 @@ public class NovelPrologueTests
         run.Host.StepFrame();
         Assert.Equal("一", run.Typed);
         Assert.Equal("ミナ", run.TextOf(Box + "/NameBox/CharacterName"));
-        run.Host.StepFrames(3 * Frames(NovelPrologue.CharacterDelay));
+        // 0.08 s a character: the fourth one 0.24 s after the first, and not a frame before.
+        run.Host.StepFrames(3 * Frames(0.08) - 1);
+        Assert.Equal("一二三", run.Typed);
+        run.Host.StepFrame();
         Assert.Equal("一二三四", run.Typed);
 
         run.TapBox();
         // The routine takes the tap at its next step, at most one character later.
-        run.Host.StepFrames(Frames(NovelPrologue.CharacterDelay));
+        run.Host.StepFrames(Frames(0.08));
         Assert.Equal("一二三四五六七八九十", run.Typed);
         Assert.True(run.Shown(Box + "/NextImage"));
         Assert.Equal(0, run.Player.CurrentTalk);
@@ -80,6 +83,24 @@ public class NovelPrologueTests
         run.FinishLine();
 
         Assert.Equal(lands, run.Typed);
+    }
+
+    // Once in place the three choices leave the text box and its name plate, with the question, in view.
+    [Fact]
+    public void The_choices_stand_clear_of_the_text_box_and_its_name_plate()
+    {
+        using var run = Novel(Say("どれでしょう？", speaker: "ミナ"), Choice(1, 1, 1));
+        run.FinishLine();
+        run.TapBox();
+        run.Host.StepSeconds(2.2);
+        Casebook.Engine.Core.Rect RectOf(string path) => run.Host.Object(path).GetComponent<Casebook.Engine.UI.RectTransform>()!.ScreenRect;
+        Assert.True(run.Shown(Box + "/NameBox"));
+        for (int k = 1; k <= 3; k++)
+        {
+            var choice = RectOf($"{Popup}/btn_choice_{k}");
+            Assert.False(choice.Overlaps(RectOf(Box)), $"choice {k} covers the text box");
+            Assert.False(choice.Overlaps(RectOf(Box + "/NameBox")), $"choice {k} covers the name plate");
+        }
     }
 
     [Fact]

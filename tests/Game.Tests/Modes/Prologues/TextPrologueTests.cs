@@ -12,8 +12,28 @@ public class TextPrologueTests
     private static PrologueRun Started(params Casebook.Game.Data.Prologue[] script)
     {
         var run = PrologueRun.Text(script);
-        run.Host.StepFrames(Frames(TextPrologue.FadeSeconds));
+        run.Host.StepFrames(Frames(1));
         return run;
+    }
+
+    private static float Dim(PrologueRun run) => run.Host.Object("TextPrologue/Fade").GetComponent<Casebook.Engine.UI.Image>()!.Color.A;
+
+    // The dimmer rises to 0.6 over a second, easing out, and the script starts once it is up; after
+    // the last line it falls back to nothing over a second.
+    [Fact]
+    public void The_dimmer_rises_to_0_6_in_a_second_and_falls_away_in_one_after_the_script()
+    {
+        using var run = PrologueRun.Text(Say("a"));
+        run.Host.StepSeconds(0.5);
+        Assert.InRange(Dim(run), 0.50f, 0.55f);
+        Assert.False(run.Shown(Text));
+        run.Host.StepSeconds(0.5);
+        Assert.Equal(0.6f, Dim(run), 3);
+        run.FinishLine(Mark);
+        Assert.Equal(0.6f, Dim(run), 3);
+        run.Host.Tap("TextPrologue/NextButton");
+        run.Host.StepSeconds(0.5);
+        Assert.InRange(Dim(run), 0.05f, 0.1f);
     }
 
     [Fact]

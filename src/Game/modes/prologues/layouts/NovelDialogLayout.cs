@@ -14,6 +14,7 @@ public static class NovelDialogLayout
     public const string TopButton = "物語";
     public const string EndButton = "前回";
     public const float NovelSpeed = 0.05f;
+    public const string NoEarlierStory = "この事件は、まだ始まったばかり。\n前回の物語はまだありません。";
 
     public static void Build(UiNode dialog, NovelScriptDialog novel, string title)
     {

@@ -43,11 +43,12 @@ public static class PrologueLayout
         // The tap area over the whole box, last so that it is on top.
         box.Child("Button").Stretch().AddImage(null, Color.White.WithAlpha(0f));
 
+        // The choices stand above the text box and its name plate, which keep the question in view.
         var popup = prologue.Child("ChoicePopup").Stretch();
         popup.Child("bg").Stretch().AddImage(null, Palette.Dim);
         for (int k = 1; k <= 3; k++)
         {
-            var button = popup.Button("btn_choice_" + k, "ui/btn_primary", 0, 260 - 180 * k, 600, 130, string.Empty);
+            var button = popup.Button("btn_choice_" + k, "ui/btn_primary", 0, 420 - 180 * k, 600, 130, string.Empty);
             button.Object.Transform.Find("Text")!.GameObject.GetComponent<Text>()!.FontSize = 34;
         }
         Panel(prologue.Child("Miss").Stretch(), MissTitle, MissText, MissButton);
