@@ -14,6 +14,8 @@ public static class OverlayTemplates
 {
     private const float OverlayZ = -20f;
     private static readonly Vector2 Wide = new(3.6f, 0.95f);
+
+    public static readonly Color RectanglePlace = Color.White.WithAlpha(0.18f);
     private static readonly Vector2 Round = new(0.9f, 0.9f);
 
     public static void SetOn(World world, MainProcessCode main)
@@ -201,7 +203,9 @@ public static class OverlayTemplates
     private static GameObject NormalRectangle(World world)
     {
         var root = Root(world, "objectPopupNormalRectangleBase", OverlayZ - 1f);
-        Picture(root, "frame", "ui/panel_soft", new Vector2(3.4f, 2.9f)).Transform.LocalPosition = new Vector3(0f, -3.3f, 0f);
+        // The place of the rectangle under a result popup: a faint frame over the dimmed screen, so a
+        // place no ad fills reads as part of the popup, not as an empty box.
+        Picture(root, "frame", "ui/panel_soft", new Vector2(3.4f, 2.9f), RectanglePlace).Transform.LocalPosition = new Vector3(0f, -3.3f, 0f);
         return root;
     }
 
