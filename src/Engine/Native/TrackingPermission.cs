@@ -19,6 +19,9 @@ public sealed class TrackingPermission
 
     public TrackingStatus Status => TrackingStatus.Authorized;
 
+    /// <summary>Whether the system has such a permission to ask for at all: no on this platform (a test may say yes).</summary>
+    public bool IsOffered { get; set; }
+
     public int RequestCount { get; private set; }
 
     public void Request(Action<TrackingStatus>? answered = null)

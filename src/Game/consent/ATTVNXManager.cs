@@ -143,6 +143,8 @@ public sealed class ATTVNXManager : SingletonComponent<ATTVNXManager>
         if (QZAtt.IsIOSVersionMoreThan_14_5())
         {
             Log.Info("### ATT 以上");
+            // The mediation SDK starts first; its ready report then starts the social SDK, attribution and the ads.
+            AdvertisingManager.Instance?.MaxSetup(true);
             return;
         }
         Log.Info("### ATT 未満");

@@ -77,10 +77,15 @@ public class TrackingTests
         game.StartToTitle();
         var intro = game.Host.Object("System/IntroCode").GetComponent<Casebook.Game.DrawPuzzle.IntroCode>()!;
         var att = game.Host.Object(nameof(QZAttManager)).GetComponent<QZAttManager>()!;
+        var hub = Casebook.Sdk.Core.SdkHub.For(game.World);
+        int Starts() => hub.NamesOf(Casebook.Sdk.Max.MaxSdk.Name).Count(n => n == "InitializeSdk");
+        int before = Starts();
 
         intro.ShowAttDialog();
         intro.ShowAttDialog();
 
+        // No prompt is due, so the first call starts the ad SDKs at once; the second does nothing.
+        Assert.Equal(before + 1, Starts());
         Assert.True(game.Main.is_att_first);
         Assert.False(game.Main.is_att_show);
         Assert.False(att._mUseOriginalDialog);

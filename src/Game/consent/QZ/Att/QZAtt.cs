@@ -25,7 +25,8 @@ public static class QZAtt
         callback?.Invoke(GetStatus());
     }
 
-    public static bool IsIOSVersionMoreThan_14_5() => false;
+    // A system recent enough to have the permission; this platform has none.
+    public static bool IsIOSVersionMoreThan_14_5() => TrackingPermission.For(World.Current).IsOffered;
 
     public static kStatus CastStatus(int iStatus) => Enum.IsDefined(typeof(kStatus), iStatus) ? (kStatus)iStatus : kStatus.Unsupported;
 
