@@ -23,8 +23,7 @@ public sealed class FontFace
     {
         try
         {
-            var bytes = File.ReadAllBytes(path);
-            var metrics = TrueTypeMetrics.FromBytes(bytes, System.IO.Path.GetFileNameWithoutExtension(path));
+            var metrics = TrueTypeMetrics.FromFile(path, System.IO.Path.GetFileNameWithoutExtension(path), out _);
             return metrics is null ? null : new FontFace(path, metrics);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

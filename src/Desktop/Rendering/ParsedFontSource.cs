@@ -11,6 +11,8 @@ namespace Casebook.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class ParsedFontSource : IFontSource
 {
+    // Kept so that the parsed file (and the mapped font file it reads) lives as long as this source.
+    private readonly TrueTypeMetrics _metrics;
     private readonly stbtt_fontinfo _font;
     private readonly int _ascent;
     private readonly int _descent;
@@ -19,6 +21,7 @@ public sealed unsafe class ParsedFontSource : IFontSource
 
     public ParsedFontSource(TrueTypeMetrics metrics)
     {
+        _metrics = metrics;
         _font = metrics.Font;
         int ascent, descent, lineGap;
         stbtt_GetFontVMetrics(_font, &ascent, &descent, &lineGap);

@@ -80,15 +80,15 @@ public sealed class FontLibrary
 
     private IFontMetrics? LoadNamed(string name)
     {
-        var bytes = LoadFontData(name);
-        if (bytes is null)
+        var path = AssetStore.IsSafeName("fonts/" + name) ? _assets.Resolve("fonts/" + name, [".ttf", ".otf"]) : null;
+        if (path is null)
         {
             return null;
         }
-        var metrics = TrueTypeMetrics.FromBytes(bytes, name);
+        var metrics = TrueTypeMetrics.FromFile(path, name, out string? problem);
         if (metrics is null)
         {
-            _log.Warning($"Font fonts/{name} cannot be read ({FontFileCheck.Problem(bytes) ?? "it is no single TrueType or OpenType font"}): it is left out.");
+            _log.Warning($"Font fonts/{name} cannot be read ({problem ?? "it is no single TrueType or OpenType font"}): it is left out.");
         }
         return metrics;
     }
@@ -101,7 +101,7 @@ public sealed class FontLibrary
         }
         foreach (var path in _fallbackFiles)
         {
-            if (File.Exists(path) && TrueTypeMetrics.FromBytes(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path)) is { } metrics)
+            if (File.Exists(path) && TrueTypeMetrics.FromFile(path, Path.GetFileNameWithoutExtension(path), out _) is { } metrics)
             {
                 return _fallback = metrics;
             }

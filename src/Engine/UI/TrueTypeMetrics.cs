@@ -1,3 +1,4 @@
+using System.IO.MemoryMappedFiles;
 using StbTrueTypeSharp;
 
 namespace Casebook.Engine.UI;
@@ -15,8 +16,12 @@ public sealed class TrueTypeMetrics : IFontMetrics
     private readonly Dictionary<int, (int Glyph, int Advance)> _glyphs = new();
     private readonly Dictionary<long, int> _kerning = new();
 
-    private TrueTypeMetrics(StbTrueType.stbtt_fontinfo info, int ascent, int descent, int lineGap, string name)
+    // The file the parsed font reads its tables from, when it was mapped rather than copied.
+    private readonly MappedFile? _file;
+
+    private TrueTypeMetrics(StbTrueType.stbtt_fontinfo info, int ascent, int descent, int lineGap, string name, MappedFile? file = null)
     {
+        _file = file;
         _info = info;
         _ascent = ascent;
         _descent = descent;
@@ -59,6 +64,53 @@ public sealed class TrueTypeMetrics : IFontMetrics
         StbTrueType.stbtt_GetFontVMetrics(info, &ascent, &descent, &lineGap);
         return ascent - descent <= 0 ? null : new TrueTypeMetrics(info, ascent, descent, lineGap, name);
     }
+
+    /// <summary>
+    /// Reads a font from its file, mapped instead of copied: the rasteriser reads the tables where they
+    /// lie, so only the pages of the glyphs drawn come into memory (a Japanese font is megabytes of
+    /// outlines of which a screen needs a few hundred). Null, with what is wrong, when the file is not a
+    /// whole single TrueType or OpenType font or cannot be read.
+    /// </summary>
+    public static unsafe TrueTypeMetrics? FromFile(string path, string name, out string? problem)
+    {
+        MappedFile? file;
+        try
+        {
+            file = MappedFile.Open(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+            return null;
+        }
+        var bytes = file is null ? ReadOnlySpan<byte>.Empty : new ReadOnlySpan<byte>(file.Pointer, checked((int)file.Length));
+        // Collections are left out, as the window reads only single fonts.
+        problem = FontFileCheck.Problem(bytes) ?? (IsCollection(bytes) ? "it is no single TrueType or OpenType font" : null);
+        if (problem is not null || file is null)
+        {
+            file?.Dispose();
+            return null;
+        }
+        var info = new StbTrueType.stbtt_fontinfo();
+        int ascent, descent, lineGap;
+        if (StbTrueType.stbtt_InitFont(info, file.Pointer, 0) == 0)
+        {
+            file.Dispose();
+            problem = "it is no single TrueType or OpenType font";
+            return null;
+        }
+        StbTrueType.stbtt_GetFontVMetrics(info, &ascent, &descent, &lineGap);
+        if (ascent - descent <= 0)
+        {
+            file.Dispose();
+            problem = "its line height is not positive";
+            return null;
+        }
+        return new TrueTypeMetrics(info, ascent, descent, lineGap, name, file);
+    }
+
+    private static bool IsCollection(ReadOnlySpan<byte> bytes) =>
+        bytes.Length >= 4 && bytes[0] == 't' && bytes[1] == 't' && bytes[2] == 'c' && bytes[3] == 'f';
 
     private float Scale(int size) => size / (float)(_ascent - _descent);
 
@@ -114,4 +166,73 @@ public sealed class TrueTypeMetrics : IFontMetrics
     }
 
     internal static int StandInAdvance(int codepoint, int size) => TextBreaker.IsWide(codepoint) ? size : (size + 1) / 2;
+
+    /// <summary>
+    /// A file mapped read-only into memory for as long as the font that reads it lives; unmapped when
+    /// that font is collected.
+    /// </summary>
+    private sealed unsafe class MappedFile : IDisposable
+    {
+        private readonly MemoryMappedFile _map;
+        private readonly MemoryMappedViewAccessor _view;
+        private bool _released;
+
+        private MappedFile(MemoryMappedFile map, MemoryMappedViewAccessor view, long length)
+        {
+            _map = map;
+            _view = view;
+            Length = length;
+            byte* start = null;
+            view.SafeMemoryMappedViewHandle.AcquirePointer(ref start);
+            Pointer = start + view.PointerOffset;
+        }
+
+        public byte* Pointer { get; }
+
+        public long Length { get; }
+
+        /// <summary>The file mapped; null when it is empty (nothing to map).</summary>
+        public static MappedFile? Open(string path)
+        {
+            long length = new FileInfo(path).Length;
+            if (length == 0)
+            {
+                return null;
+            }
+            if (length > int.MaxValue)
+            {
+                throw new IOException("the file is too large to be a font");
+            }
+            var map = MemoryMappedFile.CreateFromFile(path, FileMode.Open, null, 0, MemoryMappedFileAccess.Read);
+            try
+            {
+                return new MappedFile(map, map.CreateViewAccessor(0, length, MemoryMappedFileAccess.Read), length);
+            }
+            catch
+            {
+                map.Dispose();
+                throw;
+            }
+        }
+
+        public void Dispose()
+        {
+            Release();
+            GC.SuppressFinalize(this);
+        }
+
+        ~MappedFile() => Release();
+
+        private void Release()
+        {
+            if (_released)
+            {
+                return;
+            }
+            _released = true;
+            _view.SafeMemoryMappedViewHandle.ReleasePointer();
+            _view.Dispose();
+            _map.Dispose();
+        }
+    }
 }

@@ -72,6 +72,54 @@ public class FontFileCheckTests
 
         Assert.NotNull(FontFileCheck.Problem(font));
         Assert.Null(TrueTypeMetrics.FromBytes(font, "damaged"));
+        // Read from its file (mapped, not copied), the same font is refused with the same reason.
+        string path = Path.Combine(Path.GetTempPath(), $"casebook-font-{Guid.NewGuid():N}.ttf");
+        File.WriteAllBytes(path, font);
+        try
+        {
+            Assert.Null(TrueTypeMetrics.FromFile(path, "damaged", out string? problem));
+            Assert.Equal(FontFileCheck.Problem(font), problem);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void An_empty_or_missing_font_file_reads_as_missing_with_a_reason()
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"casebook-font-{Guid.NewGuid():N}.ttf");
+        File.WriteAllBytes(path, []);
+        try
+        {
+            Assert.Null(TrueTypeMetrics.FromFile(path, "empty", out string? problem));
+            Assert.Equal(FontFileCheck.Problem([]), problem);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+        Assert.Null(TrueTypeMetrics.FromFile(path, "gone", out string? gone));
+        Assert.NotNull(gone);
+    }
+
+    [Fact]
+    public void A_font_read_from_its_file_measures_as_the_same_font_read_from_bytes()
+    {
+        string path = Path.Combine(TestHost.RepoRoot(), "content", "shared", "fonts", "main-bold.ttf");
+        var mapped = TrueTypeMetrics.FromFile(path, "main-bold", out string? problem)!;
+        var copied = TrueTypeMetrics.FromBytes(File.ReadAllBytes(path), "main-bold")!;
+
+        Assert.Null(problem);
+        Assert.Equal(copied.Ascent(40), mapped.Ascent(40));
+        Assert.Equal(copied.LineHeight(40), mapped.LineHeight(40));
+        foreach (int c in "探偵の事件簿 Case 7, AV")
+        {
+            Assert.Equal(copied.HasGlyph(c), mapped.HasGlyph(c));
+            Assert.Equal(copied.Advance(c, 37), mapped.Advance(c, 37));
+        }
+        Assert.Equal(copied.Kerning('A', 'V', 64), mapped.Kerning('A', 'V', 64));
     }
 
     [Fact]
