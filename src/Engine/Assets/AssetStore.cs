@@ -6,8 +6,8 @@ namespace Casebook.Engine.Assets;
 /// <summary>
 /// Packaged resources by name under the content folders, tried in order (a shell's folder, then the
 /// shared one): "illust/stage/case01_1" finds "illust/stage/case01_1.png". A name that is rooted, holds
-/// "..", or resolves outside the content folders loads nothing and logs one line. Pictures are decoded
-/// once and cached.
+/// "..", or resolves outside the content folders loads nothing and logs one line. Pictures are read
+/// once and cached, and decoded when first drawn.
 /// </summary>
 public sealed class AssetStore
 {
@@ -114,7 +114,7 @@ public sealed class AssetStore
         {
             try
             {
-                texture = Texture.Decode(File.ReadAllBytes(path), name);
+                texture = Texture.DecodeWhenDrawn(File.ReadAllBytes(path), name, _log.Warning);
             }
             catch (InvalidDataException e)
             {

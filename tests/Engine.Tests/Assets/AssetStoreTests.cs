@@ -60,6 +60,44 @@ public sealed class AssetStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_is_known_by_its_size_at_once_and_decoded_when_its_pixels_are_first_wanted()
+    {
+        var png = Net.TestPictures.Png(6, 4, 200, 30, 10);
+        File.WriteAllBytes(Path.Combine(_shell, "illust", "late.png"), png);
+        var store = Store();
+
+        var texture = store.LoadSprite("illust/late")!.Texture;
+
+        Assert.False(texture.IsDecoded);
+        Assert.Equal((6, 4), (texture.Width, texture.Height));
+        Assert.Equal(Texture.Decode(png).Pixels, texture.Pixels);
+        Assert.True(texture.IsDecoded);
+        Assert.Same(texture, store.LoadTexture("illust/late"));
+        Assert.Empty(_log.Entries);
+    }
+
+    [Fact]
+    public void A_picture_whose_header_reads_but_whose_pixels_do_not_draws_clear_with_one_log_line()
+    {
+        var png = Net.TestPictures.Png(5, 3, 9, 90, 200);
+        // Scramble the compressed pixels, keeping the header (signature and size) whole.
+        for (int i = 45; i < png.Length - 16; i++)
+        {
+            png[i] ^= 0x5A;
+        }
+        File.WriteAllBytes(Path.Combine(_shell, "illust", "torn.png"), png);
+        var store = Store();
+
+        var texture = store.LoadTexture("illust/torn")!;
+        Assert.Empty(_log.Entries);
+
+        Assert.Equal((5, 3), (texture.Width, texture.Height));
+        Assert.All(texture.Pixels, b => Assert.Equal(0, b));
+        Assert.Equal(5 * 3 * 4, texture.Pixels.Length);
+        Assert.Contains("illust/torn", Assert.Single(_log.Entries).Message);
+    }
+
+    [Fact]
     public void A_picture_larger_than_the_cap_is_a_missing_one_with_one_log_line()
     {
         File.WriteAllBytes(Path.Combine(_shell, "illust", "huge.png"), Net.TestPictures.Png(Texture.MaxSide + 1, 2, 9, 9, 9));
