@@ -85,6 +85,13 @@ public sealed class CasebookWindow : Microsoft.Xna.Framework.Game
 
     private bool RunIsOver => _options.ExitAfterFrames is int last && _world.Clock.FrameCount >= last;
 
+    /// <summary>
+    /// Whether the world's latest frame is one to show. The frame at whose end a scene loaded is not: its
+    /// screens have not started, so every screen the scene builds would show at once, each as built, for
+    /// one frame. The picture before it stays one frame longer.
+    /// </summary>
+    public static bool ShowsFrame(World world) => world.Scenes.LoadedAtFrame != world.Clock.FrameCount;
+
     protected override void Initialize()
     {
         base.Initialize();
@@ -123,6 +130,10 @@ public sealed class CasebookWindow : Microsoft.Xna.Framework.Game
         {
             PostScriptedTaps(_world.Clock.FrameCount + 1);
             _world.Step(GameClock.TicksPerFrame);
+            if (!ShowsFrame(_world) && !RunIsOver)
+            {
+                SuppressDraw();
+            }
         }
         if (_world.HasQuit)
         {

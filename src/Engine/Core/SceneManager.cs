@@ -24,6 +24,12 @@ public sealed class SceneManager
 
     public Scene ActiveScene { get; private set; }
 
+    /// <summary>
+    /// The frame at whose end the latest scene was loaded (-1 before any). Its objects start at the next
+    /// frame, so a picture of that frame shows them as built, before they lay themselves out.
+    /// </summary>
+    public int LoadedAtFrame { get; private set; } = -1;
+
     /// <summary>The loaded scenes to search, the active one first, the kept objects last.</summary>
     public IEnumerable<Scene> LoadedScenes
     {
@@ -113,6 +119,7 @@ public sealed class SceneManager
 
         var scene = new Scene(name);
         ActiveScene = scene;
+        LoadedAtFrame = _world.Clock.FrameCount;
         using (_world.Lifecycle.HoldActivation())
         {
             _builders[name](_world);
