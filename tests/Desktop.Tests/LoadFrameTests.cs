@@ -40,10 +40,13 @@ public sealed class LoadFrameTests : IDisposable
         world.Scenes.LoadScene(game.FirstSceneFor(world, scene));
         string consent = world.Scenes.ActiveScene.Name;
 
-        for (int i = 0; i < 10 && world.Scenes.ActiveScene.Name == consent; i++)
+        // The consent step reads its reply off the main thread: frames go on, as in the window, until it has.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (world.Scenes.ActiveScene.Name == consent && clock.Elapsed < TimeSpan.FromSeconds(10))
         {
             world.Step();
             Assert.True(world.Scenes.ActiveScene.Name != consent || CasebookWindow.ShowsFrame(world));
+            Thread.Sleep(1);
         }
 
         Assert.Equal(scene, world.Scenes.ActiveScene.Name);
