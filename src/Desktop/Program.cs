@@ -15,6 +15,9 @@ public static class Program
 
     public const string AlreadyRunning = "ゲームはすでに起動しています。\nThe game is already running on this data folder.";
 
+    /// <summary>How long a second game's "already running" box waits for its OK before the game ends anyway.</summary>
+    public static readonly TimeSpan AlreadyRunningBoxTime = TimeSpan.FromSeconds(5);
+
     public static int Main(string[] args)
     {
         var options = DesktopOptions.Parse(args, out var error);
@@ -46,7 +49,7 @@ public static class Program
         if (instance.HeldElsewhere)
         {
             Console.Error.WriteLine(AlreadyRunning);
-            NativeMessage.TryShowWarning("Casebook", AlreadyRunning);
+            NativeMessage.ShowForAtMost("Casebook", AlreadyRunning, AlreadyRunningBoxTime);
             return 3;
         }
         string shell = game?.ShellFolderOf(scene) ?? ContentFolders.DefaultShell;

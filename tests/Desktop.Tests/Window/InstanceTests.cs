@@ -48,6 +48,35 @@ public sealed class InstanceTests : IDisposable
         Assert.Equal("the running game's log", File.ReadAllText(Path.Combine(folder, "log.txt")));
     }
 
+    // Under a display the box is really up; nobody presses OK.
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_second_game_with_its_box_unattended_exits_with_code_3_within_seconds(bool terminate)
+    {
+        var server = VirtualDisplay.FindServer();
+        Skip.If(server is null, "Xvfb is not on the PATH.");
+        using var display = VirtualDisplay.Start(server!);
+        using var running = InstanceLock.Acquire(Path.Combine(_root, "Gallery"));
+
+        using var second = AppProcess.Start(display.Display, "--scene", "Gallery", "--data-dir", _root);
+        var waited = Stopwatch.StartNew();
+        if (terminate)
+        {
+            Thread.Sleep(2000);
+            Process.Start("kill", ["-TERM", second.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!.WaitForExit();
+        }
+        bool ended = second.WaitForExit(TimeSpan.FromSeconds(terminate ? 4 : 12));
+        if (!ended)
+        {
+            second.Kill(entireProcessTree: true);
+            second.WaitForExit();
+        }
+
+        Assert.True(ended, $"the second game was still up after {waited.Elapsed.TotalSeconds:F0} s");
+        Assert.Equal(3, second.ExitCode);
+    }
+
     [SkippableFact]
     public void The_lock_goes_with_a_killed_game()
     {
