@@ -23,7 +23,7 @@ for (var i = 0; i < args.Length; i++)
 outDir ??= Path.Combine(RepositoryRoot(), "content");
 
 // Generated folders are laid anew so that nothing stale survives; fonts are not generated.
-foreach (var generated in new[] { "riddle", "review", "line", "shindan", "classic", "item", "item-tool", "prologue", "drawing", "date", "gacha", "shared/ui", "shared/sounds", "shared/consent", "shared/housead" })
+foreach (var generated in new[] { "riddle", "review", "line", "shindan", "classic", "item", "item-tool", "prologue", "prologue-text", "drawing", "date", "gacha", "shared/ui", "shared/sounds", "shared/consent", "shared/housead" })
 {
     var path = Path.Combine(outDir, generated);
     if (Directory.Exists(path))
@@ -43,6 +43,7 @@ CaseFiles.Write(output);
 ItemShell.Write(output);
 GachaShell.Write(output);
 PrologueContent.Write(output);
+TextPrologueContent.Write(output);
 DrawingShell.Write(output);
 DateShell.Write(output);
 UiArt.Write(output);

@@ -28,7 +28,7 @@ public static class GameScenes
         (ReviewStageScenes.TextStoryName, ReviewStageScenes.ContentFolders, ReviewStageScenes.BuildTextStory),
         (ReviewStageScenes.DateName, ReviewStageScenes.ContentFolders, ReviewStageScenes.BuildDate),
         (PrologueScenes.NovelName, PrologueScenes.ShellFolder, PrologueScenes.BuildNovel),
-        (PrologueScenes.TextName, PrologueScenes.ShellFolder, PrologueScenes.BuildText),
+        (PrologueScenes.TextName, PrologueScenes.TextShellFolder, PrologueScenes.BuildText),
         (DiagnosisScene.Name, DiagnosisScene.ContentFolders, DiagnosisScene.Build),
         // The card draw follows the riddle cases and reuses their pictures.
         (GachaScene.Name, "gacha+riddle", GachaScene.Build),

@@ -6,13 +6,16 @@ using Casebook.Game.Modes.Prologues.Layouts;
 namespace Casebook.Game.Scenes;
 
 // The picture-riddle game with its prologue played over the title once the data is in (review mode's
-// content set, content/prologue/): as a visual novel, or as plain typed text. Both titles also get two
-// buttons for the section story dialogs.
+// content set, content/prologue/): as a visual novel, or as plain typed text with a script of its own
+// (content/prologue-text/). Both titles also get two buttons for the section story dialogs.
 public static class PrologueScenes
 {
     public const string NovelName = "riddle-prologue";
     public const string TextName = "riddle-prologue-text";
     public const string ShellFolder = "prologue+riddle";
+
+    // The text prologue has a script of its own, plain lines for a player that types only text.
+    public const string TextShellFolder = "prologue-text+" + ShellFolder;
 
     public static void BuildNovel(World world)
     {

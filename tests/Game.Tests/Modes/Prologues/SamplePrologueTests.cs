@@ -62,5 +62,41 @@ public class SamplePrologueTests
         Assert.DoesNotContain(host.Log.Entries, e => e.Message.Contains("Prologue:", StringComparison.Ordinal));
     }
 
+    // The text scene's own script, played by tapping each line once it is typed: every page has words,
+    // and the novel's script (with its choice and panels) stays the novel scene's.
+    [Fact]
+    public void The_text_prologue_plays_its_own_lines_each_with_words_to_its_end()
+    {
+        Casebook.Game.Data.Prologue[] novel;
+        using (var first = new VariantGame(PrologueScenes.NovelName, PrologueScenes.BuildNovel))
+        {
+            novel = Casebook.Game.Data.RemoteDataManager.remoteData!.Prologue!;
+        }
+        Assert.Contains(novel, line => line.Type == "Choice");
+
+        using var game = new VariantGame(PrologueScenes.TextName, PrologueScenes.BuildText);
+        var host = game.Host;
+        var script = Casebook.Game.Data.RemoteDataManager.remoteData!.Prologue!;
+        Assert.NotEmpty(script);
+        Assert.All(script, line => Assert.False(string.IsNullOrWhiteSpace(line.Text)));
+        Assert.DoesNotContain(script, line => line.Text!.Any(c => c is >= 'A' and <= 'z'));
+        var pages = new List<string>();
+        for (int frames = 0; frames < 60 * 120 && host.TryObject("TextPrologue") is not null; frames++)
+        {
+            if (Shown(host, "TextPrologue/NextBtnImage") && pages.Count <= script.Length)
+            {
+                pages.Add(game.TextOf("TextPrologue/PrologueText"));
+                host.Tap("TextPrologue/NextButton");
+            }
+            else
+            {
+                host.StepFrame();
+            }
+        }
+        Assert.Null(host.TryObject("TextPrologue"));
+        Assert.Equal(script.Select(l => l.Text), pages);
+        Assert.Equal(0, host.Log.Entries.Count(e => e.Message.Contains("Prologue:", StringComparison.Ordinal)));
+    }
+
     private static bool Shown(Casebook.Testing.TestHost host, string path) => host.TryObject(path) is { } found && found.ActiveInHierarchy;
 }
