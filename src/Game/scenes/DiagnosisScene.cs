@@ -64,7 +64,8 @@ public static class DiagnosisScene
         ShindanLayout.Question(scene.Screen(new ShindanSummaryPlayLayer { LayerFadeTime = FadeTime, Advertisement = LayerBase.BottomAdvertisement.BANNER }));
         if (full)
         {
-            ShindanLayout.Full(scene.Screen(new ShindanLayer { LayerFadeTime = FadeTime, Advertisement = LayerBase.BottomAdvertisement.BANNER }));
+            ShindanLayout.Full(scene.Screen(new ShindanLayer { LayerFadeTime = FadeTime, Advertisement = LayerBase.BottomAdvertisement.BANNER, _casePrefab = PlayCardLayout.PlainTitleCard }));
+            PlayCardLayout.Register(world);
         }
         var cushion = new CushionLayer { LayerFadeTime = FadeTime, Advertisement = LayerBase.BottomAdvertisement.BANNER };
         ShindanLayout.Cushion(scene.Screen(cushion), cushion);

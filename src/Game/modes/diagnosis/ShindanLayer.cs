@@ -35,6 +35,13 @@ public sealed class ShindanLayer : LayerBase
 
     public GameObject? _tutorialDialog { get; set; }
 
+    public bool _isEffect { get; set; }
+
+    public bool _isTitle { get; set; }
+
+    // The title-card template placed over the screen by the title without the effect.
+    public string? _casePrefab { get; set; }
+
     public Section? currentSectionData { get; private set; }
 
     public int SelectedChoice => _selectedItemNum;
@@ -79,7 +86,17 @@ public sealed class ShindanLayer : LayerBase
             _stageImage.Transform.LocalScale = new Vector3(2f, 2f, 1f);
             _addPosition = (_stageImage.Transform as RectTransform)?.AnchoredPosition ?? Vector2.Zero;
         }
+        _stagePicture = _stageImage?.GetComponent<Image>();
+        if (_stagePicture is not null)
+        {
+            _stageMaterial = _stagePicture.Material ??= new Material("StageImage");
+        }
     }
+
+    private Image? _stagePicture;
+    private Material? _stageMaterial;
+
+    public Material? StageMaterial => _stageMaterial;
 
     private GameObject? Child(string path) => Transform.Find(path)?.GameObject;
 
@@ -201,19 +218,34 @@ public sealed class ShindanLayer : LayerBase
         LayerManager.Instance?.SetLayer(ClassicFlow.StageSelectLayer);
     }
 
-    public void ShowQuestion()
+    public void ShowQuestion() => _reviewCount = DiagnosisQuestion.Show(World, _reviewCount);
+
+    // The diagnosis's title before the question: with the effect, the plate over the enlarged,
+    // effect-covered picture and the zoom out (the long form from the title or on a first question);
+    // without it, the picture at its size and the question, or the title card when the screen has one
+    // (whose close asks nothing). Nothing in the game calls it.
+    public void ShowTitle()
     {
-        Log.Info("=== show Question === ");
-        CaseCommon.Game.isPlaying = false;
-        if (UIManager.Instance is { } ui)
+        var game = CaseCommon.Game;
+        var stages = CaseCommon.Stages;
+        string? name = game.SelectStageNumber >= 0 && game.SelectStageNumber < stages.Length ? stages[game.SelectStageNumber].StageName : null;
+        if (_isEffect)
         {
-            ui.DialogDispTime = 0.5f;
-            if (ui.OverFade is { } over)
-            {
-                over.Enabled = true;
-            }
-            ui.ShowDialog(nameof(QuestionDialog));
+            StageButtons.SetText(_titleText, name);
+            bool full = LayerManager.Instance?.PrevLayerName == ClassicFlow.TopLayer || currentSectionData?.SectionID == 1;
+            ZoomIntro.Run(this, new ZoomIntro.Parts(_title, _titleText?.GameObject, _stageText?.GameObject, _stagePicture, _stageMaterial), full, ShowQuestion);
+            return;
         }
-        _reviewCount = ReviewPrompt.Count(World, _reviewCount);
+        _stageText?.GameObject.SetActive(false);
+        PlayScreen.ScalePicture(_stagePicture, 1f);
+        if (!_isTitle)
+        {
+            ShowQuestion();
+            return;
+        }
+        if (PlayScreen.InstantiateOverUi(this, _casePrefab)?.GetComponent<PlayTitleLayer>() is { } card)
+        {
+            card.SetText(game.SelectStageNumber + 1, name);
+        }
     }
 }

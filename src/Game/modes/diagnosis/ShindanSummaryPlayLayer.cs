@@ -23,6 +23,7 @@ public sealed class ShindanSummaryPlayLayer : LayerBase
     private Text? _question;
     private readonly Text?[] _answers = new Text?[4];
     private Vector2 _addPosition;
+    private int _reviewCount;
 
     public bool _isEffect { get; init; }
 
@@ -127,6 +128,13 @@ public sealed class ShindanSummaryPlayLayer : LayerBase
         CaseCommon.Game.SelectedShindanNum = choice;
         CancelInvoke(nameof(SetCushionLayer));
         Invoke(nameof(SetCushionLayer), CushionDelay);
+    }
+
+    // The question card, as the fuller screen shows it; nothing on this screen's road opens it.
+    public void ShowQuestion() => _reviewCount = DiagnosisQuestion.Show(World, _reviewCount);
+
+    public void SetStageQuestion()
+    {
     }
 
     public void SetCushionLayer() => LayerManager.Instance?.SetLayer(ClassicFlow.CushionLayer);

@@ -18,6 +18,9 @@ public class ChatPlayLayer : LayerBase
 {
     public const string BackgroundFormat = "dummy/bg/bg_{0}";
 
+    // Written at each step of a stage's set-up, so that a log shows how far one went.
+    public const string SetUpMark = "ここまできた";
+
     private readonly List<GameObject> _chatList = [];
     private GameObject? _case;
     private GameObject? _answer;
@@ -85,12 +88,14 @@ public class ChatPlayLayer : LayerBase
     {
         base.PreInitialize();
         _gameData = RemoteDataManager.remoteData;
+        Log.Info(SetUpMark);
         foreach (var bubble in _chatList)
         {
             bubble.SetActive(false);
             Destroy(bubble);
         }
         _chatList.Clear();
+        Log.Info(SetUpMark);
         var game = CaseFlow.Game;
         var dummy = _gameData?.dummy ?? [];
         _record = game.SelectStageNumber >= 0 && game.SelectStageNumber < dummy.Length ? dummy[game.SelectStageNumber] : null;
@@ -100,6 +105,7 @@ public class ChatPlayLayer : LayerBase
         _tapArea?.SetActive(true);
         _questionButton?.SetActive(false);
         _answer?.SetActive(false);
+        Log.Info(SetUpMark);
         if (_record is null)
         {
             Log.Warning($"### chat stage: no stand-in record {game.SelectStageNumber} (the list holds {dummy.Length}).");
@@ -118,6 +124,7 @@ public class ChatPlayLayer : LayerBase
         {
             Log.Warning($"### chat stage {_record.stageId}: answer {_record.Answer} is none of the three choices.");
         }
+        Log.Info(SetUpMark);
         var background = World.Assets.LoadSprite(string.Format(CultureInfo.InvariantCulture, BackgroundFormat, _record.IllustId));
         if (_bg is not null)
         {
@@ -127,6 +134,7 @@ public class ChatPlayLayer : LayerBase
         {
             _caseBg.Sprite = background;
         }
+        Log.Info(SetUpMark);
         if (Lines.Length == 0)
         {
             Log.Warning($"### chat stage {_record.stageId}: no chat lines; the question is asked at once.");

@@ -1,3 +1,4 @@
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
 using Casebook.Game.Modes.Diagnosis;
@@ -167,6 +168,77 @@ public class DiagnosisTests
         string hint = game.Stages[1].Section![1].Hint!;
         Assert.False(string.IsNullOrWhiteSpace(hint));
         Assert.Equal(hint, game.TextOf("Canvas/OverUI/Dialogs/HintDialog/explane/Text"));
+    }
+
+    private const string Full = "Canvas/Layers/ShindanLayer";
+
+    // The fuller screen's title with the effect: the plate names the diagnosis over the covered
+    // picture, then the picture zooms out and the question card opens, input held. The long form
+    // (4.8 s) comes after the title, the short one (2.02 s) on a later question.
+    [Theory]
+    [InlineData(false, 4.8)]
+    [InlineData(true, 2.02)]
+    public void The_fuller_screens_title_names_the_diagnosis_and_zooms_out_to_the_question(bool later, double seconds)
+    {
+        using var game = Scene(full: true);
+        Continue(game);
+        if (later)
+        {
+            AnswerA(game, full: true);
+        }
+        var screen = game.Host.Object(Full).GetComponent<ShindanLayer>()!;
+        screen._isEffect = true;
+        screen.ShowTitle();
+        Assert.Equal(game.Stages[0].StageName, game.TextOf(Full + "/Title/txt_title"));
+        Assert.Equal(1f, screen.StageMaterial!.GetFloat(Casebook.Engine.UI.Material.EffectAmount));
+        game.Host.StepSeconds(seconds - 0.05);
+        Assert.False(game.DialogShown(nameof(QuestionDialog)));
+        game.StepUntil(() => game.DialogShown(nameof(QuestionDialog)), 60);
+        Assert.Equal(0f, screen.StageMaterial.GetFloat(Casebook.Engine.UI.Material.EffectAmount));
+        Assert.False(game.Game.isPlaying);
+        Assert.True(game.Host.World.Log.Contains("=== show Question === "));
+    }
+
+    // Without the effect the title is the title card, naming the diagnosis and its number, or with no
+    // card the question at once.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Without_the_effect_the_fuller_screens_title_is_the_title_card_or_the_question(bool card)
+    {
+        using var game = Scene(full: true);
+        game.StartFromTitle(1, 0, "TopLayer");
+        var screen = game.Host.Object(Full).GetComponent<ShindanLayer>()!;
+        screen._isTitle = card;
+        screen.ShowTitle();
+        game.Host.StepFrame();
+        var shown = game.Host.World.FindObjectOfType<Casebook.Game.CaseMode.Classic.PlayTitleLayer>();
+        Assert.Equal(card, shown is not null);
+        Assert.Equal(!card, game.Host.World.Log.Contains("=== show Question === "));
+        if (shown is not null)
+        {
+            Assert.Equal("CASE02", shown.Transform.Find("StageText")!.GameObject.GetComponent<Casebook.Engine.UI.Text>()!.Value);
+            Assert.Equal(game.Stages[1].StageName, shown.Transform.Find("Text")!.GameObject.GetComponent<Casebook.Engine.UI.Text>()!.Value);
+        }
+    }
+
+    // Both diagnosis screens open the question card the same way, and every (review count + 1)-th
+    // time the store-review card with it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_question_card_holds_input_and_brings_the_review_card_every_so_often(bool full)
+    {
+        using var game = Scene(full);
+        RemoteDataManager.remoteData!.Status!.ReviewCount = 1;
+        Continue(game);
+        Action show = full ? game.Host.Object(Full).GetComponent<ShindanLayer>()!.ShowQuestion : game.Host.Object(Play).GetComponent<ShindanSummaryPlayLayer>()!.ShowQuestion;
+        show();
+        game.StepUntil(() => game.DialogShown(nameof(QuestionDialog)), 60);
+        Assert.False(game.Game.isPlaying);
+        Assert.False(game.DialogShown(nameof(ReviewDialog)));
+        show();
+        game.StepUntil(() => game.DialogShown(nameof(ReviewDialog)), 60);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Casebook.Engine.Core;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.CaseMode.Riddle;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
@@ -123,6 +124,8 @@ public class ReviewStageTests
         using var game = ChatGame();
         Assert.Equal("ChatPlayLayer", game.StartFromTitle(0, 0));
         Assert.Equal(-1, game.Game.CurrentSection);
+        // The set-up marks each of its five steps in the log.
+        Assert.Equal(5, game.Host.World.Log.Entries.Count(e => e.Message == "ここまできた"));
         var chat = game.Host.Object(Chat).GetComponent<ChatPlayLayer>()!;
         var record = Dummies[0];
         Assert.Equal(record.Title, game.TextOf(Chat + "/Case/Text"));
@@ -200,6 +203,12 @@ public class ReviewStageTests
         game.Game.SelectStageNumber = 1;
         game.Layers.PreInitialize("ChatPlayLayer");
         Assert.Equal("助手\n", chat.Bubbles[0].Transform.Find("name")!.GameObject.GetComponent<Casebook.Engine.UI.Text>()!.Value);
+        // A narration line (speaker 0) shows no speaker at all, not the first one of the table.
+        game.Host.Tap(Chat + "/Case/bg");
+        game.Host.Tap(375, 700);
+        game.Host.StepSeconds(0.1);
+        Assert.Equal(2, chat.Bubbles.Count);
+        Assert.Equal("", chat.Bubbles[1].Transform.Find("name")!.GameObject.GetComponent<Casebook.Engine.UI.Text>()!.Value);
     }
 
     [Theory]
@@ -242,6 +251,8 @@ public class ReviewStageTests
         game.StepUntil(() => game.Layers.LayerNanme == EtokiPlayLayer.LayerName && !game.Fading, 120);
         Assert.Equal(0, story.StageId);
         Assert.Equal(0, game.Game.CurrentSection);
+        // Played as the next section, the case's riddle asks its question.
+        game.StepUntil(() => game.DialogShown(nameof(QuestionDialog)), 300);
     }
 
     // Whatever the answer, deciding goes on to the case's picture riddle as its next section.
@@ -259,6 +270,29 @@ public class ReviewStageTests
         game.Host.Tap(Date + "/AnswerDialog/btn_decision");
         game.StepUntil(() => game.Layers.LayerNanme == EtokiPlayLayer.LayerName, 120);
         Assert.Equal(1, game.Game.CurrentSection);
+        game.StepUntil(() => game.DialogShown(nameof(QuestionDialog)), 300);
+    }
+
+    // The confirm box's close gives the answers back; while the question card is up no answer is taken.
+    [Fact]
+    public void The_date_stage_takes_answers_after_its_box_closes_but_none_under_the_question_card()
+    {
+        using var game = new VariantGame(ReviewStageScenes.DateName, ReviewStageScenes.BuildDate);
+        game.StartFromTitle(0, 0);
+        var date = game.Host.Object(Date).GetComponent<DateDummyPlayLayer>()!;
+        game.Host.Tap(Date + "/btn_choice/choice_3");
+        game.Host.Tap(Date + "/AnswerDialog/btn_close");
+        Assert.False(game.Host.IsActive(Date + "/AnswerDialog"));
+        game.Host.Tap(Date + "/btn_choice/choice_1");
+        Assert.True(game.Host.IsActive(Date + "/AnswerDialog"));
+        Assert.Equal(Dummies[0].Choice1, game.TextOf(Date + "/AnswerDialog/AnswerText"));
+        game.Host.Tap(Date + "/AnswerDialog/btn_close");
+
+        game.Host.Tap(Date + "/btn_question");
+        game.StepUntil(() => game.DialogShown(nameof(QuestionDialog)), 60);
+        date.OnChoice(2);
+        Assert.False(game.Host.IsActive(Date + "/AnswerDialog"));
+        Assert.Equal(1, date.ChoiceAnswer);
     }
 
     // Past the stand-in list the date mode plays the picture riddle itself.
