@@ -58,7 +58,7 @@ public sealed class FontSystemsTests : IDisposable
     {
         var font = _fonts.Get("main-bold")!;
 
-        Assert.Same(FontLibrary.Of(_host.World).Get("main-bold"), font.Faces[0].Metrics);
+        Assert.Same(((FallbackMetrics)FontLibrary.Of(_host.World).Get("main-bold")).Primary, font.Faces[0].Metrics);
     }
 
     [Fact]
@@ -85,7 +85,36 @@ public sealed class FontSystemsTests : IDisposable
         Assert.False(regular.Faces[0].HasGlyph('한'));
         Assert.True(regular.FaceFor('한').HasGlyph('한'));
         Assert.True(bold.FaceFor('국').HasGlyph('국'));
-        // Both names fall back on the same faces, read once.
-        Assert.Same(regular.FaceFor('한'), bold.FaceFor('한'));
+        // The bold name falls back on a bold face where one is installed, so that headings stay bold.
+        if (FontConfig.FilesFor("ko").Any(path => Path.GetFileName(path).Contains("Bold", StringComparison.Ordinal)))
+        {
+            Assert.Contains("Bold", Path.GetFileName(bold.FaceFor('한').Path), StringComparison.Ordinal);
+            Assert.DoesNotContain("Bold", Path.GetFileName(regular.FaceFor('한').Path), StringComparison.Ordinal);
+        }
+    }
+
+    // Korean is measured with the advances of the face that draws it: words keep their spaces, a line
+    // breaks only at a space, and bold text is measured with the bold face.
+    [SkippableFact]
+    public void Korean_is_measured_with_the_fallback_faces_own_advances_and_wraps_at_its_spaces()
+    {
+        Skip.If(FontConfig.FilesFor("ko").Count == 0, "No Korean font is installed for fontconfig.");
+        var library = FontLibrary.Of(_host.World);
+        var regular = library.Get(null);
+        var bold = library.Get("main-bold");
+        var regularFace = _fonts.Get(null)!;
+        var boldFace = _fonts.Get("main-bold")!;
+        regularFace.Cover("한");
+        boldFace.Cover("한");
+
+        Assert.Equal(regularFace.FaceFor('한').Metrics.Advance('한', 30), regular.Advance('한', 30));
+        Assert.Equal(boldFace.FaceFor('습').Metrics.Advance('습', 30), bold.Advance('습', 30));
+        Assert.True(regular.Advance('한', 30) < 30, "Korean is measured a whole em wide");
+        var runs = new List<TextRun>();
+        RichText.Parse("힌트가 있습니다", false, runs);
+        float word = "힌트가".Sum(c => regular.Advance(c, 30));
+        var layout = TextLayout.Build(runs, regular, bold, 30, word + regular.Advance(' ', 30) + regular.Advance('있', 30) * 2);
+        Assert.Equal(["힌트가", "있습니다"], layout.Lines.Select(l => l.Text));
+        Assert.Equal(word, layout.Lines[0].Width, 1);
     }
 }

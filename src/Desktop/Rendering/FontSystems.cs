@@ -33,14 +33,22 @@ public sealed class FontSystems : IDisposable
     private readonly Dictionary<string, LoadedFont?> _fonts = new(StringComparer.Ordinal);
     private readonly HashSet<string> _trimmed = new(StringComparer.Ordinal);
     private List<FontFace>? _fallbacks;
+    private List<FontFace>? _boldFallbacks;
 
-    /// <param name="metrics">The fonts the UI measures with; the window draws from the same parsed files.</param>
+    /// <param name="metrics">
+    /// The fonts the UI measures with; the window draws from the same parsed files, and the UI measures
+    /// the characters they lack with the fallback faces that draw them.
+    /// </param>
     public FontSystems(AssetStore assets, FontLibrary metrics, Log log)
     {
         _assets = assets;
         _metrics = metrics;
         _log = log;
+        metrics.MissingGlyphFonts = name => Fallbacks(IsBold(name)).Select(face => (IFontMetrics)face.Metrics).ToArray();
     }
+
+    // The bold name draws from bold fallbacks, so that its Korean and Chinese look bold too.
+    private static bool IsBold(string name) => name == FontLibrary.BoldFont;
 
     /// <summary>The font for a name, or the default one; null only when no font can be found at all.</summary>
     public LoadedFont? Get(string? name)
@@ -129,21 +137,24 @@ public sealed class FontSystems : IDisposable
         return font;
     }
 
-    private List<FontFace> Fallbacks()
+    // The fallback faces of one weight, looked for once: per language the first regular file fontconfig
+    // lists, or for bold the bold file of that family (else any bold file, else the regular one).
+    private List<FontFace> Fallbacks(bool bold)
     {
-        if (_fallbacks is not null)
+        if ((bold ? _boldFallbacks : _fallbacks) is { } found)
         {
-            return _fallbacks;
+            return found;
         }
-        _fallbacks = new List<FontFace>();
+        var faces = new List<FontFace>();
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var lang in FallbackLanguages)
         {
-            foreach (var path in FontConfig.FilesFor(lang))
+            var files = FontConfig.FilesFor(lang);
+            foreach (var path in bold ? BoldFirst(files) : files)
             {
                 if (seen.Add(path) && FontFace.Load(path) is { } face)
                 {
-                    _fallbacks.Add(face);
+                    faces.Add(face);
                     break;
                 }
             }
@@ -155,15 +166,38 @@ public sealed class FontSystems : IDisposable
             {
                 if (FontFace.Load(path) is { } face)
                 {
-                    _fallbacks.Insert(0, face);
+                    faces.Insert(0, face);
                     break;
                 }
             }
         }
-        _log.Info(_fallbacks.Count == 0
+        _log.Info(faces.Count == 0
             ? "No fallback fonts found through fontconfig: Korean and traditional Chinese glyphs are left out."
-            : $"Fallback fonts: {string.Join(", ", _fallbacks.Select(f => Path.GetFileName(f.Path)))}.");
-        return _fallbacks;
+            : $"{(bold ? "Bold fallback" : "Fallback")} fonts: {string.Join(", ", faces.Select(f => Path.GetFileName(f.Path)))}.");
+        return bold ? _boldFallbacks = faces : _fallbacks = faces;
+    }
+
+    // A language's files with the bold of the first regular family first, then any other bold file.
+    internal static IEnumerable<string> BoldFirst(IReadOnlyList<string> files)
+    {
+        bool IsBoldFile(string path) => Path.GetFileNameWithoutExtension(path).Contains("Bold", StringComparison.OrdinalIgnoreCase);
+        var regular = files.FirstOrDefault(path => !IsBoldFile(path));
+        if (regular is not null)
+        {
+            string family = Path.Combine(Path.GetDirectoryName(regular) ?? "", Path.GetFileNameWithoutExtension(regular));
+            foreach (var path in files.Where(path => IsBoldFile(path) && path.StartsWith(family, StringComparison.Ordinal)))
+            {
+                yield return path;
+            }
+        }
+        foreach (var path in files.Where(IsBoldFile))
+        {
+            yield return path;
+        }
+        foreach (var path in files)
+        {
+            yield return path;
+        }
     }
 
     public void Dispose()
@@ -246,7 +280,7 @@ public sealed class FontSystems : IDisposable
                 return;
             }
             _fallbacksAdded = true;
-            foreach (var face in _owner.Fallbacks())
+            foreach (var face in _owner.Fallbacks(IsBold(Name)))
             {
                 _owner._loader.AddTo(System, face);
                 Faces.Add(face);

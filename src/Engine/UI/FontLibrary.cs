@@ -6,7 +6,9 @@ namespace Casebook.Engine.UI;
 /// <summary>
 /// The fonts texts name: a file stem under "fonts/" in the content folders (".ttf" or ".otf"), the window's
 /// lookup too. A missing name falls back to <see cref="DefaultFont"/>; without any font file, files added
-/// with <see cref="AddFallbackFile"/> are tried, and last approximate metrics (logged once).
+/// with <see cref="AddFallbackFile"/> are tried, and last approximate metrics (logged once). Characters a
+/// font lacks are measured with the fonts <see cref="MissingGlyphFonts"/> names for it, as the window
+/// draws them.
 /// </summary>
 public sealed class FontLibrary
 {
@@ -16,6 +18,7 @@ public sealed class FontLibrary
     private readonly AssetStore _assets;
     private readonly Log _log;
     private readonly Dictionary<string, IFontMetrics> _fonts = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, TrueTypeMetrics?> _parsed = new(StringComparer.Ordinal);
     private readonly List<string> _fallbackFiles = new();
     private IFontMetrics? _fallback;
 
@@ -25,6 +28,13 @@ public sealed class FontLibrary
         _log = log;
     }
 
+    /// <summary>
+    /// The fonts that draw the characters a named font lacks, first that has it first (the window's
+    /// system fonts for Korean and Chinese); asked once per name, when such a character is first measured.
+    /// None when unset.
+    /// </summary>
+    public Func<string, IReadOnlyList<IFontMetrics>>? MissingGlyphFonts { get; set; }
+
     public static FontLibrary Of(World world) => world.Services.GetOrAdd(world, static world => new FontLibrary(world.Assets, world.Log));
 
     /// <summary>A font file to measure with when the content has no font of the name asked nor the default (tests, tools).</summary>
@@ -33,6 +43,7 @@ public sealed class FontLibrary
         _fallbackFiles.Add(path);
         _fallback = null;
         _fonts.Clear();
+        _parsed.Clear();
     }
 
     public IFontMetrics Get(string? name)
@@ -43,7 +54,12 @@ public sealed class FontLibrary
             return font;
         }
         font = LoadNamed(name);
-        if (font is null)
+        if (font is not null)
+        {
+            string named = name;
+            font = new FallbackMetrics(font, () => MissingGlyphFonts?.Invoke(named) ?? []);
+        }
+        else
         {
             if (name != DefaultFont)
             {
@@ -64,33 +80,25 @@ public sealed class FontLibrary
         AssetStore.IsSafeName("fonts/" + name) ? _assets.LoadBytes("fonts/" + name, ".ttf", ".otf") : null;
 
     /// <summary>The parsed file of a font name, read once and shared with <see cref="Get"/>; null when there is no such file.</summary>
-    public TrueTypeMetrics? Named(string name)
-    {
-        if (_fonts.TryGetValue(name, out var font))
-        {
-            return font is TrueTypeMetrics own && own.Name == name ? own : null;
-        }
-        var named = LoadNamed(name);
-        if (named is not null)
-        {
-            _fonts[name] = named;
-        }
-        return named as TrueTypeMetrics;
-    }
+    public TrueTypeMetrics? Named(string name) => LoadNamed(name) as TrueTypeMetrics;
 
     private IFontMetrics? LoadNamed(string name)
     {
+        if (_parsed.TryGetValue(name, out var parsed))
+        {
+            return parsed;
+        }
         var path = AssetStore.IsSafeName("fonts/" + name) ? _assets.Resolve("fonts/" + name, [".ttf", ".otf"]) : null;
         if (path is null)
         {
-            return null;
+            return _parsed[name] = null;
         }
         var metrics = TrueTypeMetrics.FromFile(path, name, out string? problem);
         if (metrics is null)
         {
             _log.Warning($"Font fonts/{name} cannot be read ({problem ?? "it is no single TrueType or OpenType font"}): it is left out.");
         }
-        return metrics;
+        return _parsed[name] = metrics;
     }
 
     private IFontMetrics Fallback()
