@@ -65,8 +65,20 @@ public sealed class Header : DialogBase
         ShowBackButton();
     }
 
+    private bool _backWhenUncovered;
+
     // While a play screen's intro runs, Esc is its back from the intro's first frame, bar or no bar.
-    public bool IntroUnderWay { get; set; }
+    public bool IntroUnderWay
+    {
+        get => _introUnderWay;
+        set
+        {
+            _introUnderWay = value;
+            _backWhenUncovered &= value;
+        }
+    }
+
+    private bool _introUnderWay;
 
     // Esc, on the desktop: the dialog in front closes as its close button would close it; with no
     // dialog up it is the back button, while the bar is down and nothing covers it (and through a
@@ -76,8 +88,24 @@ public sealed class Header : DialogBase
     // own close button leaves it).
     protected override void Update()
     {
-        if (!World.Input.GetKeyDown(KeyCode.Escape) || UIManager.ButtonLock || LayerManager.Instance?.Fade?.Cover is { Enabled: true }
-            || Casebook.Game.Ads.AdvertisingManager.Instance is { TrapShown: true })
+        bool covered = LayerManager.Instance?.Fade?.Cover is { Enabled: true };
+        // Esc pressed while the change into an intro still lifts its cover leaves once it is lifted.
+        if (_backWhenUncovered && !covered && IntroUnderWay)
+        {
+            _backWhenUncovered = false;
+            OnBack();
+            return;
+        }
+        if (!World.Input.GetKeyDown(KeyCode.Escape))
+        {
+            return;
+        }
+        if (covered && IntroUnderWay && !UIManager.ButtonLock)
+        {
+            _backWhenUncovered = true;
+            return;
+        }
+        if (UIManager.ButtonLock || covered || Casebook.Game.Ads.AdvertisingManager.Instance is { TrapShown: true })
         {
             return;
         }

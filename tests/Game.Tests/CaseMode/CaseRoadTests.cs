@@ -127,12 +127,16 @@ public class CaseRoadTests
     [InlineData(true, 0.1)]
     [InlineData(false, 2.5)]
     [InlineData(true, 2.5)]
+    [InlineData(true, -1)]
     public void Back_during_the_classic_intro_leaves_the_case_and_its_steps(bool esc, double after)
     {
         using var game = new ClassicGame();
         game.Host.Tap("Canvas/Layers/TopLayer/btn_start");
-        game.StepUntil(() => game.Shown == "PlayLayer" && !game.Host.Object("Canvas/Cover/FadeLayer/bg").GetComponent<Casebook.Engine.UI.Image>()!.Enabled, 240);
-        game.Host.StepSeconds(after);
+        // A negative time: Esc while the change's cover still lifts over the title card.
+        bool Covered() => game.Host.Object("Canvas/Cover/FadeLayer/bg").GetComponent<Casebook.Engine.UI.Image>()!.Enabled;
+        game.StepUntil(() => game.Shown == "PlayLayer" && (after < 0 || !Covered()), 240);
+        Assert.Equal(after < 0, Covered());
+        game.Host.StepSeconds(Math.Max(0, after));
         Assert.False(game.DialogShown("QuestionDialog"));
         Leave(game, esc);
         game.Host.StepSeconds(4);
