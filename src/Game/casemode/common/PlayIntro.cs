@@ -60,6 +60,10 @@ internal sealed class PlayIntro(LayerBase screen)
             start.Cancel();
         }
         Finish();
+        if (GameManager.Instance is { } game)
+        {
+            game.isPlaying = false;
+        }
         if (ui?.OverFade is { } overFade && ui.TopDialog() is null)
         {
             overFade.KillTweens();
