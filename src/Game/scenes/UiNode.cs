@@ -91,6 +91,13 @@ public sealed class UiNode
         return node;
     }
 
+    // Sets the alignment of this node's text, so that a number and its unit can meet at one edge.
+    public UiNode Aligned(TextAnchor alignment)
+    {
+        Object.GetComponent<Text>()!.Alignment = alignment;
+        return this;
+    }
+
     // A button: a picture that catches taps, with an optional label on it.
     public UiNode Button(string name, string sprite, float x, float y, float width, float height, string? label = null)
     {

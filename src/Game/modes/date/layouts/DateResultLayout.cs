@@ -1,3 +1,4 @@
+using Casebook.Engine.UI;
 using Casebook.Game.Modes.Common.Layouts;
 using Casebook.Game.Scenes;
 
@@ -35,8 +36,9 @@ public static class DateResultLayout
         var bg = screen.Image("bg", "ui/panel", 0, 150, 620, 620);
         bg.Text("title", ResultTitle, 50, Palette.Ink, 0, 220, 560, 80, bold: true);
         bg.Image("heart", DateLook.HeartBig, 0, 60, 200, 200);
-        bg.Text("Point", "0", 96, DateLook.Rose, -30, -120, 240, 130, bold: true);
-        bg.Text("unit", PointUnit, 40, Palette.SoftInk, 95, -140, 60, 60);
+        // The points and their unit sit on one line, the unit right after the last digit.
+        bg.Text("Point", "0", 96, DateLook.Rose, -86, -120, 260, 130, bold: true).Aligned(TextAnchor.LowerRight);
+        bg.Text("unit", PointUnit, 40, Palette.SoftInk, 90, -155, 80, 60).Aligned(TextAnchor.LowerLeft);
         var key = screen.Image("KeyImage", "ui/panel_soft", 0, -240, 420, 110);
         key.Image("icon", DateLook.KeyIcon, -140, 0, 80, 80);
         key.Text("Text", KeyText, 36, Palette.Ink, 40, 0, 280, 60, bold: true);

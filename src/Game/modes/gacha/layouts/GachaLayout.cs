@@ -76,9 +76,10 @@ public static class GachaLayout
         card.Text("title", ResultTitle, 46, Palette.Ink, 0, -40, 580, 70, bold: true);
         var count = screen.Child("collectionCount").At(0, 30);
         count.Text("label", CountLabel, 30, Palette.SoftInk, -150, 0, 220, 50);
-        count.Text("acquiredCount", "0", 44, Palette.Accent, 20, 0, 90, 60, bold: true);
+        // The count reads as one "2 / 12": the numbers meet the slash from either side.
+        count.Text("acquiredCount", "0", 44, Palette.Accent, 11, 0, 90, 60, bold: true).Aligned(TextAnchor.MiddleRight);
         count.Text("slash", "/", 40, Palette.SoftInk, 80, 0, 40, 60);
-        count.Text("allCount", "0", 44, Palette.Ink, 140, 0, 90, 60, bold: true);
+        count.Text("allCount", "0", 44, Palette.Ink, 149, 0, 90, 60, bold: true).Aligned(TextAnchor.MiddleLeft);
         screen.Button("btn_next", "ui/btn_primary", 0, -170, 420, 112, NextLabel);
         screen.Button("btn_colect", "ui/btn_secondary", 0, -300, 420, 104, ListLabel);
         CommonInk(screen.Button("btn_home", "ui/btn_plain", 0, -420, 420, 96, HomeLabel));
