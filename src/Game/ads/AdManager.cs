@@ -44,6 +44,12 @@ public sealed class AdManager : Behaviour
 
     public bool IsShowing => adImageGO is { ActiveSelf: true };
 
+    // Asked before the picture goes up, and each frame while a downloaded picture waits: the scene's
+    // trigger lets it show only where it covers no play. Nothing waits on the ad meanwhile.
+    public Func<bool> MayShowNow { get; set; } = () => true;
+
+    private bool _pictureWaiting;
+
     public static AdManager Instance
     {
         get
@@ -77,7 +83,14 @@ public sealed class AdManager : Behaviour
         adBGGO?.SetActive(false);
     }
 
-    protected override void Update() => netManagerInstance?.update();
+    protected override void Update()
+    {
+        netManagerInstance?.update();
+        if (_pictureWaiting)
+        {
+            TryShowPicture();
+        }
+    }
 
     // The line-drawing game parks the object off screen until its ad is due: its canvas draws nothing there.
     protected override void LateUpdate()
@@ -159,8 +172,8 @@ public sealed class AdManager : Behaviour
         {
             return Failed("AdRequestCompletedCallback: refused address in the reply");
         }
-        adImageGO?.SetActive(true);
-        adBGGO?.SetActive(true);
+        // The picture and its background go up only once the picture is in: until then they would
+        // cover the game with nothing to see and take its taps.
         StartCoroutine(ShowAd());
         return true;
     }
@@ -214,6 +227,19 @@ public sealed class AdManager : Behaviour
         var texture = request.Texture;
         adImage.Sprite = new Engine.Assets.Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), pivot: System.Numerics.Vector2.Zero, name: "house ad");
         adImage.SetNativeSize();
+        _pictureWaiting = true;
+        TryShowPicture();
+    }
+
+    private void TryShowPicture()
+    {
+        if (!MayShowNow())
+        {
+            return;
+        }
+        _pictureWaiting = false;
+        adImageGO?.SetActive(true);
+        adBGGO?.SetActive(true);
         if (adBG != null && Transform.Find("AdCanvas") is RectTransform canvas)
         {
             adBG.RectTransform.Size = canvas.Size;

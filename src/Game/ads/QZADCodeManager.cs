@@ -46,8 +46,14 @@ public sealed class QZADCodeManager : SingletonComponent<QZADCodeManager>
             return;
         }
         ads.AdRegistrationId = Android_QZAD_ID;
+        ads.MayShowNow = TitleIsUp;
         ads.SendAdRequest();
     }
+
+    // The house ad goes up over the splash or a title screen only: a picture that comes during play
+    // waits for the next showing of a title.
+    private bool TitleIsUp() => World.FindObjectOfType<LayerManager>()?.GetShownLayer() is null or SplashLayer
+        or CaseMode.Riddle.EtokiTopLayer or CaseMode.Classic.TopLayer or Modes.Date.DateTopLayer;
 
     public void ShowQZAD()
     {
