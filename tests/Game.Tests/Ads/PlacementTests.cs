@@ -138,6 +138,24 @@ public sealed class PlacementTests : IDisposable
         Assert.Equal(AfterAnswerGame.Next, _game.Shown);
     }
 
+    // A trap over a banner screen (the survey's, over the play screen) takes the banner away, whatever its network.
+    [Fact]
+    public void The_trap_over_a_banner_screen_hides_the_banner()
+    {
+        _game.Show(AfterAnswerGame.Next);
+        Host.StepSeconds(0.5);
+        Assert.True(Max.IsBannerShown("test-riddle-max-banner-android"));
+
+        // An AdMob trap: the MAX rectangle, which hides the banner by itself, stays out of it.
+        (_game.Riddle.Status.TrapAdmobRatio, _game.Riddle.Status.TrapMaxRatio) = (100, 0);
+        Ads.ShowTrapRectangle();
+        Host.StepSeconds(3.1);
+
+        Assert.True(Ads.TrapShown);
+        Assert.Contains(Hub.Screen.VisibleViews, v => v.Network == "AdMob" && v.Anchor == AdAnchor.Center);
+        Assert.False(Max.IsBannerShown("test-riddle-max-banner-android"));
+    }
+
     [Fact]
     public void Hiding_everything_while_the_trap_is_up_removes_its_cover()
     {
@@ -219,6 +237,67 @@ public sealed class PlacementTests : IDisposable
         Host.Tap("AdOverlay/MAX Rewarded/btn_close");
         Host.StepSeconds(1.5);
         Assert.Equal(AfterAnswerGame.Clear, _game.Shown);
+    }
+
+    // Each question before a video stores its own reward: a hint video after an answer video pays the
+    // hint, not the answer a second time.
+    [Fact]
+    public void A_video_pays_the_reward_of_the_question_asked_last()
+    {
+        var paid = new List<string>();
+        void Watch(string reward)
+        {
+            Ads.ShowReward(() => paid.Add(reward));
+            NativeDialogs.For(Host.World).Press(NativeDialogButton.Yes);
+            Host.StepSeconds(0.6);
+            Host.StepSeconds(5);
+            Host.Tap("AdOverlay/MAX Rewarded/btn_close");
+            Host.StepSeconds(1.5);
+        }
+
+        Watch("answer");
+        Watch("hint");
+
+        Assert.Equal(["answer", "hint"], paid);
+    }
+
+    // The question's words by device language; every caller gets the same message.
+    [Theory]
+    [InlineData(Engine.Device.SystemLanguage.Korean, "네", "아니요", "동영상을 시청하면 정답을 확인 할 수 있습니다. 동영상을 시청하시겠습니까?")]
+    [InlineData(Engine.Device.SystemLanguage.Japanese, "はい", "いいえ", "動画を再生すると答えを見ることができます。動画をみますか?")]
+    [InlineData(Engine.Device.SystemLanguage.English, "Yes", "No", "觀看一段廣告就能確認答案。是否觀看?")]
+    [InlineData(Engine.Device.SystemLanguage.French, "Yes", "No", "觀看一段廣告就能確認答案。是否觀看?")]
+    [InlineData(Engine.Device.SystemLanguage.ChineseTraditional, "Yes", "No", "觀看一段廣告就能確認答案。是否觀看?")]
+    public void The_question_before_a_video_speaks_the_device_language(Engine.Device.SystemLanguage language, string yes, string no, string message)
+    {
+        Engine.Device.DeviceInfo.For(Host.World).SystemLanguage = language;
+        int paid = 0;
+        Ads.ShowReward(() => paid++);
+
+        var dialog = NativeDialogs.For(Host.World).Pending!;
+        Assert.Equal(message, dialog.Message);
+        Assert.Equal([yes, no], dialog.Buttons.Select(dialog.Label));
+        NativeDialogs.For(Host.World).Press(NativeDialogButton.No);
+        Host.StepSeconds(1);
+        Assert.Null(Max.FullScreenView);
+        Assert.Equal(0, paid);
+    }
+
+    // The bottom MAX rectangle goes with the screen that asked for it: the next banner screen shows the
+    // banner alone.
+    [Fact]
+    public void Leaving_a_rectangle_screen_for_a_banner_screen_hides_the_max_rectangle()
+    {
+        _game.Show(AfterAnswerGame.Clear);
+        Host.StepSeconds(0.5);
+        Assert.True(Max.IsMRecShown(Rectangle));
+
+        _game.Show(AfterAnswerGame.Next);
+        Host.StepSeconds(0.5);
+
+        Assert.False(Max.IsMRecShown(Rectangle));
+        Assert.False(Host.IsActive("Canvas/AD(Clone)"));
+        Assert.True(Max.IsBannerShown("test-riddle-max-banner-android"));
     }
 
     [Fact]
