@@ -16,6 +16,10 @@ public class ConversionValueTests
     [Theory]
     [InlineData(10, 0, 0, 0, 0)]
     [InlineData(3, 0, 0, 0, 0)]
+    [InlineData(16, 0, 0, 0, 0)]
+    [InlineData(17, 0, 0, 0, 1)]
+    [InlineData(40, 0, 0, 0, 1)]
+    [InlineData(10, 1, 0, 0, 1)]
     [InlineData(0, 1, 0, 0, 0)]
     [InlineData(0, 2, 0, 0, 1)]
     [InlineData(0, 4, 0, 0, 1)]
@@ -73,6 +77,28 @@ public class ConversionValueTests
 
         Assert.Equal(before + 1, QZCVController.I.CountData.DispayInterstitial);
         Assert.Contains("cv_value_2", Named(riddle));
+    }
+
+    // Each banner and each medium rectangle the mediation SDK loads is counted as one shown.
+    [Fact]
+    public void The_mediation_sdks_banner_and_rectangle_loads_are_counted()
+    {
+        using var riddle = Started();
+        var max = MaxSdk.For(riddle.World);
+        (int Banners, int Rectangles) Counted() => (QZCVController.I.CountData.DispayBanner, QZCVController.I.CountData.DispayRectangle);
+        var before = Counted();
+        int bannerLoads = 0;
+        int rectangleLoads = 0;
+        max.BannerLoaded += (_, _) => bannerLoads++;
+        max.MRecLoaded += (_, _) => rectangleLoads++;
+
+        max.CreateMRec("sim-mrec", MaxPosition.BottomCenter);
+        max.CreateBanner("sim-banner", MaxPosition.BottomCenter);
+        riddle.Host.StepSeconds(2);
+
+        Assert.True(rectangleLoads >= 1 && bannerLoads >= 1);
+        Assert.Equal((before.Banners + bannerLoads, before.Rectangles + rectangleLoads), Counted());
+        Assert.Equal(before.Rectangles + rectangleLoads, riddle.World.Prefs.GetInt("qzcoreqzcvcalculatordispayrectanglecount"));
     }
 
     [Fact]
