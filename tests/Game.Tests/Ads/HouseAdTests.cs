@@ -101,6 +101,23 @@ public sealed class HouseAdTests : IDisposable
         Assert.True(_host.World.Log.Contains("AdRequestCompletedCallback 2nd time ### &&& @@@"));
     }
 
+    // The trigger asks for the ad with this platform's registration id, not the other platform's.
+    [Fact]
+    public void The_trigger_requests_the_ad_with_the_android_registration_id()
+    {
+        using var server = Serve(_ => Reply.Json(""));
+        _ad.baseUrl = server.Url("/api/index");
+        var ids = AdvertisementData.Load(_host.World)!;
+        Assert.NotEqual(ids.IOS.HOUSE, ids.ANDROID.HOUSE);
+        var trigger = (QZADCodeManager)new GameObject("trigger", _host.World).AddComponent(new QZADCodeManager());
+
+        trigger.LoadQZAD();
+        _host.StepFrames(2);
+        _host.SettleRequests();
+
+        Assert.Equal("/api/index?func_id=1&interstitial_registration_id=" + Uri.EscapeDataString(ids.ANDROID.HOUSE!), server.Requests.First());
+    }
+
     [Fact]
     public void A_server_that_never_answers_closes_the_ad_after_sixty_seconds()
     {
