@@ -168,6 +168,26 @@ public sealed class RewardAndInterstitialTests
         Assert.False(game.Play.hint_image);
     }
 
+    // The video was ready at the question but is gone by the show: the mediation component says so at
+    // once, and the shell goes on with its music without waiting out the time-out.
+    [Fact]
+    public void A_video_gone_by_the_show_frees_the_shell_at_once()
+    {
+        using var game = AtThirdHint();
+        Assert.NotNull(NativeDialogs.For(game.World).Pending);
+        // The component's unit now has nothing loaded, as when the loaded video expired meanwhile.
+        var max = game.Host.Object("System/MaxCode").GetComponent<MaxCode>()!;
+        max.rewardedAdUnitId = "expired-reward";
+        SdkHub.For(game.World).Knobs.Unit("expired-reward").Fill = AdFill.Never();
+
+        NativeDialogs.For(game.World).Press(NativeDialogButton.Yes);
+        game.Host.StepSeconds(1);
+
+        Assert.False(game.Main.reward_wait);
+        Assert.True(MusicPlaying(game));
+        Assert.False(game.Play.hint_image);
+    }
+
     [Fact]
     public void A_video_asked_for_that_never_answers_is_given_up_after_the_time_out_but_a_playing_one_is_not()
     {
@@ -215,5 +235,13 @@ public sealed class RewardAndInterstitialTests
         Assert.False(game.Shown(game.Main.objectRetry));
         Assert.True(game.Shown(game.Main.objectNext));
         Assert.True(game.Play.keep_finish);
+        // The video paid for the stage: it counts as cleared, the next is open behind the popup, and
+        // both are on disk at once.
+        Assert.True(DrawManager.IsStageCleared(7));
+        Assert.True(DrawManager.IsOpendedStage(8));
+        Assert.Equal(8, game.Main.selected_quest);
+        var onDisk = new Casebook.Engine.Storage.PreferenceStore(game.World.DataFolder, new Casebook.Engine.Core.Log());
+        Assert.Equal(8, onDisk.GetInt("data_current_quest"));
+        Assert.Equal(8, onDisk.GetInt("last_played_id"));
     }
 }
