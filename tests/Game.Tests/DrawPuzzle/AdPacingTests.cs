@@ -59,6 +59,11 @@ public sealed class AdPacingTests
         game.World.Random = new FixedRandom(r);
 
         Assert.Equal(network, game.Main.checkRectangleAdPercent(false));
+
+        // The trap draws from its own percentages: the same numbers there, the bottom ones all ADG.
+        (game.Status.TrapAdmobRatio, game.Status.TrapMaxRatio, game.Status.TrapAdgRatio) = (admob, max, adg);
+        (game.Status.AdmobRatio, game.Status.MaxRatio, game.Status.AdgRatio) = (0, 0, 100);
+        Assert.Equal(network, game.Main.checkRectangleAdPercent(true));
     }
 
     // Result popups in a row, each claiming and then giving back its rectangle: which were traps.
@@ -191,5 +196,71 @@ public sealed class AdPacingTests
         Assert.Equal(2, Hub(game).NamesOf(MaxSdk.Name).Count(n => n == "InitializeSdk"));
         Assert.Single(Hub(game).NamesOf(MaxSdk.Name), n => n.StartsWith("CreateBanner", StringComparison.Ordinal));
         Assert.Equal(connects, Hub(game).NamesOf("Tenjin").Count(n => n == "Connect"));
+    }
+
+    // The remote test switch gives both AdMob views Google's test unit; off, they use the packaged unit.
+    [Theory]
+    [InlineData(1, AdMobRectangleBannerCode.TestUnitId)]
+    [InlineData(0, null)]
+    public void The_admob_test_switch_picks_the_views_unit(long testOn, string? unit)
+    {
+        using var game = Ready();
+        var admob = game.Host.Object("System/AdMobRectangleBannerCode").GetComponent<AdMobRectangleBannerCode>()!;
+        game.Status.AdmobTestAdOn = testOn;
+        Casebook.Game.Data.RemoteDataManager.Instance!.GetStatus()!.AdmobTestAdOn = testOn;
+
+        admob.init(0);
+        admob.init(1);
+
+        string packaged = Casebook.Game.Data.AdvertisementData.Load(game.World)!.ANDROID.ADMOB_RECTANGLE!;
+        Assert.NotEqual(AdMobRectangleBannerCode.TestUnitId, packaged);
+        Assert.All(admob.bannerView, v => Assert.Equal(unit ?? packaged, v!.AdUnitId));
+    }
+
+    // The one MAX rectangle sits at the bottom under a result popup and in the middle for the trap.
+    [Fact]
+    public void The_max_rectangle_moves_between_the_bottom_and_the_centre()
+    {
+        using var game = Ready();
+        var code = game.Host.Object("System/MaxCode").GetComponent<MaxCode>()!;
+        var max = MaxSdk.For(game.World);
+
+        code.ShowRectangle(false);
+        Assert.Equal(AdAnchor.Bottom, max.MRecAnchor(code.rectangleAdUnitId));
+        code.ShowRectangle(true);
+        Assert.Equal(AdAnchor.Center, max.MRecAnchor(code.rectangleAdUnitId));
+        code.ShowRectangle(false);
+        Assert.Equal(AdAnchor.Bottom, max.MRecAnchor(code.rectangleAdUnitId));
+        Assert.True(max.IsMRecShown(code.rectangleAdUnitId));
+    }
+
+    // ("is_first_open", "can_send_tenjin_event") stored before the launch -> conversion values and
+    // their "cv_value_" events go out.
+    [Theory]
+    [InlineData(null, null, true)]
+    [InlineData(1, 1, true)]
+    [InlineData(1, null, false)]
+    [InlineData(1, 0, false)]
+    public void Conversion_values_go_out_on_the_first_launch_and_on_later_ones_that_kept_the_permission(int? firstOpen, int? canSend, bool sent)
+    {
+        var game = new DrawingGame();
+        using var _ = game;
+        if (firstOpen is { } f)
+        {
+            game.World.Prefs.SetInt("is_first_open", f);
+        }
+        if (canSend is { } c)
+        {
+            game.World.Prefs.SetInt(Casebook.Game.Consent.ATTVNXManager.CanSendTenjinEventKey, c);
+        }
+        game.StartToTitle();
+        game.Host.StepSeconds(1.5);
+
+        QZ.Core.ConversionValue.QZCVController.I.IncrementValueCount(QZ.Core.ConversionValue.QZCVDefine.kValueType.DispayReward);
+
+        var names = Hub(game).Events.SentNames(Casebook.Sdk.Analytics.TenjinSdk.Name);
+        Assert.Equal(sent, names.Any(n => n.StartsWith("cv_value_", StringComparison.Ordinal)));
+        Assert.Equal(sent, QZ.Core.Bridge.QZTenjin.I!.EnableUpdateConversionValue);
+        Assert.Equal(1, game.World.Prefs.GetInt("is_first_open"));
     }
 }
