@@ -128,6 +128,29 @@ public sealed class RewardAndInterstitialTests
         Assert.True(MusicPlaying(game));
     }
 
+    // The question before the hint and the answer video, by device language.
+    [Theory]
+    [InlineData(Casebook.Engine.Device.SystemLanguage.Korean, "네", "아니요", "닫기", "동영상을 시청하면 힌트를 볼 수 있습니다. 동영상을 시청하시겠습니까?", "동영상을 시청하면 정답을 확인 할 수 있습니다. 동영상을 시청하시겠습니까?")]
+    [InlineData(Casebook.Engine.Device.SystemLanguage.Japanese, "はい", "いいえ", "閉じる", "動画を視聴してヒントを見ますか?", "動画を再生すると答えを見ることができます。動画をみますか?")]
+    [InlineData(Casebook.Engine.Device.SystemLanguage.English, "Yes", "No", "Close", "看一段視頻就能看提示喔?", "觀看一段廣告就能確認答案。是否觀看?")]
+    [InlineData(Casebook.Engine.Device.SystemLanguage.German, "Yes", "No", "Close", "看一段視頻就能看提示喔?", "觀看一段廣告就能確認答案。是否觀看?")]
+    public void The_video_questions_speak_the_device_language(Casebook.Engine.Device.SystemLanguage language, string yes, string no, string close, string hint, string answer)
+    {
+        using var game = AtStage(3);
+        Casebook.Engine.Device.DeviceInfo.For(game.World).SystemLanguage = language;
+        var dialogs = NativeDialogs.For(game.World);
+        foreach (var (offer, message) in new (Action, string)[] { (game.Main.checkAndShowrewardWithHint, hint), (game.Main.checkAndShowrewardWithAnswer, answer) })
+        {
+            offer();
+            var dialog = dialogs.Pending!;
+            Assert.Equal(message, dialog.Message);
+            Assert.Equal(dialog.Buttons.Select(dialog.Label), new[] { yes, no, close }.Take(dialog.Buttons.Count));
+            dialogs.Press(NativeDialogButton.No);
+            game.Host.StepFrames(2);
+        }
+        Assert.False(game.Main.reward_wait);
+    }
+
     [Fact]
     public void Declining_the_video_gives_nothing_and_frees_the_shell()
     {
