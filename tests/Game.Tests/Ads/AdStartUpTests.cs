@@ -30,11 +30,7 @@ public class AdStartUpTests
     public void The_set_up_table_prepares_the_networks_the_language_and_percentages_allow(
         SystemLanguage language, string normal, string trap, bool usePangle, int review, string prepared, string normalDraws, string trapDraws)
     {
-        using var game = new RiddleGame(screens: scene =>
-        {
-            scene.World.Destroy(scene.World.Find("QZADCodeManager"));
-            new GameObject("QZADCodeManager", scene.World).AddComponent(new HouseAdProbe());
-        });
+        using var game = new RiddleGame(screens: HouseAdProbe.Replace);
         game.StartLoaded();
         var ads = game.Ads;
         // Fresh managers, none set up yet.

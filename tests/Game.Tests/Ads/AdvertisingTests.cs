@@ -61,6 +61,13 @@ public sealed class HouseAdProbe : Behaviour
     public void CloseQZAD() => Received.Add(nameof(CloseQZAD));
 
     public void ShowQZAD() => Received.Add(nameof(ShowQZAD));
+
+    // In place of the scene's own trigger.
+    public static void Replace(Casebook.Game.Scenes.SceneBuilder scene)
+    {
+        scene.World.Destroy(scene.World.Find("QZADCodeManager"));
+        new GameObject("QZADCodeManager", scene.World).AddComponent(new HouseAdProbe());
+    }
 }
 
 public class AdSetUpTests
@@ -73,12 +80,7 @@ public class AdSetUpTests
     [InlineData(SystemLanguage.French, false, 0, "CloseQZAD")]
     public void The_house_ad_runs_past_the_first_run_outside_review_on_japanese_korean_and_english_devices(SystemLanguage language, bool firstRun, int review, string messages)
     {
-        using var game = new RiddleGame(screens: scene =>
-        {
-            // The scene's own trigger makes way for the probe.
-            scene.World.Destroy(scene.World.Find("QZADCodeManager"));
-            new GameObject("QZADCodeManager", scene.World).AddComponent(new HouseAdProbe());
-        });
+        using var game = new RiddleGame(screens: HouseAdProbe.Replace);
         game.StartLoaded();
         var probe = game.Host.Object("QZADCodeManager").GetComponent<HouseAdProbe>()!;
         probe.Received.Clear();
