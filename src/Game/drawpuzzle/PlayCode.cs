@@ -94,11 +94,11 @@ public sealed partial class PlayCode : ScreenCode
         {
             return;
         }
-        string folder = stage.StageId < (Switches?.ChangeStageId ?? 0) ? "Prefabs/quests/" : "Prefabs/quests/prefabQuest";
-        var template = QuestTemplates.Find(World, folder + stage.ObjectName);
+        string name = QuestTemplates.NameFor(stage, Switches?.ChangeStageId ?? 0);
+        var template = QuestTemplates.Find(World, name);
         if (template is null)
         {
-            Log.Error("### Missing stage template " + folder + stage.ObjectName);
+            Log.Error("### Missing stage template " + name);
         }
         else
         {

@@ -68,7 +68,9 @@ public sealed class StageButtonCode : LayerBase
             {
                 ShellView.SetText(item, "Button/title_text", id + " " + stage.StageName);
             }
-            string mark = DrawManager.IsStageCleared(i) ? "Button/clear"
+            // A stage whose template cannot be played (told once when it is read) stays locked.
+            string mark = !Scene.QuestTemplates.IsPlayable(World, stage, DrawManager.Instance?.ChangeStageId ?? 0) ? "Button/lock"
+                : DrawManager.IsStageCleared(i) ? "Button/clear"
                 : i == lastPlayed || DrawManager.IsOpendedStage(i) ? "Button/open_icon"
                 : "Button/lock";
             ShellView.SetActive(item, mark, true);

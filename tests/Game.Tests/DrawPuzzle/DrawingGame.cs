@@ -49,6 +49,9 @@ internal sealed class DrawingGame : IDisposable
 
     public TestHost Host { get; }
 
+    // The first content folder, read before the packaged one: a file put here replaces the packaged one.
+    public string ContentFolder => _content;
+
     public World World => Host.World;
 
     public static string PackagedMasterFile => Path.Combine(TestHost.ContentFor("drawing")[0], "master.json");
