@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text;
 using Casebook.Desktop;
 using Casebook.Desktop.Rendering;
@@ -16,10 +17,12 @@ using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 namespace Casebook.Bench;
 
 /// <summary>
-/// The cost of one window frame of the busy screen on a real graphics device, in one run: the engine's
-/// path (step the world, build the draw list, paint it with the window's painter) beside plain
-/// SpriteBatch drawing of the same pictures and text lines, both into the same off-screen picture of the
-/// window's default size. Each batch of frames ends by reading one pixel back, so that the device has
+/// The cost of one window frame of real screens on a real graphics device, in one run: for each screen,
+/// the engine's path (step the world, build the draw list, paint it with the window's painter) beside
+/// plain SpriteBatch drawing of the same pictures, clips and text lines, both into the same off-screen
+/// picture of the window's default size. Each round opens every screen afresh in its state, records
+/// the engine's next frames as plain drawing lists (which also warms both paths), then times one batch
+/// of each path in alternating order. Each batch ends by reading one pixel back, so that the device has
 /// finished the batch's drawing before the clock stops.
 /// </summary>
 internal sealed class FrameCost : Microsoft.Xna.Framework.Game
@@ -27,14 +30,21 @@ internal sealed class FrameCost : Microsoft.Xna.Framework.Game
     private const int Width = CasebookWindow.DefaultWidth;
     private const int Height = CasebookWindow.DefaultHeight;
 
+    // Frames recorded (and drawn once by both paths) before the timed batches of a round.
+    private const int RecordedFrames = 30;
+
     private readonly int _frames;
     private readonly int _rounds;
+    private readonly string? _only;
+    private readonly string? _pictures;
     private bool _measured;
 
-    public FrameCost(int frames, int rounds)
+    public FrameCost(int frames, int rounds, string? only, string? pictures)
     {
         _frames = frames;
         _rounds = rounds;
+        _only = only;
+        _pictures = pictures;
         _ = new Microsoft.Xna.Framework.GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = Width,
@@ -61,58 +71,85 @@ internal sealed class FrameCost : Microsoft.Xna.Framework.Game
 
     private string Measure()
     {
-        using var world = BusyScreen.Build();
-        using var fonts = new FontSystems(world.Assets, UiFonts.Of(world), world.Log);
-        using var painter = new DrawListPainter(GraphicsDevice, fonts, Casebook.Engine.UI.FontLibrary.Of(world));
         using var target = new RenderTarget2D(GraphicsDevice, Width, Height, false, SurfaceFormat.Color, DepthFormat.None);
-        using var plain = new PlainScreen(GraphicsDevice, fonts, Renderer.Of(world).BuildFrame(), Letterbox.Fit(Width, Height));
-        var box = Letterbox.Fit(Width, Height);
-        var readBack = new XnaColor[1];
-
-        var paths = new[]
+        var results = new List<ScreenResult>();
+        string load = LoadAverage();
+        foreach (var screen in RealScreens.All.Where(s => _only is null || s.Name == _only))
         {
-            new Path("engine: step + draw list + paint", () => painter.Paint(StepAndBuild(world), box)),
-            new Path("plain SpriteBatch, same content", plain.Draw),
-            new Path("engine: step + draw list only", () => StepAndBuild(world)),
-        };
-        GraphicsDevice.SetRenderTarget(target);
-        foreach (var path in paths)
-        {
-            path.DrawCalls = DrawCallsOf(path.Frame);
-            RunBatch(path, Math.Max(1, _frames / 4), target, readBack);
-            path.Clear();
-        }
-        string pictures = ComparePictures(target, paths[0].Frame, paths[1].Frame);
-        for (int round = 0; round < _rounds; round++)
-        {
-            // Alternate the order so that neither path always runs on a device the other has just warmed.
-            for (int i = 0; i < paths.Length; i++)
+            var result = new ScreenResult(screen);
+            for (int round = 0; round < _rounds; round++)
             {
-                RunBatch(paths[round % 2 == 0 ? i : paths.Length - 1 - i], _frames, target, readBack);
+                MeasureRound(result, round, target);
             }
+            results.Add(result);
+        }
+        return Format(results, load);
+    }
+
+    private void MeasureRound(ScreenResult result, int round, RenderTarget2D target)
+    {
+        using var screen = result.Screen.Open();
+        var world = screen.World;
+        var box = Letterbox.Fit(Width, Height);
+        using var fonts = new FontSystems(world.Assets, UiFonts.Of(world), world.Log);
+        using var painter = new DrawListPainter(GraphicsDevice, fonts, UiFonts.Of(world));
+        using var plain = new PlainScreen(GraphicsDevice, fonts, box);
+        var readBack = new XnaColor[1];
+        GraphicsDevice.SetRenderTarget(target);
+
+        var recorded = new List<PlainFrame>();
+        DrawList? last = null;
+        for (int i = 0; i < RecordedFrames; i++)
+        {
+            last = StepAndBuild(screen);
+            painter.Paint(last, box);
+            var frame = plain.Record(last);
+            plain.Draw(frame);
+            recorded.Add(frame);
+        }
+        if (round == 0)
+        {
+            result.Pictures = ComparePictures(target, () => painter.Paint(last!, box), () => plain.Draw(recorded[^1]), result.Screen.Name);
+            result.EngineDraws = DrawCallsOf(() => painter.Paint(last!, box));
+            result.PlainDraws = DrawCallsOf(() => plain.Draw(recorded[^1]));
+            result.Commands = last!.Commands.Length;
+        }
+
+        int next = 0;
+        var paths = new (List<Sample> Samples, Action Frame)[]
+        {
+            (result.Engine, () => painter.Paint(StepAndBuild(screen), box)),
+            (result.Plain, () => plain.Draw(recorded[next++ % recorded.Count])),
+            (result.StepOnly, () => StepAndBuild(screen)),
+        };
+        // Alternate the order so that neither path always runs on a device the other has just warmed.
+        for (int i = 0; i < paths.Length; i++)
+        {
+            var (samples, frame) = paths[round % 2 == 0 ? i : paths.Length - 1 - i];
+            samples.Add(RunBatch(frame, target, readBack));
         }
         GraphicsDevice.SetRenderTarget(null);
-        return Format(paths, pictures);
     }
 
-    private static DrawList StepAndBuild(World world)
+    private static DrawList StepAndBuild(OpenScreen screen)
     {
-        world.Step();
-        return Renderer.Of(world).BuildFrame();
+        screen.BeforeStep();
+        screen.World.Step();
+        return Renderer.Of(screen.World).BuildFrame();
     }
 
-    private void RunBatch(Path path, int frames, RenderTarget2D target, XnaColor[] readBack)
+    private Sample RunBatch(Action frame, RenderTarget2D target, XnaColor[] readBack)
     {
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
-        for (int i = 0; i < frames; i++)
+        for (int i = 0; i < _frames; i++)
         {
-            path.Frame();
+            frame();
         }
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         target.GetData(0, new XnaRectangle(0, 0, 1, 1), readBack, 0, 1);
         clock.Stop();
-        path.Record(clock.Elapsed.TotalMilliseconds / frames, bytes / (double)frames);
+        return new Sample(clock.Elapsed.TotalMilliseconds / _frames, bytes / (double)_frames);
     }
 
     private long DrawCallsOf(Action frame)
@@ -124,7 +161,7 @@ internal sealed class FrameCost : Microsoft.Xna.Framework.Game
 
     // Both paths' pictures of the same frame: they should show the same screen, up to the text's
     // placement (plain drawing lets FontStashSharp lay the line out) and filtering.
-    private static string ComparePictures(RenderTarget2D target, Action engine, Action plain)
+    private string ComparePictures(RenderTarget2D target, Action engine, Action plain, string name)
     {
         var a = new XnaColor[Width * Height];
         var b = new XnaColor[Width * Height];
@@ -144,140 +181,239 @@ internal sealed class FrameCost : Microsoft.Xna.Framework.Game
         }
         if (colours.Count < 16)
         {
-            throw new InvalidOperationException($"The engine's picture has only {colours.Count} colours: nothing was drawn.");
+            throw new InvalidOperationException($"The engine's picture of {name} has only {colours.Count} colours: nothing was drawn.");
         }
-        return string.Create(CultureInfo.InvariantCulture,
-            $"pictures: engine's has {colours.Count} colours; {100.0 * differ / a.Length:0.00}% of pixels differ from the plain drawing by more than 24 in a channel");
+        if (_pictures is not null)
+        {
+            Directory.CreateDirectory(_pictures);
+            foreach (var (pixels, path) in new[] { (a, "engine"), (b, "plain") })
+            {
+                using var file = File.Create(Path.Combine(_pictures, $"{name}-{path}.png"));
+                Casebook.Engine.Assets.PngEncoder.Write(file, Width, Height, MemoryMarshal.AsBytes(pixels.AsSpan()), keepAlpha: false);
+            }
+        }
+        return string.Create(CultureInfo.InvariantCulture, $"{colours.Count} colours, {100.0 * differ / a.Length:0.0}% differ");
     }
 
-    private string Format(Path[] paths, string pictures)
+    private static string LoadAverage() =>
+        File.Exists("/proc/loadavg") ? string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";
+
+    private string Format(List<ScreenResult> results, string loadBefore)
     {
         var inv = CultureInfo.InvariantCulture;
         var sb = new StringBuilder();
-        sb.AppendLine(inv, $"Frame cost: busy screen ({BusyScreen.Images} images, {BusyScreen.Sliced} of them sliced, {BusyScreen.Lines} text lines) into a {Width} x {Height} render target");
-        sb.AppendLine(inv, $"{_rounds} rounds of {_frames} frames per path, one pixel read back after each batch; device: {GraphicsAdapter.DefaultAdapter.Description}");
-        sb.AppendLine(inv, $"{"path",-34} {"median ms",10} {"min ms",8} {"max ms",8} {"bytes/frame",12} {"draws",6}");
-        foreach (var p in paths)
+        sb.AppendLine(inv, $"Frame cost of real screens into a {Width} x {Height} render target; device: {GraphicsAdapter.DefaultAdapter.Description}");
+        sb.AppendLine(inv, $"{_rounds} rounds per screen, each a fresh world: {RecordedFrames} frames recorded, then one batch of {_frames} frames per path in alternating order; medians of the batches");
+        sb.AppendLine(inv, $"load average before: {loadBefore}, after: {LoadAverage()} ({Environment.ProcessorCount} cores)");
+        sb.AppendLine();
+        sb.AppendLine(inv, $"{"screen",-15} {"engine ms",9} {"plain ms",9} {"x plain",7} {"step+list",9} {"engine B/f",10} {"plain B/f",9} {"step B/f",8} {"draws e/p",9} {"cmds",5}  pictures");
+        foreach (var r in results)
         {
-            sb.AppendLine(inv, $"{p.Name,-34} {p.Median(p.Times),10:0.000} {p.Times.Min(),8:0.000} {p.Times.Max(),8:0.000} {p.Median(p.Bytes),12:0} {p.DrawCalls,6}");
+            double engine = Median(r.Engine, s => s.Ms), plain = Median(r.Plain, s => s.Ms);
+            sb.AppendLine(inv, $"{r.Screen.Name,-15} {engine,9:0.000} {plain,9:0.000} {engine / plain,7:0.00} {Median(r.StepOnly, s => s.Ms),9:0.000} {Median(r.Engine, s => s.Bytes),10:0} {Median(r.Plain, s => s.Bytes),9:0} {Median(r.StepOnly, s => s.Bytes),8:0} {$"{r.EngineDraws}/{r.PlainDraws}",9} {r.Commands,5}  {r.Pictures}");
         }
-        sb.AppendLine(inv, $"ratio engine / plain (median ms per frame): {paths[0].Median(paths[0].Times) / paths[1].Median(paths[1].Times):0.00}");
-        sb.AppendLine(pictures);
+        sb.AppendLine();
+        foreach (var r in results)
+        {
+            sb.AppendLine(inv, $"{r.Screen.Name}: {r.Screen.What}; engine ms min {r.Engine.Min(s => s.Ms):0.000} max {r.Engine.Max(s => s.Ms):0.000}, plain ms min {r.Plain.Min(s => s.Ms):0.000} max {r.Plain.Max(s => s.Ms):0.000}");
+        }
         return sb.ToString();
     }
 
-    private sealed class Path(string name, Action frame)
+    private static double Median(List<Sample> samples, Func<Sample, double> of)
     {
-        public string Name { get; } = name;
-        public Action Frame { get; } = frame;
-        public long DrawCalls { get; set; }
-        public List<double> Times { get; } = new();
-        public List<double> Bytes { get; } = new();
+        var sorted = samples.Select(of).Order().ToArray();
+        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+    }
 
-        public void Record(double ms, double bytes)
-        {
-            Times.Add(ms);
-            Bytes.Add(bytes);
-        }
+    private readonly record struct Sample(double Ms, double Bytes);
 
-        public void Clear()
-        {
-            Times.Clear();
-            Bytes.Clear();
-        }
+    private sealed class ScreenResult(ScreenCase screen)
+    {
+        public ScreenCase Screen { get; } = screen;
+        public List<Sample> Engine { get; } = new();
+        public List<Sample> Plain { get; } = new();
+        public List<Sample> StepOnly { get; } = new();
+        public long EngineDraws { get; set; }
+        public long PlainDraws { get; set; }
+        public int Commands { get; set; }
+        public string Pictures { get; set; } = "";
+    }
 
-        public double Median(List<double> values)
-        {
-            var sorted = values.Order().ToArray();
-            return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
-        }
+    private enum OpKind
+    {
+        Picture,
+        Line,
+        Clip,
+    }
+
+    // One drawing operation of a plain frame: a picture piece, a text line, or a new scissor rectangle.
+    private readonly record struct Op(
+        OpKind Kind, Texture2D? Texture, XnaVector2 Position, XnaRectangle Source, XnaVector2 Scale, float Rotation,
+        SpriteEffects Effects, bool Wrap, XnaColor Color, DynamicSpriteFont? Font, string? Text, XnaRectangle Clip);
+
+    private sealed class PlainFrame(XnaColor background)
+    {
+        public XnaColor Background { get; } = background;
+        public List<Op> Ops { get; } = new();
     }
 
     /// <summary>
-    /// The busy screen as a hand-written game would draw it: one SpriteBatch, each picture piece at its
-    /// window rectangle, each text line through FontStashSharp at the pixel size it covers. Positions come
-    /// from the engine's first frame, once, the way such a game would have them as constants.
+    /// A screen as a hand-written game would draw it: one SpriteBatch, each picture piece at its window
+    /// position, size and turn, each text line through FontStashSharp at the pixel size it covers, masks as
+    /// scissor rectangles. Frames are recorded from the engine's draw lists once, the way such a game
+    /// would have its positions at hand.
     /// </summary>
     private sealed class PlainScreen : IDisposable
     {
+        private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
         private readonly GraphicsDevice _device;
+        private readonly FontSystems _fonts;
+        private readonly Letterbox _box;
         private readonly SpriteBatch _batch;
         private readonly Texture2D _white;
-        private readonly Dictionary<EngineTexture, Texture2D> _textures = new();
-        private readonly List<Piece> _pieces = new();
-        private readonly List<Line> _lines = new();
-        private readonly List<int> _order = new();
+        private readonly Dictionary<(EngineTexture, int), Texture2D> _textures = new();
+        private readonly Stack<Rect> _clips = new();
         private readonly XnaRectangle _screen;
-        private readonly XnaColor _background;
 
-        public PlainScreen(GraphicsDevice device, FontSystems fonts, DrawList frame, Letterbox box)
+        public PlainScreen(GraphicsDevice device, FontSystems fonts, Letterbox box)
         {
             _device = device;
+            _fonts = fonts;
+            _box = box;
             _batch = new SpriteBatch(device);
             _white = new Texture2D(device, 1, 1);
             _white.SetData(new[] { XnaColor.White });
             _screen = new XnaRectangle(box.X, box.Y, box.Width, box.Height);
-            _background = DrawListPainter.Premultiply(frame.Background);
-            float sx = box.Width / (float)Letterbox.VirtualWidth, sy = box.Height / (float)Letterbox.VirtualHeight;
-            XnaVector2 ToWindow(System.Numerics.Vector2 p) => new(box.X + p.X * sx, box.Y + (Letterbox.VirtualHeight - p.Y) * sy);
-            foreach (ref readonly var c in frame.Commands)
+        }
+
+        private XnaVector2 ToWindow(System.Numerics.Vector2 p) =>
+            new(_box.X + p.X * _box.Width / Letterbox.VirtualWidth, _box.Y + (Letterbox.VirtualHeight - p.Y) * _box.Height / Letterbox.VirtualHeight);
+
+        private XnaRectangle Window(Rect clip)
+        {
+            var (x, y, w, h) = _box.ToWindow(clip);
+            return new XnaRectangle(x, y, w, h);
+        }
+
+        public PlainFrame Record(DrawList list)
+        {
+            var frame = new PlainFrame(DrawListPainter.Premultiply(list.Background));
+            _clips.Clear();
+            foreach (ref readonly var c in list.Commands)
             {
-                if (c.Kind == DrawCommandKind.Quad)
+                switch (c.Kind)
                 {
-                    var texture = c.Texture is null ? _white : Upload(c.Texture);
-                    var source = c.Texture is null
-                        ? new XnaRectangle(0, 0, 1, 1)
-                        : new XnaRectangle(Pixel(c.Uv.XMin, texture.Width), Pixel(c.Uv.YMin, texture.Height),
-                            Pixel(c.Uv.XMax, texture.Width) - Pixel(c.Uv.XMin, texture.Width), Pixel(c.Uv.YMax, texture.Height) - Pixel(c.Uv.YMin, texture.Height));
-                    var topLeft = ToWindow(c.P3);
-                    var size = new XnaVector2((c.P1.X - c.P0.X) * sx, (c.P3.Y - c.P0.Y) * sy);
-                    _order.Add(_pieces.Count);
-                    _pieces.Add(new Piece(texture, topLeft, source, size / new XnaVector2(Math.Max(1, source.Width), Math.Max(1, source.Height)), DrawListPainter.Premultiply(c.Color)));
-                }
-                else if (c.Kind == DrawCommandKind.Text && c.Text is { Length: > 0 } text && fonts.Get(c.Font) is { } font)
-                {
-                    int deviceSize = Math.Max(1, (int)MathF.Round(c.FontSize * c.Scale * box.Scale));
-                    font.Cover(text);
-                    float ascent = font.FaceFor(char.ConvertToUtf32(text, 0)).AscentAt(deviceSize);
-                    _order.Add(~_lines.Count);
-                    _lines.Add(new Line(font.System.GetFont(deviceSize), text, ToWindow(c.P0) - new XnaVector2(0, ascent), DrawListPainter.Premultiply(c.Color)));
+                    case DrawCommandKind.Quad when c.Color.A > 0f:
+                        frame.Ops.Add(Piece(c));
+                        break;
+                    case DrawCommandKind.Text when c.Text is { Length: > 0 } text && c.Color.A > 0f && c.FontSize > 0f && c.Scale != 0f && _fonts.Get(c.Font) is { } font:
+                        int deviceSize = Math.Max(1, (int)MathF.Round(MathF.Round(c.FontSize) * Math.Abs(c.Scale) * _box.Scale));
+                        font.Cover(text);
+                        float ascent = font.FaceFor(char.ConvertToUtf32(text, 0)).AscentAt(deviceSize);
+                        frame.Ops.Add(new Op(OpKind.Line, null, ToWindow(c.P0) - new XnaVector2(0, ascent), default, XnaVector2.One, 0f, SpriteEffects.None, false,
+                            DrawListPainter.Premultiply(c.Color), font.System.GetFont(deviceSize), text, default));
+                        break;
+                    case DrawCommandKind.PushClip:
+                        var clip = _clips.Count == 0 ? c.Clip : Intersect(_clips.Peek(), c.Clip);
+                        _clips.Push(clip);
+                        frame.Ops.Add(new Op { Kind = OpKind.Clip, Clip = Window(clip) });
+                        break;
+                    case DrawCommandKind.PopClip:
+                        if (_clips.Count > 0)
+                        {
+                            _clips.Pop();
+                        }
+                        frame.Ops.Add(new Op { Kind = OpKind.Clip, Clip = _clips.Count == 0 ? _screen : Window(_clips.Peek()) });
+                        break;
                 }
             }
+            return frame;
+        }
+
+        // A quad as SpriteBatch draws one: from its top-left corner, turned and scaled, mirrored when its
+        // corners run the other way round.
+        private Op Piece(in DrawCommand c)
+        {
+            var texture = c.Texture is null ? _white : Upload(c.Texture, PictureEffect.LevelOf(c.Effect));
+            var uv = c.Uv;
+            bool wrap = uv.XMin < 0f || uv.XMax > 1f || uv.YMin < 0f || uv.YMax > 1f;
+            var source = c.Texture is null
+                ? new XnaRectangle(0, 0, 1, 1)
+                : new XnaRectangle(Pixel(uv.XMin, texture.Width), Pixel(uv.YMin, texture.Height),
+                    Math.Max(1, Pixel(uv.XMax, texture.Width) - Pixel(uv.XMin, texture.Width)), Math.Max(1, Pixel(uv.YMax, texture.Height) - Pixel(uv.YMin, texture.Height)));
+            XnaVector2 topLeft = ToWindow(c.P3), topRight = ToWindow(c.P2), bottomLeft = ToWindow(c.P0), bottomRight = ToWindow(c.P1);
+            var across = topRight - topLeft;
+            var down = bottomLeft - topLeft;
+            var effects = SpriteEffects.None;
+            var origin = topLeft;
+            if (across.X * down.Y - across.Y * down.X < 0f)
+            {
+                effects = SpriteEffects.FlipVertically;
+                origin = bottomLeft;
+                across = bottomRight - bottomLeft;
+                down = topLeft - bottomLeft;
+            }
+            var scale = new XnaVector2(across.Length() / source.Width, down.Length() / source.Height);
+            return new Op(OpKind.Picture, texture, origin, source, scale, MathF.Atan2(across.Y, across.X), effects, wrap, DrawListPainter.Premultiply(c.Color), null, null, default);
         }
 
         private static int Pixel(float uv, int size) => (int)MathF.Round(uv * size);
 
-        public void Draw()
+        private static Rect Intersect(Rect a, Rect b)
+        {
+            float xMin = Math.Max(a.XMin, b.XMin), yMin = Math.Max(a.YMin, b.YMin);
+            float xMax = Math.Min(a.XMax, b.XMax), yMax = Math.Min(a.YMax, b.YMax);
+            return Rect.FromMinMax(xMin, yMin, Math.Max(xMin, xMax), Math.Max(yMin, yMax));
+        }
+
+        public void Draw(PlainFrame frame)
         {
             _device.Viewport = new Viewport(0, 0, Width, Height);
             _device.Clear(XnaColor.Black);
-            _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-            _batch.Draw(_white, _screen, _background);
-            foreach (int i in _order)
+            bool wrap = false;
+            _device.ScissorRectangle = _screen;
+            Begin(wrap);
+            _batch.Draw(_white, _screen, frame.Background);
+            foreach (ref readonly var op in CollectionsMarshal.AsSpan(frame.Ops))
             {
-                if (i >= 0)
+                switch (op.Kind)
                 {
-                    var p = _pieces[i];
-                    _batch.Draw(p.Texture, p.TopLeft, p.Source, p.Color, 0f, XnaVector2.Zero, p.Scale, SpriteEffects.None, 0f);
-                }
-                else
-                {
-                    var l = _lines[~i];
-                    l.Font.DrawText(_batch, l.Text, l.Position, l.Color);
+                    case OpKind.Picture:
+                        if (op.Wrap != wrap)
+                        {
+                            _batch.End();
+                            wrap = op.Wrap;
+                            Begin(wrap);
+                        }
+                        _batch.Draw(op.Texture, op.Position, op.Source, op.Color, op.Rotation, XnaVector2.Zero, op.Scale, op.Effects, 0f);
+                        break;
+                    case OpKind.Line:
+                        op.Font!.DrawText(_batch, op.Text, op.Position, op.Color);
+                        break;
+                    case OpKind.Clip:
+                        _batch.End();
+                        _device.ScissorRectangle = op.Clip;
+                        Begin(wrap);
+                        break;
                 }
             }
             _batch.End();
         }
 
-        private Texture2D Upload(EngineTexture picture)
+        private void Begin(bool wrap) =>
+            _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, wrap ? SamplerState.LinearWrap : SamplerState.LinearClamp, DepthStencilState.None, Scissored);
+
+        private Texture2D Upload(EngineTexture picture, int level)
         {
-            if (!_textures.TryGetValue(picture, out var texture))
+            if (!_textures.TryGetValue((picture, level), out var texture))
             {
                 var pixels = new byte[picture.Pixels.Length];
-                PictureEffect.Bake(picture.Pixels, pixels, 0);
+                PictureEffect.Bake(picture.Pixels, pixels, level);
                 texture = new Texture2D(_device, picture.Width, picture.Height, false, SurfaceFormat.Color);
                 texture.SetData(pixels);
-                _textures[picture] = texture;
+                _textures[(picture, level)] = texture;
             }
             return texture;
         }
@@ -291,9 +427,5 @@ internal sealed class FrameCost : Microsoft.Xna.Framework.Game
             _white.Dispose();
             _batch.Dispose();
         }
-
-        private readonly record struct Piece(Texture2D Texture, XnaVector2 TopLeft, XnaRectangle Source, XnaVector2 Scale, XnaColor Color);
-
-        private readonly record struct Line(DynamicSpriteFont Font, string Text, XnaVector2 Position, XnaColor Color);
     }
 }

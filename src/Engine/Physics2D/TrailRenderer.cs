@@ -47,6 +47,15 @@ public sealed class TrailRenderer : WorldRenderer
         return _points.Count;
     }
 
+    /// <summary>Adds the points, oldest first, to <paramref name="into"/>.</summary>
+    public void CopyPositions(List<Vector3> into)
+    {
+        foreach (var (point, _) in _points)
+        {
+            into.Add(point);
+        }
+    }
+
     /// <summary>Length of the line through the points (3-D distances).</summary>
     public float Length()
     {

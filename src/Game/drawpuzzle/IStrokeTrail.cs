@@ -5,5 +5,6 @@ namespace Casebook.Game.DrawPuzzle;
 // The stroke object's trail: the world points its object has passed through, oldest first.
 public interface IStrokeTrail
 {
-    IReadOnlyList<Vector3> GetPositions();
+    // Fills the list with the points (it is cleared first), so that reading them every frame costs no memory.
+    void CopyPositions(List<Vector3> into);
 }

@@ -27,6 +27,7 @@ public sealed partial class PlayCode
     public float draw_len_max;
     public GameObject? objectTrail;
     public IReadOnlyList<Vector3> vec3_array = [];
+    private readonly List<Vector3> _trailPoints = new();
     public Vector3[] vec3_pos_array = new Vector3[MarkerCapacity];
     public float[] size_array = new float[MarkerCapacity];
     public bool[] marker_check_array = new bool[MarkerCapacity];
@@ -153,8 +154,10 @@ public sealed partial class PlayCode
         {
             return 0f;
         }
-        vec3_array = trail.GetPositions().ToArray();
-        return MarkerJudge.Length(vec3_array);
+        // Read every frame of a stroke: the points go into one list kept for the purpose.
+        trail.CopyPositions(_trailPoints);
+        vec3_array = _trailPoints;
+        return MarkerJudge.Length(_trailPoints);
     }
 
     public void destroyTrail()

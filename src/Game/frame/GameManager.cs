@@ -15,6 +15,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, ISave
 
     private readonly AddMode _addMode;
     private SortedDictionary<string, Action> _updateTask = new(StringComparer.Ordinal);
+    private Action[] _updateTasksInOrder = [];
     private bool _postDataStarted;
 
     public enum AddMode
@@ -71,6 +72,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, ISave
         {
             _updateTask["ParticleManager"] = particles.UpdateTask;
         }
+        _updateTasksInOrder = [.. _updateTask.Values];
         RegisterWithSaveFile();
         levelSaveDatas = new Dictionary<int, LevelSaveData>();
         levelSaveDataList = new List<LevelSaveData>();
@@ -80,11 +82,8 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, ISave
 
     protected override void Update()
     {
-        if (_updateTask.Count == 0)
-        {
-            return;
-        }
-        foreach (var task in _updateTask.Values.ToArray())
+        // The tasks in key order, taken once when they are set: this runs every frame.
+        foreach (var task in _updateTasksInOrder)
         {
             task();
         }

@@ -66,6 +66,19 @@ public sealed class SdkHub
         }
     }
 
+    // Most frames nothing is due yet: looked at without a query, as this runs every frame.
+    private bool AnyDue(long now)
+    {
+        foreach (var (due, _, _) in _scheduled)
+        {
+            if (due <= now)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     private void RunDue()
     {
         if (_scheduled.Count == 0)
@@ -73,11 +86,15 @@ public sealed class SdkHub
             return;
         }
         long now = World.Clock.RealTicks;
-        var due = _scheduled.Where(s => s.Due <= now).OrderBy(s => s.Due).ThenBy(s => s.Order).ToList();
-        if (due.Count == 0)
+        if (AnyDue(now))
         {
-            return;
+            RunDue(now);
         }
+    }
+
+    private void RunDue(long now)
+    {
+        var due = _scheduled.Where(s => s.Due <= now).OrderBy(s => s.Due).ThenBy(s => s.Order).ToList();
         _scheduled.RemoveAll(s => s.Due <= now);
         foreach (var item in due)
         {

@@ -139,6 +139,9 @@ public sealed partial class EtokiPlayLayer
         ShowTime();
     }
 
+    private int _shownSeconds = -1;
+    private string? _shownTime;
+
     private void ShowTime()
     {
         if (_count is null)
@@ -146,7 +149,14 @@ public sealed partial class EtokiPlayLayer
             return;
         }
         int seconds = (int)_countDown / 60;
-        _count.Value = TimeSpan.FromSeconds(seconds).ToString(@"mm\:ss", CultureInfo.InvariantCulture);
+        // The time shown changes once a second: it is written again only then, not as a new text every frame.
+        if (seconds == _shownSeconds && ReferenceEquals(_count.Value, _shownTime))
+        {
+            return;
+        }
+        _shownSeconds = seconds;
+        _shownTime = TimeSpan.FromSeconds(seconds).ToString(@"mm\:ss", CultureInfo.InvariantCulture);
+        _count.Value = _shownTime;
     }
 
     private void TrackLongPress()

@@ -61,11 +61,12 @@ public sealed class ShellSprite : WorldRenderer, IShellPicture
         var border = sprite.Border;
         float unit = 1f / ShellStageWorld.PixelsPerUnit;
         float fit = MathF.Min(1f, MathF.Min(Size.X / ((border.X + border.Z) * unit), Size.Y / ((border.Y + border.W) * unit)));
-        float[] xs = [-half.X, -half.X + border.X * unit * fit, half.X - border.Z * unit * fit, half.X];
-        float[] ys = [-half.Y, -half.Y + border.Y * unit * fit, half.Y - border.W * unit * fit, half.Y];
-        float[] us = [0f, border.X / texture.Width, 1f - border.Z / texture.Width, 1f];
+        // On the stack: this runs for every sliced picture every frame.
+        Span<float> xs = stackalloc float[] { -half.X, -half.X + border.X * unit * fit, half.X - border.Z * unit * fit, half.X };
+        Span<float> ys = stackalloc float[] { -half.Y, -half.Y + border.Y * unit * fit, half.Y - border.W * unit * fit, half.Y };
+        Span<float> us = stackalloc float[] { 0f, border.X / texture.Width, 1f - border.Z / texture.Width, 1f };
         // Texture rows run from the top: the bottom strip of the box is the last rows of the picture.
-        float[] vs = [1f, 1f - border.Y / texture.Height, border.W / texture.Height, 0f];
+        Span<float> vs = stackalloc float[] { 1f, 1f - border.Y / texture.Height, border.W / texture.Height, 0f };
         for (int i = 0; i < 3; i++)
         {
             for (int j = 0; j < 3; j++)
