@@ -60,6 +60,7 @@ internal static class UiArt
         IconSprite(output, "icon_review", Palette.Pink, s => StarShape(s, 56, 56, 30, Palette.White, 5));
         IconSprite(output, "icon_close", Palette.Red, Close);
         IconSprite(output, "icon_lock", Palette.GreyDark, Lock);
+        IconSprite(output, "icon_privacy", Palette.Blue, PrivacyShield);
         IconSprite(output, "icon_skip", Palette.Orange, Skip);
         IconSprite(output, "icon_video", Palette.Red, Video);
 
@@ -181,6 +182,21 @@ internal static class UiArt
     }
 
     private static void Lock(Sketch s) => LockShape(s, 56, 64, 0.8f, Palette.White);
+
+    // The privacy policy's mark: a shield with a keyhole.
+    private static void PrivacyShield(Sketch s)
+    {
+        using var shield = new SKPath();
+        shield.MoveTo(56, 22);
+        shield.CubicTo(68, 30, 80, 32, 86, 32);
+        shield.CubicTo(86, 62, 76, 80, 56, 92);
+        shield.CubicTo(36, 80, 26, 62, 26, 32);
+        shield.CubicTo(32, 32, 44, 30, 56, 22);
+        shield.Close();
+        s.Shape(shield, Palette.White, 5);
+        s.Circle(56, 52, 9, Palette.Ink, 0);
+        s.Poly(Palette.Ink, 0, new(51, 54), new(61, 54), new(64, 72), new(48, 72));
+    }
 
     private static void LockShape(Sketch s, float x, float y, float scale, SKColor body)
     {

@@ -16,6 +16,9 @@ public sealed class NativeOverlay : Behaviour
 
     private static readonly Color Backdrop = new(0.08f, 0.09f, 0.14f, 0.6f);
     private static readonly Color Ink = new(0.16f, 0.18f, 0.25f);
+
+    // The bottom edge of a toast, from the screen's centre: just above the screen's lower edge.
+    private const float ToastBottom = -654;
     private GameObject? _modal;
     private GameObject? _toast;
     private object? _shownModal;
@@ -74,7 +77,7 @@ public sealed class NativeOverlay : Behaviour
     private GameObject BuildDialog(NativeDialog dialog)
     {
         var root = Card("Dialog", out var card, height: 420);
-        Label(card, "Message", dialog.Message, new Vector2(0, 60), new Vector2(520, 220), 30);
+        Label(card, "Message", dialog.Message, new Vector2(0, 60), new Vector2(520, 220), 32);
         int count = dialog.Buttons.Count;
         float width = count == 3 ? 170 : 240;
         for (int i = 0; i < count; i++)
@@ -104,7 +107,8 @@ public sealed class NativeOverlay : Behaviour
     {
         int lines = text.Count(c => c == '\n') + 1;
         float height = 56 + 40 * lines;
-        var go = Element("Toast", Transform, new Vector2(0, -560), new Vector2(640, height));
+        // Low over the bottom strip, where ads sit: clear of the buttons above it and of a dialog's card.
+        var go = Element("Toast", Transform, new Vector2(0, ToastBottom + height / 2), new Vector2(640, height));
         var image = (Image)go.AddComponent(new Image { Color = Color.White, RaycastTarget = false, Type = ImageType.Sliced });
         image.Sprite = World.Assets.LoadSprite("ui/panel");
         var label = Label(go.Transform, "Text", text, Vector2.Zero, new Vector2(600, height - 24), 28, Ink);
@@ -144,7 +148,9 @@ public sealed class NativeOverlay : Behaviour
         image.Sprite = World.Assets.LoadSprite(primary ? "ui/btn_primary" : "ui/btn_secondary");
         var button = (Button)go.AddComponent(new Button());
         button.OnClick.AddListener(pressed);
-        Label(go.Transform, "Label", label, Vector2.Zero, new Vector2(width - 20, 80), 30, primary ? Color.White : Ink);
+        // Large bold white labels: they read on the orange and the teal button alike.
+        var text = Label(go.Transform, "Label", label, Vector2.Zero, new Vector2(width - 20, 80), 38, Color.White);
+        text.FontStyle = FontStyle.Bold;
     }
 
     private static GameObject Element(string name, Transform parent, Vector2 center, Vector2 size)

@@ -44,6 +44,12 @@ public sealed class NativeOverlayTests
 
             Assert.True(host.ShowsText("レビューしますか？"));
             Assert.Equal(new[] { "Yes", "No" }, NativeOverlay.Attach(host.World).ButtonLabels);
+            // The answers read at a glance: large, bold and white on both buttons.
+            foreach (var name in new[] { "btn_yes", "btn_no" })
+            {
+                var label = host.Object($"NativeOverlay/Dialog/Card/{name}/Label").GetComponent<Text>()!;
+                Assert.True(label.FontSize >= 36 && label.FontStyle == FontStyle.Bold && label.Color == Color.White, $"{name} label");
+            }
             host.Tap(new Vector2(40, 40));
             Assert.Equal(0, game.Clicks);
 
@@ -93,6 +99,10 @@ public sealed class NativeOverlayTests
             Toasts.For(host.World).Show("Copied to the clipboard", seconds: 1);
             host.StepFrame();
             Assert.True(host.ShowsText("Copied to the clipboard"));
+            // Low over the bottom ad strip, clear of the buttons and cards above it.
+            var toast = ((RectTransform)host.Object("NativeOverlay/Toast").Transform).ScreenRect;
+            Assert.InRange(toast.YMin, 0, 20);
+            Assert.InRange(toast.YMax, 0, 150);
             // Legible over dark and light screens: the card stands out from a dim dialog backdrop, and its
             // ink from the card.
             var ink = host.Object("NativeOverlay/Toast/Text").GetComponent<Text>()!.Color;

@@ -1,6 +1,8 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
 using Casebook.Game.Data;
+using Casebook.Game.Scenes;
+using Casebook.Engine.Assets;
 using Casebook.Testing;
 
 namespace Casebook.Game.Tests.Layout;
@@ -49,4 +51,58 @@ public class LabelPlacementTests
         }
         RemoteDataManager.ResetForTests();
     }
+
+    public static TheoryData<string> Scenes() => [.. GameScenes.Names];
+
+    // Every close and disagree button of a dialog card sits inside the card, clear of its rim and shadow.
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Close_and_disagree_buttons_sit_inside_their_cards(string scene)
+    {
+        using var host = Casebook.Game.Tests.Frame.SceneLaunch.Japanese(scene);
+        var world = host.World;
+        var card = world.Assets.LoadSprite("ui/dialog");
+        var outside = new List<string>();
+        foreach (var button in world.FindObjectsOfType<RectTransform>(includeInactive: true)
+            .Where(t => t.GameObject.Name is "btn_close" or "btn_disagree" && t.GameObject.GetComponent<Text>() is null && t.Transform.Find("Text") is not null))
+        {
+            if (CardOf(button, card) is not { } frame)
+            {
+                continue;
+            }
+            var b = button.ScreenRect;
+            var f = frame.ScreenRect;
+            float margin = Math.Min(Math.Min(b.XMin - f.XMin, f.XMax - b.XMax), Math.Min(b.YMin - f.YMin, f.YMax - b.YMax));
+            if (margin < Margin)
+            {
+                outside.Add($"{Path(button)}: {margin:0} px from the edge of {Path(frame)}");
+            }
+        }
+        RemoteDataManager.ResetForTests();
+        Assert.True(outside.Count == 0, "On or over a card's rim:\n" + string.Join("\n", outside));
+    }
+
+    private const float Margin = 30;
+
+    // The card a button is drawn on: the nearest ancestor, or an ancestor's child laid under it, that
+    // shows the dialog card picture and holds the button's centre.
+    private static RectTransform? CardOf(RectTransform button, Sprite? card)
+    {
+        var centre = button.ScreenRect.Center;
+        for (var level = button.Transform.Parent; level is not null; level = level.Parent)
+        {
+            var candidates = new[] { level }.Concat(Enumerable.Range(0, level.ChildCount).Select(level.GetChild));
+            foreach (var t in candidates)
+            {
+                if (t.GameObject.GetComponent<Image>() is { } image && ReferenceEquals(image.Sprite, card) && t is RectTransform rect
+                    && rect.ScreenRect.Contains(centre))
+                {
+                    return rect;
+                }
+            }
+        }
+        return null;
+    }
+
+    private static string Path(Transform t) => t.Parent is null ? t.GameObject.Name : Path(t.Parent) + "/" + t.GameObject.Name;
 }

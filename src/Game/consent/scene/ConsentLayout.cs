@@ -23,7 +23,7 @@ public static class ConsentLayout
         card.AddImage("ui/dialog");
         card.Text("title", texts.Title, 44, Palette.Ink, 0, 480, 560, 70, bold: true);
 
-        var scroll = card.Child("scroll").At(0, 60).Size(TextWidth, 700);
+        var scroll = card.Child("scroll").At(0, 80).Size(TextWidth, 660);
         scroll.With(new RectMask2D());
         var content = scroll.Child("contents");
         content.Rect.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
@@ -46,9 +46,9 @@ public static class ConsentLayout
             _mDeveloperText = developer,
             _mScrollContentsObj = content.Rect,
         };
-        var agree = card.Button("btn_agree", "ui/btn_primary", 0, -380, 460, 104, texts.Agree);
+        var agree = card.Button("btn_agree", "ui/btn_primary", 0, -330, 460, 104, texts.Agree);
         agree.With(Clicked(consent.OnClickAgree));
-        var disagree = card.Button("btn_disagree", "ui/btn_plain", 0, -500, 460, 84, texts.Disagree);
+        var disagree = card.Button("btn_disagree", "ui/btn_plain", 0, -445, 460, 84, texts.Disagree);
         Frame.Layouts.CommonDialogLayout.InkLabel(disagree);
         disagree.With(Clicked(consent.OnClickDisagree));
         node.With(new CanvasGroup { Alpha = 0f }).With(new TriggerAnimator()).With(consent);

@@ -15,9 +15,9 @@ public static class CommonDialogLayout
     {
         var bg = dialog.Image("bg", "ui/dialog", 0, 0, 640, 620);
         bg.Image("icon", "ui/icon_review", 0, 210, 110, 110);
-        bg.Text("Text", "", 30, Palette.Ink, 0, 40, 560, 200);
-        dialog.Button("btn_review", "ui/btn_primary", 0, -140, 420, 104, "レビューする");
-        InkLabel(dialog.Button("btn_close", "ui/btn_plain", 0, -250, 420, 84, "あとで"));
+        bg.Text("Text", "", 30, Palette.Ink, 0, 60, 560, 200);
+        dialog.Button("btn_review", "ui/btn_primary", 0, -110, 420, 104, "レビューする");
+        InkLabel(dialog.Button("btn_close", "ui/btn_plain", 0, -220, 420, 84, "あとで"));
     }
 
     // Plain buttons are light, so their labels are written in ink.

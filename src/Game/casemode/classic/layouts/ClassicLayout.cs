@@ -41,7 +41,7 @@ public static class ClassicLayout
         screen.Button("btn_start", "ui/btn_primary", 0, -90, 460, 120, StartLabel);
         CommonDialogLayout.InkLabel(screen.Button("btn_list", "ui/btn_plain", -120, -240, 220, 96, ListLabel));
         CommonDialogLayout.InkLabel(screen.Button("btn_profile", "ui/btn_plain", 120, -240, 220, 96, ProfileLabel));
-        screen.Button("btn_i", "ui/icon_question", -200, -430, 96, 96);
+        screen.Button("btn_i", "ui/icon_privacy", -200, -430, 96, 96);
         screen.Button("btn_music", "ui/icon_music_on", 0, -430, 96, 96);
         screen.Button("btn_review", "ui/icon_review", 200, -430, 96, 96);
     }

@@ -46,9 +46,9 @@ public static class ClassLayout
         var bg = dialog.Image("bg", "ui/dialog", 0, 20, 660, 800);
         bg.Text("title", HelpTitle, 42, Palette.Accent, 0, 320, 580, 64, bold: true);
         bg.Text("Text", HelpText, 30, Palette.Ink, 0, 70, 600, 380);
-        var reset = dialog.Button("btn_reset", "ui/btn_secondary", 0, -200, 460, 104, ResetLabel);
+        var reset = dialog.Button("btn_reset", "ui/btn_secondary", 0, -180, 460, 104, ResetLabel);
         reset.Image("icon", "ui/icon_video", -190, 0, 60, 60);
-        Frame.Layouts.CommonDialogLayout.InkLabel(dialog.Button("btn_close", "ui/btn_plain", 0, -320, 360, 96, CloseLabel));
+        Frame.Layouts.CommonDialogLayout.InkLabel(dialog.Button("btn_close", "ui/btn_plain", 0, -300, 360, 96, CloseLabel));
         dialog.Button("btn_batu", "ui/icon_close", 270, 380, 84, 84);
     }
 

@@ -21,7 +21,7 @@ public static class EtokiTopLayout
         card.Text("subtitle", Subtitle, 32, Palette.Accent, 0, -60, 580, 50, bold: true);
         card.Text("catch", Catch, 30, Palette.SoftInk, 0, -170, 560, 110);
         screen.Button("btn_start", "ui/btn_primary", 0, -230, 460, 130, StartLabel);
-        screen.Button("btn_i", "ui/icon_question", -200, -430, 96, 96);
+        screen.Button("btn_i", "ui/icon_privacy", -200, -430, 96, 96);
         screen.Button("btn_music", "ui/icon_music_on", 0, -430, 96, 96);
         screen.Button("btn_review", "ui/icon_review", 200, -430, 96, 96);
     }

@@ -26,7 +26,7 @@ public static class DateTopLayout
         // "m" is the player's side: its button dates the women, "w" the men.
         screen.Button("btn_start_m", "ui/btn_primary", 0, -110, 480, 124, StartFemaleLabel);
         screen.Button("btn_start_w", "ui/btn_secondary", 0, -260, 480, 124, StartMaleLabel);
-        screen.Button("btn_i", "ui/icon_question", -200, -460, 96, 96);
+        screen.Button("btn_i", "ui/icon_privacy", -200, -460, 96, 96);
         screen.Button("btn_music", "ui/icon_music_on", 0, -460, 96, 96);
         screen.Button("btn_review", "ui/icon_review", 200, -460, 96, 96);
     }

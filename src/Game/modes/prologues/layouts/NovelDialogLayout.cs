@@ -39,7 +39,7 @@ public static class NovelDialogLayout
         question.LineSpacing = 1.2f;
         content.With(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
         scroll.With(new ScrollRect { Content = content.Rect, Viewport = scroll.Rect, Horizontal = false, MovementType = MovementType.Clamped });
-        dialog.Button("btn_close", "ui/btn_primary", 0, -340, 360, 104, CloseLabel);
+        dialog.Button("btn_close", "ui/btn_primary", 0, -325, 360, 104, CloseLabel);
     }
 
     // Beside the title's start button: the current section's story and the one before it.

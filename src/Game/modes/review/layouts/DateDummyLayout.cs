@@ -27,7 +27,7 @@ public static class DateDummyLayout
         box.Image("bg", "ui/dialog", 0, 0, 620, 520);
         box.Text("title", "この答えでいい？", 36, Palette.SoftInk, 0, 170, 560, 60, bold: true);
         box.Text("AnswerText", "", 44, Palette.Accent, 0, 70, 560, 120, bold: true);
-        box.Button("btn_decision", "ui/btn_primary", 0, -70, 400, 110, DecideLabel);
-        CommonDialogLayout.InkLabel(box.Button("btn_close", "ui/btn_plain", 0, -190, 400, 96, BackLabel));
+        box.Button("btn_decision", "ui/btn_primary", 0, -50, 400, 110, DecideLabel);
+        CommonDialogLayout.InkLabel(box.Button("btn_close", "ui/btn_plain", 0, -170, 400, 96, BackLabel));
     }
 }
