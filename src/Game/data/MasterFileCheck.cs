@@ -57,6 +57,11 @@ internal static class MasterFileCheck
                 ? null
                 : $"its letter tiles cannot spell \"{section.Correct}\"";
         }
+        // The play screen shows the case's picture, else the section's: without either name it is dark.
+        if (string.IsNullOrWhiteSpace(stage.Illust ?? section.Illust))
+        {
+            return "it names no picture";
+        }
         string? picture = CaseMode.Common.PictureName.Resource(CaseMode.Common.PictureName.Stage, stage.Illust ?? section.Illust);
         if (picture is null || world.Assets.PictureSize(picture) is not { } size)
         {

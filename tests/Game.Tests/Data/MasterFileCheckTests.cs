@@ -22,7 +22,10 @@ public sealed class MasterFileCheckTests : IDisposable
                 {"illust": "c1_1.png", "correct": "ねこ", "w1": "ね", "w2": "ね"},
                 {"illust": "c1_1.png", "correct": "ねね", "w1": "ね", "w2": "こ"},
                 {"illust": "c1_1.png", "answer_x": 100, "answer_y": 100, "answer_w": -10, "answer_h": 50},
-                {"illust": "no_such_picture.png", "answer_x": 5000, "answer_y": 5000, "answer_w": 1, "answer_h": 1}
+                {"illust": "no_such_picture.png", "answer_x": 5000, "answer_y": 5000, "answer_w": 1, "answer_h": 1},
+                {"illust": "", "answer_x": 100, "answer_y": 100, "answer_w": 50, "answer_h": 50},
+                {"illust": null, "answer_x": 100, "answer_y": 100, "answer_w": 50, "answer_h": 50},
+                {"answer_x": 100, "answer_y": 100, "answer_w": 50, "answer_h": 50}
             ]}]}
             """;
         using var content = new TempContent()
@@ -35,10 +38,12 @@ public sealed class MasterFileCheckTests : IDisposable
 
         Assert.True(RemoteDataManager.done);
         var warnings = host.Log.Entries.Where(e => e.Level == LogLevel.Warning && e.Message.Contains("cannot be won")).Select(e => e.Message).ToArray();
-        Assert.Equal(4, warnings.Length);
+        Assert.Equal(7, warnings.Length);
         Assert.Contains("case 4, section 2: its answer spot (5000, 400, 100 x 100) lies outside", warnings[0]);
         Assert.Contains("section 4: its letter tiles cannot spell \"ねこ\"", warnings[1]);
         Assert.Contains("section 5: its letter tiles cannot spell \"ねね\"", warnings[2]);
         Assert.Contains("section 6: its answer spot", warnings[3]);
+        Assert.All(warnings[4..], w => Assert.Contains("names no picture", w));
+        Assert.Equal(["section 8:", "section 9:", "section 10:"], warnings[4..].Select(w => w.Split(", ")[1][..(w.Split(", ")[1].IndexOf(':') + 1)]));
     }
 }
