@@ -85,7 +85,8 @@ public static class OverlayTemplates
     private static GameObject Setting(World world)
     {
         var root = Root(world, "objectSetting");
-        var b = Popup(root, 6f);
+        const float height = 6f;
+        var b = Popup(root, height);
         Label(b, "title", "せってい", 0.42f, y: 2.3f, bold: true);
         Label(b, "sound_caption", "サウンド", 0.3f, x: -1f, y: 1.3f);
         Button(b, "INPUT_BUTTON_SOUND_ON", "ui/icon_music_on", 1f, 1.3f, Round);
@@ -99,6 +100,7 @@ public static class OverlayTemplates
             _mBtnOnObject = Label(optOut, "on", ConfigDialogLayout.OptOutOnLabel, 0.28f),
             _mBtnOffObject = Label(optOut, "off", ConfigDialogLayout.OptOutOffLabel, 0.28f),
         });
+        b.Transform.Find("panel")!.GameObject.AddComponent(new SettingsCardFit { Switch = optOut, FullHeight = height, SwitchRoom = 1.1f });
         Button(b, "INPUT_BUTTON_CLOSE", "ui/icon_close", 1.95f, 2.55f, new Vector2(0.75f, 0.75f));
         return root;
     }
@@ -146,8 +148,8 @@ public static class OverlayTemplates
         var text = Node(b, "stage_text", 0f, -1.1f);
         Label(text, "text", string.Empty, 0.32f, bold: true);
         Button(b, "INPUT_BUTTON_NEXT2", "ui/btn_primary", 0f, -2.05f, Wide, "つぎのステージへ", 0.32f);
-        Button(b, "INPUT_BUTTON_STAGE", "ui/btn_secondary", -0.95f, -3.05f, new Vector2(1.8f, 0.85f), "ステージ一覧", 0.22f);
-        Button(b, "INPUT_BUTTON_SHARE", "ui/btn_secondary", 0.95f, -3.05f, new Vector2(1.8f, 0.85f), "シェア", 0.24f);
+        Button(b, "INPUT_BUTTON_STAGE", "ui/btn_secondary", -1.06f, -3.05f, new Vector2(2.02f, 0.9f), "ステージ一覧", 0.29f);
+        Button(b, "INPUT_BUTTON_SHARE", "ui/btn_secondary", 1.06f, -3.05f, new Vector2(2.02f, 0.9f), "シェア", 0.3f);
         return root;
     }
 

@@ -46,7 +46,7 @@ public static class ScreenTemplates
         Button(b, "INPUT_BUTTON_SOUND_ON", "ui/icon_music_on", -1.5f, -2.8f, Round);
         Button(b, "INPUT_BUTTON_SOUND_OFF", "ui/icon_music_off", -1.5f, -2.8f, Round).SetActive(false);
         Button(b, "INPUT_BUTTON_REVIEW", "ui/icon_review", 0f, -2.8f, Round);
-        Button(b, "INPUT_BUTTON_INFO", "ui/icon_question", 1.5f, -2.8f, Round);
+        Button(b, "INPUT_BUTTON_INFO", "ui/icon_privacy", 1.5f, -2.8f, Round);
         return root;
     }
 
