@@ -77,7 +77,8 @@ public sealed class GachaNextLayer : LayerBase
         Own(item);
     }
 
-    private static void Own(GachaData? item)
+    // Owns the card and writes the save file at once, so that a game killed before the next pause keeps it.
+    internal static void Own(GachaData? item)
     {
         var game = DateFlow.Game;
         int position = GachaPool.PositionOf(item);

@@ -183,6 +183,9 @@ public sealed class GachaPlayLayer : LayerBase
     public void OnPointerUpTapScreen()
     {
         var game = DateFlow.Game;
+        // The tap uses this section's draw: the card is the player's from now on, so that a game that
+        // ends during the animation keeps it.
+        GachaNextLayer.Own(DrawnCard);
         game.Save();
         if (_gachaType == Gacha.LetterGacha)
         {

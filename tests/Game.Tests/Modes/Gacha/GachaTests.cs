@@ -75,10 +75,9 @@ public sealed class GachaTests
         Assert.Equal(4, withDuplicates.LotteryGacha(4)!.Rarity);
     }
 
-    [Fact]
-    public void An_answer_leads_to_a_draw_whose_card_is_owned_across_a_relaunch_and_shown_in_the_lists()
+    // Solves the first section and goes on from its after-answer screens to the draw.
+    private static void AnswerToTheDraw(VariantGame game)
     {
-        using var game = new VariantGame(GachaScene.Name, GachaScene.Build);
         var section = game.Stages[0].Section![0];
         game.StartPlaying(0, 0);
         game.TapPicture(section.AnswerX, section.AnswerY);
@@ -87,6 +86,28 @@ public sealed class GachaTests
         game.StepUntil(() => game.Layers.LayerNanme == "EtokiNextLayer" && !game.Fading, 300);
         game.Host.Tap(Layers + "EtokiNextLayer/btn_next");
         game.StepUntil(() => game.Layers.LayerNanme == "GachaPlayLayer" && !game.Fading, 300);
+    }
+
+    // What is on disk mid-animation is what a game killed then (kill -9, nothing written after) keeps.
+    [Fact]
+    public void A_draw_once_tapped_is_on_disk_before_its_animation_ends()
+    {
+        using var game = new VariantGame(GachaScene.Name, GachaScene.Build);
+        AnswerToTheDraw(game);
+        int position = Array.IndexOf(RemoteDataManager.remoteData!.GachaData!, Play(game).DrawnCard!);
+
+        game.Host.Tap(Layers + "GachaPlayLayer/touchscreen");
+        game.Host.StepSeconds(1);
+
+        Assert.Equal("GachaPlayLayer", game.Layers.LayerNanme);
+        Assert.Matches("\"acquiredItem_" + position + "\":\\s*true", File.ReadAllText(Path.Combine(game.Host.DataPath, "save.json")));
+    }
+
+    [Fact]
+    public void An_answer_leads_to_a_draw_whose_card_is_owned_across_a_relaunch_and_shown_in_the_lists()
+    {
+        using var game = new VariantGame(GachaScene.Name, GachaScene.Build);
+        AnswerToTheDraw(game);
 
         var card = Play(game).DrawnCard!;
         Assert.Equal(5, card.Rarity);
