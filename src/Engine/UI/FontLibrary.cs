@@ -56,8 +56,7 @@ public sealed class FontLibrary
         font = LoadNamed(name);
         if (font is not null)
         {
-            string named = name;
-            font = new FallbackMetrics(font, () => MissingGlyphFonts?.Invoke(named) ?? []);
+            font = WithFallbacks(font, name);
         }
         else
         {
@@ -74,6 +73,10 @@ public sealed class FontLibrary
         _fonts[name] = font;
         return font;
     }
+
+    // A method of its own, so that the found font's way to its fallbacks is made only when a font is first
+    // loaded, not on every look-up of a loaded one (every text, every frame).
+    private FallbackMetrics WithFallbacks(IFontMetrics font, string name) => new(font, () => MissingGlyphFonts?.Invoke(name) ?? []);
 
     /// <summary>The file bytes of a named font from the content folders; null when there is none.</summary>
     public byte[]? LoadFontData(string name) =>
