@@ -134,9 +134,15 @@ public sealed class TextStoryPlayLayer : LayerBase
         }
     }
 
-    // Back to the case list ends the visit: the next one plays ten stories again, from the one left.
+    // Back closes the question first, as the chat's does. Back to the case list ends the visit: the
+    // next one plays ten stories again, from the one left.
     public void OnPointerBtnBack()
     {
+        if (_questionPanel is { ActiveSelf: true })
+        {
+            _questionPanel.SetActive(false);
+            return;
+        }
         CaseFlow.PlaySound("btn_click");
         _loopCount = 0;
         CaseFlow.ChangeLayer(CaseFlow.StageSelectLayer);

@@ -75,6 +75,12 @@ public class ReviewStageTests
             case "TextStoryPlayLayer":
                 game.Host.Tap(screen + "/btn_question");
                 Assert.True(game.Host.IsActive(screen + "/Question"));
+                // Back with the question open only closes it.
+                game.StepUntil(() => game.Host.Object("Canvas/Header").Transform.LocalPosition.Y == UIManager.HeaderShownY, 120);
+                game.Host.Key(Casebook.Engine.Input.KeyCode.Escape);
+                game.Host.StepSeconds(1);
+                Assert.False(game.Host.IsActive(screen + "/Question"));
+                Assert.Equal(stage, game.Layers.LayerNanme);
                 break;
             default:
                 game.Host.Tap(screen + "/Case/bg");
