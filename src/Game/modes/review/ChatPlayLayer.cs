@@ -195,7 +195,8 @@ public class ChatPlayLayer : LayerBase
             _justOpened = false;
             return;
         }
-        if (!_isChat || !Input.GetMouseButtonDown(0) || UIManager.ButtonLock)
+        // Taps on a card over the chat (the settings) are the card's.
+        if (!_isChat || !Input.GetMouseButtonDown(0) || UIManager.ButtonLock || UIManager.Instance is { } ui && ui.RegisteredNames.Any(ui.IsShown))
         {
             return;
         }

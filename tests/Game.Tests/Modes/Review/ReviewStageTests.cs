@@ -140,6 +140,13 @@ public class ReviewStageTests
         game.Host.Tap(Chat + "/Case/bg");
         Assert.False(game.Host.Object(Chat + "/Case").ActiveSelf);
         Assert.Single(chat.Bubbles);
+        // Taps on the settings card are the card's, not the chat's.
+        chat.OnPointerBtnConfig();
+        game.StepUntil(() => game.DialogShown("ConfigDialog"), 60);
+        game.Host.Tap(375, 700);
+        Assert.Single(chat.Bubbles);
+        UIManager.Instance!.HideDialog("ConfigDialog", true);
+        game.Host.StepSeconds(1);
         for (int n = 1; n < record.Chat!.Length; n++)
         {
             Assert.False(game.Host.Object(Chat + "/QuestionButton").ActiveSelf);
