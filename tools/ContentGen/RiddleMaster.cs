@@ -9,12 +9,16 @@ internal static class RiddleMaster
     {
         ["status"] = Switches.Status(english: false),
         ["status_android"] = Switches.Status(english: false),
-        ["status_2nd"] = Switches.Status(english: true),
-        ["status_android_2nd"] = Switches.Status(english: true),
+        // A device in any other language than Japanese, Korean or English reads the second records: there
+        // the used-up free hints are earned with the survey instead of a video.
+        ["status_2nd"] = Switches.Status(english: true, SurveyForHints),
+        ["status_android_2nd"] = Switches.Status(english: true, SurveyForHints),
         ["status_ad"] = Switches.StatusAd("riddle"),
         ["data_android"] = japanese,
         ["data_android_2nd"] = english,
     };
+
+    private static void SurveyForHints(JsonObject status) => status["hint_review"] = 0;
 
     public static void WriteSettings(Output output)
     {

@@ -90,11 +90,18 @@ public sealed class UIManager : SingletonComponent<UIManager>
 
     internal void ForgetScreenHeader() => _screenHeader = null;
 
-    // The dialog in front: the last one shown of those still shown.
+    // The dialog in front: the last one shown of those still up (shown and not on their way out).
     public DialogBase? TopDialog()
     {
         _shownOrder.RemoveAll(name => !IsShown(name));
         return _shownOrder.Count == 0 ? null : DialogOf(_dialogsDictionary[_shownOrder[^1]]);
+    }
+
+    // Whether a dialog other than the named one is up (shown and not on its way out).
+    public bool IsOtherDialogUp(string name)
+    {
+        _shownOrder.RemoveAll(shown => !IsShown(shown));
+        return _shownOrder.Any(shown => shown != name);
     }
 
     public Action? CallbackBtnBack
@@ -170,6 +177,7 @@ public sealed class UIManager : SingletonComponent<UIManager>
         }
         FrameTweens.Kill(dialog.Transform, World);
         FrameTweens.MoveLocalY(dialog.Transform, DialogHiddenY, DialogDispTime);
+        _shownOrder.Remove(name);
         if (!isFadeOut)
         {
             return;

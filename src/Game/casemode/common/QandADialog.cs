@@ -60,6 +60,9 @@ public sealed class QandADialog : DialogBase
         SetPointerClick("btn_close", OnPointerBtnClose);
     }
 
+    // Esc closes the survey only where its close button is up (after the last answer): it never answers.
+    protected override IEnumerable<string> EscButtons => ["btn_close"];
+
     public override void Initialize()
     {
         base.Initialize();
@@ -172,6 +175,7 @@ public sealed class QandADialog : DialogBase
         AdvertisingManager.Instance?.HideRectangle();
         Log.Info("### QandA MaxAdManager.Instance.ShowBanner");
         AdvertisingManager.Instance?.ShowBanner();
-        Hide(true);
+        // The hint the survey was answered for stays up under it, dimmed as it was opened.
+        Hide(UIManager.Instance?.IsOtherDialogUp(GameObject.Name) != true);
     }
 }

@@ -151,16 +151,17 @@ public class HintTests
         Assert.False(game.DialogShown(nameof(HintDialog)));
     }
 
-    // The survey: each answer page carries a rectangle, every second one the trap; the last page thanks.
+    // The survey, on the packaged switches of a device in another language than Japanese, Korean or
+    // English: each answer page carries a rectangle, every second one the trap; the last page thanks,
+    // and the hint it was answered for stays up, dimmed.
     [Fact]
     public void The_survey_asks_the_remote_number_of_questions_with_rectangles_and_traps_between_pages()
     {
         using var game = new CaseGame();
+        DeviceInfo.For(game.World).SystemLanguage = SystemLanguage.French;
         game.StartPlaying(0, 0);
-        Status.HintReview = 0;
-        Status.QuestionNum = 3;
-        Status.QaTrapCount = 2;
-        Status.TrapOn = 1;
+        var status = RemoteDataManager.remoteData!.StatusAndroid_2nd!;
+        Assert.Equal((0, 3, 2, 1), (status.HintReview, (int)status.QuestionNum, (int)status.QaTrapCount, (int)status.TrapOn));
         game.Game.SetBadgeCount(0);
         OpenHintCard(game);
         game.Host.Tap(Dialog + "/cover/hint");
@@ -174,7 +175,7 @@ public class HintTests
             if (pages[^1] == "trap")
             {
                 // The trap holds every button for its seconds, then its cover waits for its close.
-                game.Host.StepSeconds(Status.TrapTime + 0.1);
+                game.Host.StepSeconds(status.TrapTime + 0.1);
                 game.Host.Tap("Canvas/Trap(Clone)/btn_close");
             }
             if (page < 3)
@@ -191,6 +192,9 @@ public class HintTests
         game.Host.StepSeconds(0.6);
         Assert.False(game.DialogShown(nameof(QandADialog)));
         Assert.False(Covered(game));
+        Assert.True(game.DialogShown(nameof(HintDialog)));
+        Assert.True(game.UI.DialogFade!.GameObject.ActiveSelf && game.UI.DialogFade.Enabled);
+        Assert.Equal(0.95f, game.UI.DialogFade.Color.A, 2);
     }
 
     // The cover's prompt follows the free hints left, the switches and the device language.
