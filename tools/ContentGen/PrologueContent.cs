@@ -155,14 +155,14 @@ internal static class PrologueContent
 
     private static void Tower(Sketch s)
     {
-        s.Gradient(new SKRect(0, 0, Width, Height), Palette.Night, Palette.NightLight);
+        s.Gradient(new SKRect(0, 0, Width, Height), Palette.NightLight, Palette.Lavender);
         foreach (var (x, y, r) in new[] { (90f, 160f, 10f), (620f, 120f, 14f), (500f, 300f, 8f), (180f, 420f, 9f), (680f, 480f, 7f), (300f, 90f, 6f) })
         {
             s.Sparkle(x, y, r, Palette.Snow);
         }
         s.Circle(600, 260, 70, Palette.Yellow, 0);
         s.Rect(0, 1000, Width, Height - 1000, Props.Shade(Palette.NightLight, 0.3f), outline: 0);
-        ClockTower(s, 375, 1000, Props.Shade(Palette.BrownLight, 0.35f), Palette.Yellow);
+        ClockTower(s, 375, 1000, Props.Shade(Palette.BrownLight, 0.1f), Palette.Yellow);
     }
 
     private static void ClockTower(Sketch s, float x, float ground, SKColor wall, SKColor face)

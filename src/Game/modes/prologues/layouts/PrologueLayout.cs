@@ -67,8 +67,11 @@ public static class PrologueLayout
         root.Child("StageImage").Stretch().AddImage(TextPicture);
         var dim = root.Child("Fade").Stretch().AddImage(null, Color.Black.WithAlpha(0f));
         player._fadeImage = dim;
-        var lines = root.Text("PrologueText", string.Empty, 36, Color.White, 0, -330, 660, 460);
+        // The lines sit on a soft plate of their own, apart from the picture behind them.
+        var plate = root.Image("TextPlate", "ui/panel", 0, -330, 700, 300, Night.WithAlpha(0.72f));
+        var lines = root.Text("PrologueText", string.Empty, 40, Color.White, 0, -330, 640, 280, bold: true);
         lines.Object.GetComponent<Text>()!.LineSpacing = 1.3f;
+        plate.Object.AddComponent(new PlateBehindText { Lines = lines.Object.GetComponent<Text>() });
         root.Image("NextBtnImage", "ui/icon_skip", 290, -520, 64, 64);
         root.Child("NextButton").Stretch().AddImage(null, Color.White.WithAlpha(0f));
         var cover = root.Child("Loading").Stretch();
