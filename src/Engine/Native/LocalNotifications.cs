@@ -74,7 +74,7 @@ public sealed class LocalNotifications
         {
             text = _folder.ReadText(FileName);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Warning($"{FileName} could not be read: {e.Message}");
             return;
@@ -83,16 +83,52 @@ public sealed class LocalNotifications
         {
             return;
         }
+        JsonNode root;
         try
         {
-            var file = JsonRecordReader.Read<NotificationFile>(text);
-            _pending.AddRange(file?.Notifications?.Where(n => n is not null) ?? []);
-            _nextId = Math.Max(file?.NextId ?? 1, _pending.Select(n => n.Id + 1).DefaultIfEmpty(1).Max());
+            root = JsonNode.Parse(text);
         }
         catch (JsonReadException e)
         {
+            SetAside(e.Message);
+            return;
+        }
+        // Booking by booking: one that cannot be read costs only itself.
+        var items = root["notifications"].ToList();
+        for (int i = 0; i < items.Count; i++)
+        {
+            try
+            {
+                var booking = JsonRecordReader.Read<LocalNotification>(items[i].ToString());
+                if (booking is null)
+                {
+                    continue;
+                }
+                if (booking.FireAtUnixSeconds < DateTimeOffset.MinValue.ToUnixTimeSeconds() || booking.FireAtUnixSeconds > DateTimeOffset.MaxValue.ToUnixTimeSeconds())
+                {
+                    throw new JsonReadException($"its time {booking.FireAtUnixSeconds} is no date");
+                }
+                _pending.Add(booking);
+            }
+            catch (JsonReadException e)
+            {
+                _log.Warning($"{FileName}: booking {i} could not be read and is dropped: {e.Message}");
+            }
+        }
+        long next = root["next_id"].IsMissing ? 1 : root["next_id"].AsLong;
+        _nextId = (int)Math.Clamp(Math.Max(next, _pending.Select(n => (long)n.Id + 1).DefaultIfEmpty(1).Max()), 1, int.MaxValue);
+    }
+
+    private void SetAside(string why)
+    {
+        try
+        {
             var aside = _folder.SetAside(FileName);
-            _log.Warning($"{FileName} is damaged and was set aside as {Path.GetFileName(aside)}: {e.Message}");
+            _log.Warning($"{FileName} is damaged and was set aside as {Path.GetFileName(aside)}: {why}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"{FileName} is damaged and could not be set aside ({e.Message}): {why}");
         }
     }
 
@@ -111,14 +147,5 @@ public sealed class LocalNotifications
         {
             _log.Warning($"{FileName} could not be written: {e.Message}");
         }
-    }
-
-    private sealed class NotificationFile
-    {
-        [JsonKey("next_id")]
-        public int NextId { get; set; } = 1;
-
-        [JsonKey("notifications")]
-        public List<LocalNotification>? Notifications { get; set; }
     }
 }

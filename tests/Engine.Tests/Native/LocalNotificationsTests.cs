@@ -66,4 +66,23 @@ public class LocalNotificationsTests
         Assert.True(host.Log.Contains("damaged"));
         Assert.True(File.Exists(Path.Combine(host.DataPath, LocalNotifications.FileName + ".damaged-1")));
     }
+
+    [Theory]
+    [InlineData("""{"id": "x", "title": "t", "body": "odd", "fire_at": 1}""")]
+    [InlineData("""{"id": 1e20, "title": "t", "body": "odd", "fire_at": 1}""")]
+    [InlineData("""{"id": 2, "title": "t", "body": "odd", "fire_at": 999999999999999}""")]
+    [InlineData("""{"id": 2, "title": "t", "body": ["odd"], "fire_at": 1}""")]
+    public void A_booking_that_cannot_be_read_costs_only_itself(string odd)
+    {
+        using var host = new TestHost();
+        File.WriteAllText(Path.Combine(host.DataPath, LocalNotifications.FileName),
+            $$"""{"next_id": 9, "notifications": [{"id": 7, "title": "Come Back!!", "body": "kept \uDFAA", "fire_at": 100}, {{odd}}]}""");
+
+        var notifications = new LocalNotifications(host.World.DataFolder, host.Log);
+        var next = notifications.Schedule("Come Back!!", "new", 5);
+
+        Assert.Equal(["kept \uFFFD", "new"], notifications.Pending.Select(n => n.Body));
+        Assert.Equal(9, next.Id);
+        Assert.Single(host.Log.Entries, e => e.Message.Contains("booking 1", StringComparison.Ordinal));
+    }
 }
