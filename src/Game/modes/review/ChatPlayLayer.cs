@@ -227,7 +227,7 @@ public class ChatPlayLayer : LayerBase
         var text = bubble.Transform.Find("Text")?.GameObject.GetComponent<Text>();
         SetText(name, string.Empty);
         string speaker = SpeakerOf(line);
-        SetText(text, ChatText.Wrap(line.Talk));
+        SetText(text, ChatText.Bubble(line.Talk));
         _chatList.Add(bubble);
         DeviceInfo.For(World).PlayHaptic(HapticKind.Medium);
         if (n == 0)

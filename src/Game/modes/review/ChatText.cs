@@ -54,6 +54,9 @@ public static partial class ChatText
         return wrapped.ToString();
     }
 
+    // A bubble's text: the wrapped line, then a line of spaces as wide as a full bubble.
+    public static string Bubble(string? talk) => Wrap(talk) + "\n" + new string(' ', 67);
+
     public static bool IsSafeColour(string? colour) =>
         colour is not null && (HexColour().IsMatch(colour) || s_named.Contains(colour));
 

@@ -159,7 +159,7 @@ public class ReviewStageTests
         game.Host.Tap(375, 700);
         Assert.Equal(record.Chat.Length, chat.Bubbles.Count);
         var second = chat.Bubbles[1];
-        Assert.Equal(ChatText.Wrap(record.Chat[1].Talk), second.Transform.Find("Text")!.GameObject.GetComponent<Casebook.Engine.UI.Text>()!.Value);
+        Assert.Equal(ChatText.Wrap(record.Chat[1].Talk) + "\n" + new string(' ', 67), second.Transform.Find("Text")!.GameObject.GetComponent<Casebook.Engine.UI.Text>()!.Value);
         Assert.Equal("<color=#2A8C80>探偵</color>\n", second.Transform.Find("name")!.GameObject.GetComponent<Casebook.Engine.UI.Text>()!.Value);
 
         // Back with the answer panel open only closes it.
