@@ -83,6 +83,9 @@ public sealed partial class AdvertisingManager
         _calls.Add(nameof(HideRectangle));
         if (_adObj != null)
         {
+            // The backdrop goes at the end of the frame; it gives up its name at once, so that a
+            // rectangle shown again in the same frame (the survey's first page) puts up its own.
+            _adObj.Name = BackdropName + " (closed)";
             Destroy(_adObj);
             _adObj = null;
         }

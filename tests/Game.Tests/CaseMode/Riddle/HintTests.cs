@@ -164,7 +164,12 @@ public class HintTests
         Assert.Equal((0, 3, 2, 1), (status.HintReview, (int)status.QuestionNum, (int)status.QaTrapCount, (int)status.TrapOn));
         game.Game.SetBadgeCount(0);
         OpenHintCard(game);
+        // A rectangle left up: the survey's first page replaces it with its own, in one frame.
+        game.Riddle.Ads.ShowRectangle();
+        game.Host.StepFrame();
         game.Host.Tap(Dialog + "/cover/hint");
+        game.Host.StepFrame();
+        Assert.NotNull(game.Host.TryObject("Canvas/" + Casebook.Game.Ads.AdvertisingManager.BackdropName));
         var pages = new List<string>();
         for (int page = 1; page <= 3; page++)
         {
