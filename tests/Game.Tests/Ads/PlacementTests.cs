@@ -156,6 +156,31 @@ public sealed class PlacementTests : IDisposable
         Assert.False(Max.IsBannerShown("test-riddle-max-banner-android"));
     }
 
+    // Esc is the header's back, but not from under the trap: only the trap's close leaves it, so the
+    // trap never stays over the screen the back would lead to.
+    [Fact]
+    public void Esc_leaves_no_screen_from_under_the_trap()
+    {
+        _game.Show(AfterAnswerGame.List);
+        _game.Riddle.UI.IsHeader = true;
+        Host.StepSeconds(1);
+        Ads.ShowTrapRectangle();
+        Host.StepSeconds(3.1);
+        Assert.True(Ads.TrapShown);
+
+        Host.Key(Engine.Input.KeyCode.Escape);
+        Host.StepSeconds(2);
+        Assert.Equal(AfterAnswerGame.List, _game.Shown);
+        Assert.True(Ads.TrapShown);
+
+        Host.Tap("Canvas/Trap(Clone)/btn_close");
+        Host.StepFrame();
+        Host.Key(Engine.Input.KeyCode.Escape);
+        Host.StepSeconds(2);
+        Assert.False(Ads.TrapShown);
+        Assert.NotEqual(AfterAnswerGame.List, _game.Shown);
+    }
+
     [Fact]
     public void Hiding_everything_while_the_trap_is_up_removes_its_cover()
     {
