@@ -19,19 +19,16 @@ namespace Casebook.Bench;
 /// <summary>
 /// The cost of one window frame of real screens on a real graphics device, in one run: for each screen,
 /// the engine's path (step the world, build the draw list, paint it with the window's painter) beside
-/// plain SpriteBatch drawing of the same pictures, clips and text lines, both into the same off-screen
-/// picture of the window's default size. Each round opens every screen afresh in its state, records
-/// the engine's next frames as plain drawing lists (which also warms both paths), then times one batch
-/// of each path in alternating order. Each batch ends by reading one pixel back, so that the device has
-/// finished the batch's drawing before the clock stops.
+/// plain SpriteBatch drawing of the same frames' pictures, clips and text lines, both into the same
+/// off-screen picture of the window's default size. Each batch starts and ends by reading one pixel
+/// back, so that the device has finished what came before it when the clock starts and the batch's own
+/// drawing when it stops.
 /// </summary>
 internal sealed class FrameCost : Microsoft.Xna.Framework.Game
 {
     private const int Width = CasebookWindow.DefaultWidth;
     private const int Height = CasebookWindow.DefaultHeight;
 
-    // Frames recorded (and drawn once by both paths) before the timed batches of a round.
-    private const int RecordedFrames = 30;
 
     private readonly int _frames;
     private readonly int _rounds;
@@ -86,26 +83,59 @@ internal sealed class FrameCost : Microsoft.Xna.Framework.Game
         return Format(results, load);
     }
 
+    // Both paths draw the same frames: the screens are deterministic (seeded, stepped a fixed 1/60 s),
+    // so a round opens the screen twice. In the first opening its frames after the warm-up are recorded
+    // as plain drawing lists and replayed by the plain path (then the step-only path goes on from there);
+    // in the second, the engine's path steps, lists and paints those same frames. Which opening comes first
+    // alternates from round to round.
     private void MeasureRound(ScreenResult result, int round, RenderTarget2D target)
     {
-        using var screen = result.Screen.Open();
-        var world = screen.World;
-        var box = Letterbox.Fit(Width, Height);
-        using var fonts = new FontSystems(world.Assets, UiFonts.Of(world), world.Log);
-        using var painter = new DrawListPainter(GraphicsDevice, fonts, UiFonts.Of(world));
-        using var plain = new PlainScreen(GraphicsDevice, fonts, box);
         var readBack = new XnaColor[1];
+        var box = Letterbox.Fit(Width, Height);
         GraphicsDevice.SetRenderTarget(target);
+        if (round % 2 == 0)
+        {
+            TimePlainAndStepOnly(result, round, target, readBack, box);
+            TimeEngine(result, target, readBack, box);
+        }
+        else
+        {
+            TimeEngine(result, target, readBack, box);
+            TimePlainAndStepOnly(result, round, target, readBack, box);
+        }
+        GraphicsDevice.SetRenderTarget(null);
+    }
 
+    private void TimeEngine(ScreenResult result, RenderTarget2D target, XnaColor[] readBack, Letterbox box)
+    {
+        using var screen = result.Screen.Open();
+        using var fonts = new FontSystems(screen.World.Assets, UiFonts.Of(screen.World), screen.World.Log);
+        using var painter = new DrawListPainter(GraphicsDevice, fonts, UiFonts.Of(screen.World));
+        for (int i = 0; i < result.Screen.WarmUp; i++)
+        {
+            painter.Paint(StepAndBuild(screen), box);
+        }
+        result.Engine.Add(RunBatch(() => painter.Paint(StepAndBuild(screen), box), target, readBack));
+    }
+
+    private void TimePlainAndStepOnly(ScreenResult result, int round, RenderTarget2D target, XnaColor[] readBack, Letterbox box)
+    {
+        using var screen = result.Screen.Open();
+        using var fonts = new FontSystems(screen.World.Assets, UiFonts.Of(screen.World), screen.World.Log);
+        using var painter = new DrawListPainter(GraphicsDevice, fonts, UiFonts.Of(screen.World));
+        using var plain = new PlainScreen(GraphicsDevice, fonts, box);
+        // The plain path warms up on the same frames as the engine's: what first shows in the timed
+        // frames (a glyph at a new size) is drawn for the first time there by both.
+        for (int i = 0; i < result.Screen.WarmUp; i++)
+        {
+            plain.Draw(plain.Record(StepAndBuild(screen)));
+        }
         var recorded = new List<PlainFrame>();
         DrawList? last = null;
-        for (int i = 0; i < RecordedFrames; i++)
+        for (int i = 0; i < _frames; i++)
         {
             last = StepAndBuild(screen);
-            painter.Paint(last, box);
-            var frame = plain.Record(last);
-            plain.Draw(frame);
-            recorded.Add(frame);
+            recorded.Add(plain.Record(last));
         }
         if (round == 0)
         {
@@ -114,21 +144,9 @@ internal sealed class FrameCost : Microsoft.Xna.Framework.Game
             result.PlainDraws = DrawCallsOf(() => plain.Draw(recorded[^1]));
             result.Commands = last!.Commands.Length;
         }
-
         int next = 0;
-        var paths = new (List<Sample> Samples, Action Frame)[]
-        {
-            (result.Engine, () => painter.Paint(StepAndBuild(screen), box)),
-            (result.Plain, () => plain.Draw(recorded[next++ % recorded.Count])),
-            (result.StepOnly, () => StepAndBuild(screen)),
-        };
-        // Alternate the order so that neither path always runs on a device the other has just warmed.
-        for (int i = 0; i < paths.Length; i++)
-        {
-            var (samples, frame) = paths[round % 2 == 0 ? i : paths.Length - 1 - i];
-            samples.Add(RunBatch(frame, target, readBack));
-        }
-        GraphicsDevice.SetRenderTarget(null);
+        result.Plain.Add(RunBatch(() => plain.Draw(recorded[next++]), target, readBack));
+        result.StepOnly.Add(RunBatch(() => StepAndBuild(screen), target, readBack));
     }
 
     private static DrawList StepAndBuild(OpenScreen screen)
@@ -140,6 +158,8 @@ internal sealed class FrameCost : Microsoft.Xna.Framework.Game
 
     private Sample RunBatch(Action frame, RenderTarget2D target, XnaColor[] readBack)
     {
+        // What was drawn before (warm-up, recording) is finished before the clock starts.
+        target.GetData(0, new XnaRectangle(0, 0, 1, 1), readBack, 0, 1);
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < _frames; i++)
@@ -203,7 +223,7 @@ internal sealed class FrameCost : Microsoft.Xna.Framework.Game
         var inv = CultureInfo.InvariantCulture;
         var sb = new StringBuilder();
         sb.AppendLine(inv, $"Frame cost of real screens into a {Width} x {Height} render target; device: {GraphicsAdapter.DefaultAdapter.Description}");
-        sb.AppendLine(inv, $"{_rounds} rounds per screen, each a fresh world: {RecordedFrames} frames recorded, then one batch of {_frames} frames per path in alternating order; medians of the batches");
+        sb.AppendLine(inv, $"{_rounds} rounds per screen, each opening it afresh twice: a warm-up, then the same {_frames} frames timed for the engine and, recorded, for plain SpriteBatch; medians of the rounds");
         sb.AppendLine(inv, $"load average before: {loadBefore}, after: {LoadAverage()} ({Environment.ProcessorCount} cores)");
         sb.AppendLine();
         sb.AppendLine(inv, $"{"screen",-15} {"engine ms",9} {"plain ms",9} {"x plain",7} {"step+list",9} {"engine B/f",10} {"plain B/f",9} {"step B/f",8} {"draws e/p",9} {"cmds",5}  pictures");
@@ -215,7 +235,7 @@ internal sealed class FrameCost : Microsoft.Xna.Framework.Game
         sb.AppendLine();
         foreach (var r in results)
         {
-            sb.AppendLine(inv, $"{r.Screen.Name}: {r.Screen.What}; engine ms min {r.Engine.Min(s => s.Ms):0.000} max {r.Engine.Max(s => s.Ms):0.000}, plain ms min {r.Plain.Min(s => s.Ms):0.000} max {r.Plain.Max(s => s.Ms):0.000}");
+            sb.AppendLine(inv, $"{r.Screen.Name}: {r.Screen.What}; {r.Screen.WarmUp} frames of warm-up; engine ms min {r.Engine.Min(s => s.Ms):0.000} max {r.Engine.Max(s => s.Ms):0.000}, plain ms min {r.Plain.Min(s => s.Ms):0.000} max {r.Plain.Max(s => s.Ms):0.000}");
         }
         return sb.ToString();
     }

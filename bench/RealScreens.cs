@@ -22,7 +22,12 @@ internal sealed class OpenScreen(World world, IDisposable owner, Action? beforeS
     public void Dispose() => owner.Dispose();
 }
 
-internal sealed record ScreenCase(string Name, string What, Func<OpenScreen> Open);
+/// <param name="WarmUp">
+/// Frames each opening is stepped and painted before its timed frames: long enough for an animation's
+/// sizes and pictures to have shown once, short enough that a passing effect (confetti, the capsule's
+/// turn) is still on screen in the timed frames.
+/// </param>
+internal sealed record ScreenCase(string Name, string What, Func<OpenScreen> Open, int WarmUp = 120);
 
 /// <summary>
 /// The game's own screens in the states a player sees them, reached headless through the same drivers the
@@ -39,8 +44,8 @@ internal static class RealScreens
         new("riddle-play", "riddle play screen mid-countdown, after the tap that closed its question", RiddlePlay),
         new("drawing-stroke", "line-drawing play screen while a finger draws a stroke", DrawingStroke),
         new("date-select", "date partner select", DateSelect),
-        new("gacha-capsule", "card draw: the capsule machine's animation after the tap", GachaCapsule),
-        new("riddle-clear", "after-answer clear screen: banner, rectangle ad and confetti", RiddleClear),
+        new("gacha-capsule", "card draw: the capsule machine's animation after the tap", GachaCapsule, WarmUp: 30),
+        new("riddle-clear", "after-answer clear screen: rectangle ad and confetti", RiddleClear, WarmUp: 15),
     ];
 
     private static OpenScreen Busy()
