@@ -93,4 +93,17 @@ public sealed partial class SampleWordsTests
             Assert.False(File.Exists(Path.Combine(SampleContentTests.ContentRoot, "riddle", "illust", "result", picture)), $"{picture} is a case's picture");
         });
     }
+
+    // The chat breaks a line every 18 characters; the sample's longer talk is broken where a writer
+    // would break it, so no line is cut off mid-word with a word's last kana alone below it.
+    [Fact]
+    public void Sample_chat_lines_carry_their_own_breaks_within_eighteen_characters()
+    {
+        using var review = Load("review/master.json");
+        var talk = review.RootElement.GetProperty("dummy").EnumerateArray()
+            .SelectMany(d => d.GetProperty("chat").EnumerateArray()).Select(c => c.GetProperty("talk").GetString()!).ToList();
+
+        Assert.Contains("客は一日中、\n手袋をはずさなかったらしい。", talk);
+        Assert.All(talk, t => Assert.All(t.Split('\n'), line => Assert.True(line.Length <= 18, $"「{line}」 is longer than a chat line")));
+    }
 }

@@ -52,6 +52,21 @@ public class LabelPlacementTests
         RemoteDataManager.ResetForTests();
     }
 
+    // The chat's settings button sits beside the title plate, not on it, and under the answer panel's
+    // dimming (drawn before it), while back stays over it to close the panel.
+    [Fact]
+    public void The_chat_settings_button_sits_beside_the_title_and_under_the_answer_dimming()
+    {
+        using var host = Casebook.Game.Tests.Frame.SceneLaunch.Japanese(ReviewStageScenes.ChatName);
+        const string Chat = "Canvas/Layers/ChatPlayLayer/";
+        var setting = ((RectTransform)host.Object(Chat + "btn_setting").Transform).ScreenRect;
+        var plate = ((RectTransform)host.Object(Chat + "header").Transform).ScreenRect;
+        Assert.True(setting.XMin - plate.XMax >= 8, $"settings button {setting.XMin - plate.XMax:0} px from the title plate");
+        int Order(string name) => host.Object(Chat + name).Transform.GetSiblingIndex();
+        Assert.True(Order("btn_setting") < Order("Answer") && Order("Answer") < Order("btn_back"));
+        RemoteDataManager.ResetForTests();
+    }
+
     public static TheoryData<string> Scenes() => [.. GameScenes.Names];
 
     // Every close and disagree button of a dialog card sits inside the card, clear of its rim and shadow.

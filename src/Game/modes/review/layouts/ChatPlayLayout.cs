@@ -38,6 +38,7 @@ public static class ChatPlayLayout
         screen.Text("TapArea", TapLabel, 30, Palette.SoftInk, 0, -470, 600, 60);
         screen.Button("QuestionButton", "ui/btn_primary", 0, -470, 420, 110, QuestionLabel);
 
+        screen.Button("btn_setting", "ui/icon_settings", 312, 470, 84, 84);
         var answer = screen.Child("Answer").Stretch();
         answer.AddImage(null, Palette.Shade);
         var board = answer.Image("AnswerBg", "ui/dialog", 0, 60, 660, 760);
@@ -49,11 +50,11 @@ public static class ChatPlayLayout
             CommonDialogLayout.InkLabel(new UiNode(answer.Object.Transform.Find($"Answer{k + 1}")!.GameObject));
         }
 
-        // The bar sits over the answer panel: back closes the panel.
-        var header = screen.Image("header", "ui/panel", 0, 470, 560, 90);
-        header.Text("Text", "", 36, Palette.Ink, 0, 0, 520, 80, bold: true);
-        screen.Button("btn_back", "ui/icon_back", -315, 470, 84, 84);
-        screen.Button("btn_setting", "ui/icon_settings", 315, 470, 84, 84);
+        // The bar sits over the answer panel: back closes the panel. The settings button stays under
+        // the panel's dimming, beside the title plate.
+        var header = screen.Image("header", "ui/panel", 0, 470, 500, 90);
+        header.Text("Text", "", 36, Palette.Ink, 0, 0, 460, 80, bold: true);
+        screen.Button("btn_back", "ui/icon_back", -312, 470, 84, 84);
 
         var card = screen.Child("Case").Stretch();
         card.Child("bg").Stretch().AddImage(null);
@@ -73,13 +74,22 @@ public static class ChatPlayLayout
         var bubble = new UiNode(new GameObject("bubble", world)).Size(BubbleWidth, 120);
         var image = bubble.AddImage("ui/panel", Color.Clear);
         image.RaycastTarget = false;
-        bubble.Object.AddComponent(new VerticalLayoutGroup { ChildControlWidth = true, ChildControlHeight = true, ChildForceExpandHeight = false, Spacing = 4, Padding = new RectOffset(36, 36, 22, 22) });
+        bubble.Object.AddComponent(new VerticalLayoutGroup { ChildControlWidth = true, ChildControlHeight = true, ChildForceExpandHeight = false, Spacing = 4, Padding = new RectOffset(48, 36, 22, 22) });
         bubble.Object.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
         var name = bubble.Child("name").AddText("", 28, Color.Clear, bold: true);
         name.Alignment = TextAnchor.UpperLeft;
         var text = bubble.Child("Text").AddText("", 32, Color.Clear);
         text.Alignment = TextAnchor.UpperLeft;
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        // The speaker's mark down the bubble's left edge, outside the bubble's layout.
+        var stripe = bubble.Child("stripe");
+        stripe.Rect.SetAnchors(new Vector2(0, 0), new Vector2(0, 1));
+        stripe.Rect.Pivot = new Vector2(0, 0.5f);
+        stripe.Rect.SizeDelta = new Vector2(12, -36);
+        stripe.Rect.AnchoredPosition = new Vector2(20, 0);
+        stripe.AddImage(null, Color.Clear).RaycastTarget = false;
+        stripe.Object.AddComponent(new LayoutElement { IgnoreLayout = true });
+        stripe.Object.AddComponent(new SpeakerStripe { SpeakerName = name });
         return bubble.Object;
     }
 }
