@@ -110,9 +110,9 @@ public class ReviewStageTests
         game.Host.Tap("Canvas/Layers/EtokiRetryLayer/btn_retry");
         game.StepUntil(() => game.Layers.LayerNanme == "AddModeLineChat" && !game.Fading, 120);
 
-        // The retry screen's bottom rectangle stays over the chat: the answer is given to the panel itself.
+        game.Host.Tap(LineChat + "/Case/bg");
         chat.OnClickQuestion();
-        chat.OnClickAnswer(record.Answer);
+        game.Host.Tap(LineChat + $"/Answer/Answer{record.Answer}");
         game.StepUntil(() => !game.Fading, 120);
         game.Host.Tap("Canvas/Layers/EtokiClearLayer/btn_next");
         game.StepUntil(() => game.Layers.LayerNanme == "EtokiNextLayer" && !game.Fading, 120);
