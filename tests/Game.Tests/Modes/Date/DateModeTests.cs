@@ -100,10 +100,10 @@ public sealed class DateModeTests
     {
         using var game = new DateGame();
         var prefs = game.Host.World.Prefs;
-        Assert.Equal("etoki", prefs.GetString(DateManager.GameTypeKey));
-        Assert.Equal(60, prefs.GetInt(DateManager.ClassPointKey));
+        Assert.Equal("etoki", prefs.GetString("GameType"));
+        Assert.Equal(60, prefs.GetInt("ClassPoint"));
         Assert.Equal("はじめまして", game.Date.NowClass);
-        prefs.SetInt(DateManager.ClassPointKey, 130);
+        prefs.SetInt("ClassPoint", 130);
         game.Relaunch();
         Assert.Equal(130, game.Date.ClassPoint);
         Assert.Equal("しんゆう", game.Date.NowClass);

@@ -96,7 +96,7 @@ public class ItemQuizTests
         Enter(game, "ItemPlayLayer");
         game.Host.Tap($"{Item}/btn_giveup");
         var dialogs = NativeDialogs.For(game.World);
-        Assert.Equal(ItemPlayLayer.GiveUpQuestion, dialogs.Pending!.Message);
+        Assert.Equal("動画を再生すると答えを見ることができます。動画をみますか?", dialogs.Pending!.Message);
         if (!watch)
         {
             dialogs.Press(NativeDialogButton.No);

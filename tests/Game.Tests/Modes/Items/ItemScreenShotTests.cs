@@ -49,7 +49,7 @@ public class ItemScreenShotTests
         game.Layers.SetLayer("ItemPlayLayer");
         play.StartCoroutine(play.CaptureCoroutine(0, 0));
         game.Host.StepFrames(3);
-        string path = game.World.DataFolder.PathOf(ItemPlayLayer.ScreenShotName);
+        string path = game.World.DataFolder.PathOf("ScreenShot.png");
         byte[] png = File.ReadAllBytes(path);
         Assert.Equal((900, 900), (BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)), BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20))));
     }
