@@ -10,7 +10,8 @@ public sealed class StartDialog : DialogBase
     public void Cancel()
     {
         CancelInvoke(nameof(SetIsQuestion));
-        if (UIManager.Instance is { } ui && ui.IsShown(GameObject.Name))
+        // Up, or on its way in (it may not have moved yet).
+        if (GameObject.ActiveSelf)
         {
             Hide(true);
         }

@@ -152,6 +152,25 @@ public class CaseRoadTests
         game.AwaitQuestionAndPlay();
     }
 
+    // Esc in the very frame the title card gives way to the start card: the card, still on its way in,
+    // goes too, and nothing of the intro is left over the list.
+    [Fact]
+    public void Esc_as_the_start_card_comes_in_leaves_nothing_of_the_intro()
+    {
+        using var game = new ClassicGame();
+        game.Tap("TopLayer", "btn_list");
+        game.TapObject(game.Host.Object("Canvas/Layers/StageSelectLayer/ScrollView/Viewport/Content/0/Button"));
+        var start = game.Host.Object("Canvas/OverUI/Dialogs/StartDialog");
+        game.StepUntil(() => game.Shown == "PlayLayer" && start.ActiveSelf, 600);
+        game.Host.Key(KeyCode.Escape);
+        game.Host.StepSeconds(4);
+        Assert.Equal("StageSelectLayer", game.Shown);
+        Assert.False(game.DialogShown("StartDialog"));
+        Assert.False(game.DialogShown("QuestionDialog"));
+        Assert.False(game.Game.isPlaying);
+        Assert.False(game.UI.OverFade!.Enabled);
+    }
+
     // The item-tool zoom intro: its own back (where the bar would be) and Esc leave at once; the bar
     // stays up on the play screen, which carries its own back and settings.
     [Theory]

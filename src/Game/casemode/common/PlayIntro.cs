@@ -49,6 +49,8 @@ internal sealed class PlayIntro(LayerBase screen)
         {
             if (!card.IsDestroyed)
             {
+                // Destroyed at the end of the frame: its pending close must not run before.
+                card.GetComponent<PlayTitleCard>()?.Cancel();
                 screen.World.Destroy(card);
             }
         }

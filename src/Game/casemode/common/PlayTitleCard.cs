@@ -44,6 +44,13 @@ public abstract class PlayTitleCard : Behaviour, IPointerClickHandler
         }
     }
 
+    // Leaving the case under the card: it goes without its close or what follows it.
+    public void Cancel()
+    {
+        _closed = true;
+        CancelInvoke(nameof(Close));
+    }
+
     public virtual void Close()
     {
         if (_closed)
