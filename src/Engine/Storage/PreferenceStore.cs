@@ -20,6 +20,7 @@ public sealed class PreferenceStore
     private readonly HashSet<string> _unreadable = new(StringComparer.Ordinal);
     private readonly HashSet<string> _toldWrongKind = new(StringComparer.Ordinal);
     private bool _dirty;
+    private bool _writeFailing;
 
     // Past the depth any entry of ours has: the reader skips a deeper entry whole, and the entry's
     // own parse refuses it.
@@ -112,14 +113,16 @@ public sealed class PreferenceStore
         {
             _folder.WriteText(FileName, root.ToJsonString());
             _dirty = false;
+            _writeFailing = false;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Preferences could not be written: {e.Message}");
-        }
-        catch (UnauthorizedAccessException e)
-        {
-            _log.Error($"Preferences could not be written: {e.Message}");
+            // Told once while it lasts (a full disk fails every save of the run).
+            if (!_writeFailing)
+            {
+                _log.Error($"Preferences could not be written: {e.Message}");
+            }
+            _writeFailing = true;
         }
     }
 

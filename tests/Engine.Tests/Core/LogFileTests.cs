@@ -54,4 +54,30 @@ public class LogFileTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [SkippableFact]
+    public void Preferences_on_a_full_disk_are_told_once_and_kept_in_memory()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "casebook-tests", Guid.NewGuid().ToString("N"));
+        bool full = DiskFaults.TryMountFullDisk(folder);
+        try
+        {
+            Skip.IfNot(full, "this machine cannot mount a small disk");
+            using var log = new Log();
+            var prefs = new Casebook.Engine.Storage.PreferenceStore(new Casebook.Engine.Storage.DataFolder(folder), log);
+            for (int i = 0; i < 3; i++)
+            {
+                prefs.SetInt("LAST_PLAYED_STAGE", i);
+                prefs.Save();
+            }
+
+            Assert.Equal(2, prefs.GetInt("LAST_PLAYED_STAGE"));
+            Assert.Single(log.Entries, e => e.Message.StartsWith("Preferences could not be written", StringComparison.Ordinal));
+        }
+        finally
+        {
+            DiskFaults.Unmount(folder);
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }
