@@ -63,6 +63,10 @@ public sealed class WindowTests : IDisposable
         var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
         Assert.Equal((540, 960), (image.Width, image.Height));
         Assert.True(DistinctColours(image) > 20, "the picture is nearly blank");
+        // The loading screen's pictures, decoded only when first drawn, are there: the teal question
+        // mark on its card, and the warm background behind it.
+        Assert.True(Region(image, 240, 285, 60, 60).Count(p => p.R < 90 && p.G > 160 && p.B > 140) > 1000, "the question-mark picture is missing");
+        Assert.True(Region(image, 0, 0, 540, 100).Count(p => p.R > 240 && p.G > 230 && p.B > 210 && p.B < 240) > 20000, "the background picture is missing");
     }
 
     [SkippableFact]
