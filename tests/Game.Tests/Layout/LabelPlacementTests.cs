@@ -69,26 +69,28 @@ public class LabelPlacementTests
 
     public static TheoryData<string> Scenes() => [.. GameScenes.Names];
 
-    // Every close and disagree button of a dialog card sits inside the card, clear of its rim and shadow.
+    // Every close, disagree, yes and no button of a card sits inside the card, clear of its rim and shadow.
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void Close_and_disagree_buttons_sit_inside_their_cards(string scene)
+    public void Close_disagree_and_answer_buttons_sit_inside_their_cards(string scene)
     {
         using var host = Casebook.Game.Tests.Frame.SceneLaunch.Japanese(scene);
         var world = host.World;
-        var card = world.Assets.LoadSprite("ui/dialog");
+        Sprite?[] cards = [world.Assets.LoadSprite("ui/dialog"), world.Assets.LoadSprite("ui/panel")];
         var outside = new List<string>();
         foreach (var button in world.FindObjectsOfType<RectTransform>(includeInactive: true)
-            .Where(t => t.GameObject.Name is "btn_close" or "btn_disagree" && t.GameObject.GetComponent<Text>() is null && t.Transform.Find("Text") is not null))
+            .Where(t => t.GameObject.Name is "btn_close" or "btn_disagree" or "btn_yes" or "btn_no" && t.GameObject.GetComponent<Text>() is null && t.Transform.Find("Text") is not null))
         {
-            if (CardOf(button, card) is not { } frame)
+            if (CardOf(button, cards) is not { } frame)
             {
                 continue;
             }
             var b = button.ScreenRect;
             var f = frame.ScreenRect;
             float margin = Math.Min(Math.Min(b.XMin - f.XMin, f.XMax - b.XMax), Math.Min(b.YMin - f.YMin, f.YMax - b.YMax));
-            if (margin < Margin)
+            // A dialog card's rim and shadow are deeper than a panel's.
+            float needed = ReferenceEquals(frame.GameObject.GetComponent<Image>()!.Sprite, cards[0]) ? 30 : 20;
+            if (margin < needed)
             {
                 outside.Add($"{Path(button)}: {margin:0} px from the edge of {Path(frame)}");
             }
@@ -97,11 +99,9 @@ public class LabelPlacementTests
         Assert.True(outside.Count == 0, "On or over a card's rim:\n" + string.Join("\n", outside));
     }
 
-    private const float Margin = 30;
-
     // The card a button is drawn on: the nearest ancestor, or an ancestor's child laid under it, that
     // shows the dialog card picture and holds the button's centre.
-    private static RectTransform? CardOf(RectTransform button, Sprite? card)
+    private static RectTransform? CardOf(RectTransform button, Sprite?[] cards)
     {
         var centre = button.ScreenRect.Center;
         for (var level = button.Transform.Parent; level is not null; level = level.Parent)
@@ -109,7 +109,7 @@ public class LabelPlacementTests
             var candidates = new[] { level }.Concat(Enumerable.Range(0, level.ChildCount).Select(level.GetChild));
             foreach (var t in candidates)
             {
-                if (t.GameObject.GetComponent<Image>() is { } image && ReferenceEquals(image.Sprite, card) && t is RectTransform rect
+                if (t.GameObject.GetComponent<Image>() is { } image && image.Sprite is { } sprite && cards.Contains(sprite) && t is RectTransform rect
                     && rect.ScreenRect.Contains(centre))
                 {
                     return rect;

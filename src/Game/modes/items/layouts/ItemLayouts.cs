@@ -125,10 +125,10 @@ public static class ItemLayouts
         play._items = [.. items];
         play._itemImage = [.. images];
 
-        var frame = screen.Image("frame_answer", "ui/panel", 0, -270, 620, 170);
-        frame.Text("Text", ConfirmText, 34, Palette.Ink, 40, 40, 480, 60, bold: true);
+        var frame = screen.Image("frame_answer", "ui/panel", 0, -272, 620, 196);
+        frame.Text("Text", ConfirmText, 34, Palette.Ink, 40, 48, 480, 60, bold: true);
         // The picked item beside the question.
-        var picked = frame.Image("Selected", null, -240, 40, 80, 80).Object.GetComponent<Image>()!;
+        var picked = frame.Image("Selected", null, -240, 48, 80, 80).Object.GetComponent<Image>()!;
         picked.PreserveAspect = true;
         for (int k = 0; k < images.Count; k++)
         {
@@ -140,8 +140,8 @@ public static class ItemLayouts
                 play.SetConfirm(number);
             });
         }
-        var yes = screen.Button("btn_yes", "ui/btn_primary", 130, -300, 220, 84, "はい");
-        var no = CommonInk(screen.Button("btn_no", "ui/btn_plain", -130, -300, 220, 84, "いいえ"));
+        var yes = screen.Button("btn_yes", "ui/btn_primary", 130, -310, 220, 80, "はい");
+        var no = CommonInk(screen.Button("btn_no", "ui/btn_plain", -130, -310, 220, 80, "いいえ"));
         yes.Object.Transform.SetParent(frame.Object.Transform, worldPositionStays: true);
         no.Object.Transform.SetParent(frame.Object.Transform, worldPositionStays: true);
         play._btnYes = yes.Object;
@@ -187,10 +187,11 @@ public static class ItemLayouts
 
         var confirm = screen.Image("ItemConfirm", "ui/panel", 0, -230, 640, 420);
         play._itemConfirm = confirm.Object;
-        confirm.Image("ImageBg", "ui/panel_soft", 0, 60, 280, 280).Image("SelectedImage", null, 0, 0, 260, 260);
-        confirm.Text("Text", ConfirmText, 32, Palette.Ink, 0, -120, 560, 50, bold: true);
-        play._btnYes = confirm.Button("btn_yes", "ui/btn_primary", 130, -175, 220, 80, "はい").Object;
-        CommonInk(confirm.Button("btn_no", "ui/btn_plain", -130, -175, 220, 80, "いいえ"));
+        // The picture, the question and the answers all sit inside the card, clear of its rim.
+        confirm.Image("ImageBg", "ui/panel_soft", 0, 85, 230, 230).Image("SelectedImage", null, 0, 0, 212, 212);
+        confirm.Text("Text", ConfirmText, 32, Palette.Ink, 0, -66, 560, 50, bold: true);
+        play._btnYes = confirm.Button("btn_yes", "ui/btn_primary", 130, -142, 220, 76, "はい").Object;
+        CommonInk(confirm.Button("btn_no", "ui/btn_plain", -130, -142, 220, 76, "いいえ"));
 
         var bottom = -500f;
         screen.Button("btn_question", "ui/btn_secondary", -170, bottom, 280, 90, EtokiPlayLayout.QuestionLabel);
