@@ -50,6 +50,21 @@ public sealed class PreferenceStore
         }
     }
 
+    /// <summary>A stored count: as <see cref="GetInt"/>, but a negative value reads 0, told once per key.</summary>
+    public int GetCount(string key)
+    {
+        int count = GetInt(key);
+        if (count >= 0)
+        {
+            return count;
+        }
+        if (_toldWrongKind.Add(key))
+        {
+            _log.Warning($"Preference '{key}' holds the count {count}, below 0; it reads 0.");
+        }
+        return 0;
+    }
+
     /// <summary>The key's whole number as stored; false when it is missing, holds another kind of value, or was lost to damage.</summary>
     public bool TryGetInt(string key, out int value)
     {

@@ -149,11 +149,11 @@ public sealed class DateManager : SingletonComponent<DateManager>
     // Stored progress; each setter saves the store at once.
     public static void AddHeart() => SetSaved(HeartKey, GetHeart() + 1);
 
-    public static int GetHeart() => Store.GetInt(HeartKey);
+    public static int GetHeart() => Store.GetCount(HeartKey);
 
     public static void AddKey() => SetSaved(KeyKey, GetKey() + 1);
 
-    public static int GetKey() => Store.GetInt(KeyKey);
+    public static int GetKey() => Store.GetCount(KeyKey);
 
     public static void UseKey() => SetSaved(KeyKey, GetKey() - 1);
 

@@ -57,6 +57,21 @@ public sealed class DateModeTests
         Assert.Equal("陽菜\nデート編\n1/10", game.Text(DateGame.Layers + "DateStartLayer/card/title"));
     }
 
+    // A stored count below 0 reads 0, told once; there is no upper limit.
+    [Fact]
+    public void A_negative_stored_key_count_reads_zero_with_one_line_and_a_large_one_is_kept()
+    {
+        using var game = new DateGame();
+        var prefs = game.Host.World.Prefs;
+        prefs.SetInt(DateManager.KeyKey, -99999);
+        prefs.SetInt(DateManager.HeartKey, int.MaxValue);
+
+        Assert.Equal((0, 0, int.MaxValue), (DateManager.GetKey(), DateManager.GetKey(), DateManager.GetHeart()));
+        DateManager.AddKey();
+        Assert.Equal(1, DateManager.GetKey());
+        Assert.Single(game.Host.Log.Entries, e => e.Level == Engine.Core.LogLevel.Warning && e.Message.Contains(DateManager.KeyKey, StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(12, 11, 60, true, 60)]
     [InlineData(11, 16, 55, false, 80)]
