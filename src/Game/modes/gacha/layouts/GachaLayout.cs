@@ -75,7 +75,7 @@ public static class GachaLayout
         card.Image("icon", "ui/gacha_card_back", 0, 90, 170, 170);
         card.Text("title", ResultTitle, 46, Palette.Ink, 0, -40, 580, 70, bold: true);
         var count = screen.Child("collectionCount").At(0, 30);
-        count.Text("label", CountLabel, 30, Palette.SoftInk, -150, 0, 220, 50);
+        count.Text("label", CountLabel, 30, Palette.SoftInk, -118, 0, 220, 50).Aligned(TextAnchor.MiddleRight);
         // The count reads as one "2 / 12": the numbers meet the slash from either side.
         count.Text("acquiredCount", "0", 44, Palette.Accent, 11, 0, 90, 60, bold: true).Aligned(TextAnchor.MiddleRight);
         count.Text("slash", "/", 40, Palette.SoftInk, 80, 0, 40, 60);
