@@ -37,9 +37,8 @@ public sealed class IntroCode : ScreenCode
         }
         if (state == 1)
         {
-            main.selected_quest = main.ClampedQuest(main.data_current_quest);
             main.HideViewArea(settingsToo: false);
-            main.setChangeState(MainProcessCode.STATE_PLAY);
+            main.PlayStoredQuest();
             return;
         }
         if (CheckInput(InputCode.INPUT_BUTTON_START))

@@ -409,12 +409,68 @@ public sealed partial class MainProcessCode : Behaviour
         return selected_quest >= 0 && selected_quest < stages.Length ? stages[selected_quest] : null;
     }
 
-    // A stored index at or past the end of a shorter list starts again from the first stage.
+    // A stored index at or past the end of a shorter list starts again from the first stage. A stored
+    // stage whose picture cannot be played (it is locked in the list) gives way to the nearest one
+    // that can, the later one when two are as near, with one line.
     public int ClampedQuest(int index)
     {
-        int count = GetAllStageCount();
-        return index >= 0 && index < count ? index : 0;
+        var stages = DrawManager.GetStageDatas();
+        int quest = index >= 0 && index < stages.Length ? index : 0;
+        if (stages.Length == 0 || IsPlayable(stages[quest]))
+        {
+            return quest;
+        }
+        for (int step = 1; step < stages.Length; step++)
+        {
+            foreach (int near in (ReadOnlySpan<int>)[quest + step, quest - step])
+            {
+                if (near >= 0 && near < stages.Length && IsPlayable(stages[near]))
+                {
+                    Log.Warning($"### Stage {stages[quest].StageId} cannot be played: stage {stages[near].StageId} is played instead.");
+                    return near;
+                }
+            }
+        }
+        Log.Warning($"### Stage {stages[quest].StageId} cannot be played, nor any other stage.");
+        return quest;
     }
+
+    // From the title or boot: the stored stage (or the nearest playable one) is played; when no stage
+    // can be played the stage select comes up instead, every card locked.
+    public void PlayStoredQuest()
+    {
+        selected_quest = ClampedQuest(data_current_quest);
+        setChangeState(CurrentStage() is { } stage && !IsPlayable(stage) ? STATE_STAGE : STATE_PLAY);
+    }
+
+    // The stage the road goes on to after this one: the one after it, or the first after the last,
+    // passing over stages whose picture cannot be played with one line. When none can be played the
+    // road stays where it is.
+    public int NextPlayableQuest(int index)
+    {
+        var stages = DrawManager.GetStageDatas();
+        if (stages.Length == 0)
+        {
+            return 0;
+        }
+        int next = (index + 1) % stages.Length;
+        for (int step = 0; step < stages.Length; step++)
+        {
+            int quest = (next + step) % stages.Length;
+            if (IsPlayable(stages[quest]))
+            {
+                if (step > 0)
+                {
+                    Log.Warning($"### Stage {stages[next].StageId} cannot be played: the road goes on to stage {stages[quest].StageId}.");
+                }
+                return quest;
+            }
+        }
+        Log.Warning($"### No stage after stage {stages[Math.Clamp(index, 0, stages.Length - 1)].StageId} can be played.");
+        return Math.Clamp(index, 0, stages.Length - 1);
+    }
+
+    public bool IsPlayable(StageData stage) => Scene.QuestTemplates.IsPlayable(World, stage, Switches?.ChangeStageId ?? 0);
 
     public void pushedSettingButton()
     {

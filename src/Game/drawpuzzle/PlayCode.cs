@@ -402,12 +402,20 @@ public sealed partial class PlayCode : ScreenCode
         {
             return;
         }
-        DrawManager.SetStageCleared(main.selected_quest);
+        int cleared = main.selected_quest;
+        DrawManager.SetStageCleared(cleared);
         main.selected_quest++;
         DrawManager.SetOpenedStage(main.selected_quest);
         if (main.selected_quest >= main.GetAllStageCount())
         {
             main.selected_quest = 0;
+        }
+        // A stage whose picture cannot be played is passed over; the one played next is opened.
+        int next = main.NextPlayableQuest(cleared);
+        if (next != main.selected_quest)
+        {
+            main.selected_quest = next;
+            DrawManager.SetOpenedStage(next);
         }
         main.data_current_quest = main.selected_quest;
         DrawManager.SetLastPlayedStageId(main.data_current_quest);

@@ -77,8 +77,7 @@ public sealed class ResourceCode : ScreenCode
         {
             soundCode?.playBGM(0, true);
             setupAd();
-            main.selected_quest = main.ClampedQuest(main.data_current_quest);
-            main.setChangeState(MainProcessCode.STATE_PLAY);
+            main.PlayStoredQuest();
         }
     }
 

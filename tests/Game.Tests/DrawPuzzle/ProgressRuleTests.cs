@@ -11,7 +11,7 @@ public sealed class ProgressRuleTests
         {"status": {"review_on": 1, "review_count": 4, "hint_count": 3},
          "status_android": {"clear_ratio": 70, "hint_count": 3, "review_count": 9},
          "data_android": [{"stageId": 1, "stageName": "一", "question": "線", "object_name": "001"},
-                          {"stageId": 200, "stageName": "二", "question": "線", "object_name": "001"}]}
+                          {"stageId": 200, "stageName": "二", "question": "線", "object_name": "006"}]}
         """;
 
     [Fact]
