@@ -124,6 +124,31 @@ internal static class ReviewDummies
             });
         }
         WriteAnswerPicture(output);
+        WriteStoryPicture(output);
+    }
+
+    // Under each text story: an open case file with a magnifier over it and a question still to answer.
+    private static void WriteStoryPicture(Output output)
+    {
+        output.Png("review/illust/story/casefile.png", 400, 400, s =>
+        {
+            s.Ellipse(200, 360, 150, 20, Palette.Ink.WithAlpha(40), 0);
+            s.Rect(70, 80, 250, 270, Palette.Orange, 18);
+            s.Rect(90, 60, 230, 270, Palette.Paper, 14);
+            for (var y = 110; y <= 250; y += 35)
+            {
+                s.Rect(115, y, y == 250 ? 110 : 170, 14, Palette.GreyLight, 7, 0);
+            }
+            s.Circle(265, 235, 62, Palette.SkyLight.WithAlpha(200));
+            s.Line(310, 280, 360, 330, Palette.BrownDark, 26);
+            s.Circle(330, 90, 34, Palette.Yellow);
+            using var hook = new SKPath();
+            hook.MoveTo(318, 80);
+            hook.CubicTo(318, 66, 342, 66, 342, 80);
+            hook.CubicTo(342, 90, 330, 90, 330, 100);
+            s.Stroke(hook, Palette.Ink, 8);
+            s.Circle(330, 110, 4, Palette.Ink, 0);
+        });
     }
 
     private static SKPath Ring(float x, float y, float r)

@@ -19,12 +19,14 @@ public static class TextStoryLayout
     {
         screen.Text("StageText", "", 44, Palette.Ink, 0, 460, 640, 70, bold: true);
         var frame = screen.Image("frame", "ui/panel", 0, 40, 660, 740);
-        var scroll = frame.Child("explane").At(0, 0).Size(580, 660);
+        // The story reads in the upper part of the frame, over the case file it belongs to.
+        frame.Image("picture", "illust/story/casefile", 0, -200, 280, 280);
+        var scroll = frame.Child("explane").At(0, 120).Size(580, 440);
         scroll.With(new RectMask2D());
         var content = scroll.Child("Text");
         content.Rect.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f));
         content.Rect.Pivot = new Vector2(0.5f, 1f);
-        content.Rect.SizeDelta = new Vector2(0f, 660f);
+        content.Rect.SizeDelta = new Vector2(0f, 440f);
         var story = content.AddText("", 34, Palette.Ink);
         story.Alignment = TextAnchor.UpperLeft;
         story.LineSpacing = 1.3f;
