@@ -45,15 +45,15 @@ public sealed class NativeDialogs
             }
         });
 
-    /// <summary>Shows a yes/no/close dialog; close runs neither action.</summary>
-    public NativeDialog ShowSelect(string message, Action? yes = null, Action? no = null) =>
+    /// <summary>Shows a yes/no/close dialog; close runs <paramref name="close"/> when given, else nothing.</summary>
+    public NativeDialog ShowSelect(string message, Action? yes = null, Action? no = null, Action? close = null) =>
         Show(NativeDialogKind.Select, message, [NativeDialogButton.Yes, NativeDialogButton.No, NativeDialogButton.Close], button =>
         {
             (button switch
             {
                 NativeDialogButton.Yes => yes,
                 NativeDialogButton.No => no,
-                _ => null,
+                _ => close,
             })?.Invoke();
         });
 

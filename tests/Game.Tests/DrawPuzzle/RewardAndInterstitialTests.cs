@@ -151,17 +151,50 @@ public sealed class RewardAndInterstitialTests
         Assert.False(game.Main.reward_wait);
     }
 
-    [Fact]
-    public void Declining_the_video_gives_nothing_and_frees_the_shell()
+    [Theory]
+    [InlineData(NativeDialogButton.No)]
+    [InlineData(NativeDialogButton.Close)]
+    public void Declining_or_closing_the_hint_video_question_gives_nothing_and_frees_the_shell(NativeDialogButton button)
     {
         using var game = AtThirdHint();
 
-        NativeDialogs.For(game.World).Press(NativeDialogButton.No);
+        NativeDialogs.For(game.World).Press(button);
         game.Host.StepSeconds(1);
 
         Assert.False(game.Main.reward_wait);
         Assert.False(game.Play.hint_image);
         Assert.Null(Max(game).FullScreenView);
+        // The hint button asks again.
+        game.TapButton("INPUT_BUTTON_HINT");
+        Assert.NotNull(NativeDialogs.For(game.World).Pending);
+    }
+
+    // From the retry popup: after the answer question is declined or closed, its buttons still work.
+    [Theory]
+    [InlineData(NativeDialogButton.No)]
+    [InlineData(NativeDialogButton.Close)]
+    public void Declining_or_closing_the_answer_video_question_leaves_the_retry_popup_working(NativeDialogButton button)
+    {
+        using var game = AtStage(7);
+        game.Stroke(new(-1f, -1f), new(-0.9f, -0.9f));
+        game.Host.StepFrames(2);
+        game.TapButton("INPUT_BUTTON_NEXT");
+        game.TapButton("INPUT_BUTTON_NEXT2");
+        Assert.True(game.Shown(game.Main.objectRetry));
+
+        game.TapButton("INPUT_BUTTON_ANSWER");
+        NativeDialogs.For(game.World).Press(button);
+        game.Host.StepSeconds(1);
+        Assert.Null(NativeDialogs.For(game.World).Pending);
+
+        game.TapButton("INPUT_BUTTON_ANSWER");
+        Assert.NotNull(NativeDialogs.For(game.World).Pending);
+        NativeDialogs.For(game.World).Press(NativeDialogButton.No);
+        game.Host.StepFrames(2);
+        game.TapButton("INPUT_BUTTON_NEXT2");
+        game.Host.StepSeconds(1);
+        Assert.False(game.Shown(game.Main.objectRetry));
+        Assert.False(DrawManager.IsStageCleared(7));
     }
 
     [Fact]

@@ -219,11 +219,13 @@ public sealed partial class MainProcessCode
         var dialogs = NativeDialogs.For(World);
         var (yes, no, close, hint, answer) = RewardTexts(DeviceInfo.For(World).SystemLanguage);
         dialogs.SetLabels(yes, no, close);
-        dialogs.ShowSelect(type == 1 ? hint : answer, () => StartCoroutine(ShowRewardSoon()), () =>
+        // The dialog answers yes or no; its close button is a no, else the shell would wait for ever.
+        void Declined()
         {
             reward_wait = false;
             reward_type = type;
-        });
+        }
+        dialogs.ShowSelect(type == 1 ? hint : answer, () => StartCoroutine(ShowRewardSoon()), Declined, Declined);
     }
 
     private static (string Yes, string No, string Close, string Hint, string Answer) RewardTexts(SystemLanguage language) => language switch
