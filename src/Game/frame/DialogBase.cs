@@ -10,8 +10,9 @@ public abstract class DialogBase : Behaviour
     // Whether the dialog covers the bar's back while it is up.
     public virtual bool CoversBar => true;
 
-    // The button Esc presses on this dialog, as the player would: its close button, else its no.
-    protected virtual IEnumerable<string> EscButtons => ["btn_close", "btn_close_hint", "btn_no"];
+    // The button Esc presses on this dialog, as the player would: its close button (a picture hint's
+    // lies on its bar), else its no.
+    protected virtual IEnumerable<string> EscButtons => ["btn_close", "imagebg/btn_close_hint", "btn_no"];
 
     // Esc on the dialog in front: presses its close button; false when it has none to press.
     public virtual bool CloseByEsc()

@@ -151,6 +151,23 @@ public class HintTests
         Assert.False(game.DialogShown(nameof(HintDialog)));
     }
 
+    // Esc on a picture hint presses its close bar, as the player's tap would: the hint goes, play stays.
+    [Fact]
+    public void Esc_closes_a_picture_hint_as_its_close_bar_does()
+    {
+        using var game = new CaseGame();
+        game.StartPlaying(0, 1);
+        OpenHintCard(game);
+        game.Host.Tap(Dialog + "/cover/hint");
+        Assert.True(game.Host.Object(Dialog + "/imagebg").ActiveSelf);
+        game.Host.Key(Casebook.Engine.Input.KeyCode.Escape);
+        game.StepUntil(() => !game.DialogShown(nameof(HintDialog)), 60);
+        Assert.False(game.Host.Object(Dialog + "/imagebg").ActiveSelf);
+        game.Host.StepSeconds(1);
+        Assert.Equal("EtokiPlayLayer", game.Riddle.Layers.LayerNanme);
+        Assert.True(game.Game.isPlaying);
+    }
+
     // The survey, on the packaged switches of a device in another language than Japanese, Korean or
     // English: each answer page carries a rectangle, every second one the trap; the last page thanks,
     // and the hint it was answered for stays up, dimmed.
