@@ -11,6 +11,9 @@ public abstract class LetterConfirmDialog : DialogBase
 
     protected abstract ILetterPlay? Play { get; }
 
+    // Its close lies on the card, with OK.
+    protected override IEnumerable<string> EscButtons => ["summary/btn_close"];
+
     public override void Create()
     {
         base.Create();

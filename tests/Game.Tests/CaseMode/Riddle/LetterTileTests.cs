@@ -56,11 +56,23 @@ public class LetterTileTests
         Assert.Equal(screen, game.Layers.LayerNanme);
     }
 
-    [Fact]
-    public void Close_gives_the_last_letter_back_and_another_tile_can_take_its_slot()
+    // Esc on the confirm card is its もどす, as on every card with a close.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Close_gives_the_last_letter_back_and_another_tile_can_take_its_slot(bool byEsc)
     {
         using var game = Spelling(11, 2);
-        game.Host.Tap(Dialog + "/summary/btn_close");
+        if (byEsc)
+        {
+            game.Host.Key(Casebook.Engine.Input.KeyCode.Escape);
+            game.Host.StepFrame();
+            Assert.Equal(EtokiPlayLayer.LayerName, game.Layers.LayerNanme);
+        }
+        else
+        {
+            game.Host.Tap(Dialog + "/summary/btn_close");
+        }
         Assert.Equal("", Word(game, Slots + "Word_2").GetWord());
         Assert.False(Word(game, Tiles + "Word_2").IsOff);
 
