@@ -118,16 +118,17 @@ internal static class RiddleShell
         int analyticsId, bool last, CaseDef def, bool english)
     {
         string Pick(Text t) => english ? t.En : t.Ja;
+        string Set(Text t) => english ? t.En : Lines.OnePerSentence(t.Ja);
         var json = new JsonObject
         {
             ["sectionId"] = sectionNo,
             ["analytics_id"] = analyticsId,
             ["cpeId"] = caseNo * 100 + sectionNo,
             ["illust"] = name + ".png",
-            ["question"] = Pick(section.Question),
+            ["question"] = Set(section.Question),
             ["hint"] = Pick(section.Hint),
             ["hint_2"] = Pick(section.Hint2),
-            ["answer"] = Pick(section.Answer),
+            ["answer"] = Set(section.Answer),
             ["answer_image"] = name + "a.png",
             ["answer_x"] = answer.X,
             ["answer_y"] = answer.Y,
@@ -152,7 +153,7 @@ internal static class RiddleShell
         }
         if (last)
         {
-            json["result_text"] = Pick(def.ResultText);
+            json["result_text"] = Set(def.ResultText);
             json["result_image"] = $"c{caseNo}r.png";
         }
         return json;
