@@ -15,6 +15,15 @@ public static class RichText
     public static void Parse(string text, bool baseBold, List<TextRun> into)
     {
         into.Clear();
+        if (text.IndexOf('<') < 0)
+        {
+            // No tags: one run, the text itself.
+            if (text.Length > 0)
+            {
+                into.Add(new TextRun(text, null, baseBold));
+            }
+            return;
+        }
         var colors = new Stack<Color?>();
         Color? color = null;
         int boldDepth = 0;

@@ -16,6 +16,8 @@ public sealed class Text : Graphic, IReadableText
     // Layouts by size and wrap width for the current content: best fit tries several sizes and the layout
     // pass asks for the unwrapped width, each frame, so one slot would be rebuilt over and over.
     private readonly Dictionary<(int Size, float? Width), TextLayout> _layouts = new();
+    // Layouts of content no longer shown, built again for the new content rather than made anew.
+    private readonly List<TextLayout> _spareLayouts = new();
     private ContentKey _layoutsFor;
     private FontLibrary? _fonts;
 
@@ -52,7 +54,10 @@ public sealed class Text : Graphic, IReadableText
 
     public string DisplayText => SupportRichText ? RichText.Strip(_value) : _value;
 
-    /// <summary>The lines as last laid out for drawing (after a draw or a call to <see cref="Layout"/>).</summary>
+    /// <summary>
+    /// The lines as last laid out for drawing (after a draw or a call to <see cref="Layout"/>); they hold
+    /// until the text changes, when the same layout is laid out again for the new text.
+    /// </summary>
     public TextLayout Layout() => GetLayout(out _);
 
     /// <summary>The size the lines were laid out at (differs from <see cref="FontSize"/> under best fit).</summary>
@@ -117,7 +122,7 @@ public sealed class Text : Graphic, IReadableText
         var content = new ContentKey(_value, RegularFontName, BaseBold, SupportRichText, LineSpacing);
         if (content != _layoutsFor)
         {
-            _layouts.Clear();
+            RetireLayouts();
             _layoutsFor = content;
         }
         if (!_layouts.TryGetValue((size, width), out var layout))
@@ -125,12 +130,18 @@ public sealed class Text : Graphic, IReadableText
             // A rectangle whose width is animated would add a layout a frame: keep the table small.
             if (_layouts.Count >= 64)
             {
-                _layouts.Clear();
+                RetireLayouts();
             }
             layout = Build(size, width);
             _layouts[(size, width)] = layout;
         }
         return layout;
+    }
+
+    private void RetireLayouts()
+    {
+        _spareLayouts.AddRange(_layouts.Values);
+        _layouts.Clear();
     }
 
     private TextLayout Build(int size, float? width)
@@ -144,7 +155,14 @@ public sealed class Text : Graphic, IReadableText
             _runs.Clear();
             _runs.Add(new TextRun(_value, null, BaseBold));
         }
-        return TextLayout.Build(_runs, Regular, Bold, size, width);
+        if (_spareLayouts.Count == 0)
+        {
+            return TextLayout.Build(_runs, Regular, Bold, size, width);
+        }
+        var layout = _spareLayouts[^1];
+        _spareLayouts.RemoveAt(_spareLayouts.Count - 1);
+        layout.Rebuild(_runs, Regular, Bold, size, width);
+        return layout;
     }
 
     // Where the first line's top lies, the distance between baselines and the font's extent at this size.

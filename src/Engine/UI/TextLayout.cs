@@ -14,6 +14,11 @@ namespace Casebook.Engine.UI;
 public sealed class TextLayout
 {
     private readonly List<Line> _lines = new();
+    // Kept from one layout to the next when a layout is built again (see Rebuild): the characters being
+    // broken, the text of the segment being gathered and lines no longer in use.
+    private readonly List<(int Code, int Run)> _chars = new();
+    private readonly StringBuilder _segmentText = new();
+    private readonly List<Line> _spareLines = new();
 
     public IReadOnlyList<Line> Lines => _lines;
 
@@ -34,7 +39,27 @@ public sealed class TextLayout
     /// <summary>Breaks <paramref name="runs"/> to <paramref name="maxWidth"/> (no wrapping when null).</summary>
     public static TextLayout Build(IReadOnlyList<TextRun> runs, IFontMetrics regular, IFontMetrics bold, int size, float? maxWidth)
     {
-        var chars = new List<(int Code, int Run)>();
+        var layout = new TextLayout();
+        layout.Rebuild(runs, regular, bold, size, maxWidth);
+        return layout;
+    }
+
+    /// <summary>
+    /// Lays this out again for new runs, as <see cref="Build"/> would, reusing its lines and buffers: what
+    /// was read from <see cref="Lines"/> before no longer holds.
+    /// </summary>
+    public void Rebuild(IReadOnlyList<TextRun> runs, IFontMetrics regular, IFontMetrics bold, int size, float? maxWidth)
+    {
+        foreach (var old in _lines)
+        {
+            old.Segments.Clear();
+            old.Width = 0;
+            _spareLines.Add(old);
+        }
+        _lines.Clear();
+        Width = 0;
+        var chars = _chars;
+        chars.Clear();
         for (int r = 0; r < runs.Count; r++)
         {
             foreach (var rune in runs[r].Text.EnumerateRunes())
@@ -45,12 +70,11 @@ public sealed class TextLayout
                 }
             }
         }
-        var layout = new TextLayout();
         int start = 0;
         while (true)
         {
             int end = FindLineEnd(chars, start, runs, regular, bold, size, maxWidth, out int next, out bool forced);
-            layout.AddLine(chars, start, end, runs, regular, bold, size);
+            AddLine(chars, start, end, runs, regular, bold, size);
             // A forced break at the very end leaves one empty line after it; a soft one does not.
             if (next > chars.Count || (next == chars.Count && !forced))
             {
@@ -58,7 +82,6 @@ public sealed class TextLayout
             }
             start = next;
         }
-        return layout;
     }
 
     // The end (exclusive) of the line from start, and where the next line starts. A line breaks at its
@@ -126,8 +149,19 @@ public sealed class TextLayout
         {
             last--;
         }
-        var line = new Line();
-        var text = new StringBuilder();
+        Line line;
+        if (_spareLines.Count > 0)
+        {
+            line = _spareLines[^1];
+            _spareLines.RemoveAt(_spareLines.Count - 1);
+        }
+        else
+        {
+            line = new Line();
+        }
+        var text = _segmentText;
+        text.Clear();
+        Span<char> units = stackalloc char[2];
         float x = 0, segmentX = 0;
         int segmentRun = -1;
         for (int i = start; i < last; i++)
@@ -145,7 +179,7 @@ public sealed class TextLayout
                 x += font.Kerning(chars[i - 1].Code, code, size);
             }
             x += font.Advance(code, size);
-            text.Append(char.ConvertFromUtf32(code));
+            text.Append(units[..new Rune(code).EncodeToUtf16(units)]);
         }
         Flush();
         line.Width = x;
@@ -157,7 +191,9 @@ public sealed class TextLayout
             if (text.Length > 0)
             {
                 var r = runs[segmentRun];
-                line.Segments.Add(new Segment(text.ToString(), r.Color, r.Bold, segmentX, x - segmentX));
+                // A segment that is its whole run (one line, one colour) shows the run's own string.
+                string segment = text.Equals(r.Text.AsSpan()) ? r.Text : text.ToString();
+                line.Segments.Add(new Segment(segment, r.Color, r.Bold, segmentX, x - segmentX));
                 text.Clear();
             }
         }

@@ -108,6 +108,53 @@ public sealed class CanvasDrawingTests
         Assert.Equal(0.25f, quads[9].Uv.Width, 4);
     }
 
+    // A text written again over and over (a countdown, a score) lays out each new value as a text made
+    // with it would: no line, segment or width of an earlier value is left over.
+    [Fact]
+    public void A_text_written_again_draws_its_new_value_as_a_fresh_text_would()
+    {
+        using var host = Host();
+        var canvas = Canvas(host.World);
+        var values = new[]
+        {
+            "02:59", "02:58", "a longer line that wraps in the box, twice or more", "<color=#ff0000>red</color> and <b>bold</b>",
+            "x", "", "line one\nline two\nline three", "02:58",
+        };
+        foreach (bool bestFit in new[] { false, true })
+        {
+            var written = Label("Written", 0);
+            foreach (var value in values)
+            {
+                written.Value = value;
+                var fresh = Label("Fresh", 300);
+                fresh.Value = value;
+                var frame = Frame(host.World).Where(c => c.Kind == DrawCommandKind.Text).ToArray();
+                var (at, apart) = (Centre(written), Centre(fresh) - Centre(written));
+                bool OfWritten(DrawCommand c) => Vector2.DistanceSquared(c.P0, at) < Vector2.DistanceSquared(c.P0, at + apart);
+                var shown = frame.Where(OfWritten).Select(Describe).ToArray();
+                var expected = frame.Where(c => !OfWritten(c)).Select(c => Describe(c with { P0 = c.P0 - apart })).ToArray();
+                Assert.Equal(value.Length > 0, shown.Length > 0);
+                Assert.Equal(expected, shown);
+                Assert.Equal(fresh.Layout().Width, written.Layout().Width);
+                Assert.Equal(fresh.FittedFontSize, written.FittedFontSize);
+                host.World.Destroy(fresh.GameObject);
+                host.World.Step();
+            }
+            host.World.Destroy(written.GameObject);
+            host.World.Step();
+
+            Text Label(string name, float y)
+            {
+                var go = Element(name, canvas.Transform, new Vector2(0, y - 300), new Vector2(220, 120));
+                return (Text)go.AddComponent(new Text { FontSize = 24, ResizeTextForBestFit = bestFit, ResizeTextMinSize = 8, ResizeTextMaxSize = 30 });
+            }
+
+            static Vector2 Centre(Text text) => ((RectTransform)text.GameObject.Transform).ScreenRect.Center;
+        }
+
+        static string Describe(DrawCommand c) => $"{c.Text}@{c.P0.X:0.00},{c.P0.Y:0.00} {c.Font} {c.Color}";
+    }
+
     [Fact]
     public void Texts_draw_each_line_from_the_left_end_of_its_baseline()
     {
