@@ -142,6 +142,11 @@ public sealed partial class EtokiPlayLayer
     private int _shownSeconds = -1;
     private string? _shownTime;
 
+    // Every time the countdown can show ("03:00" down to "00:00"), written once for all plays, so that the
+    // ticking clock makes no new string a second.
+    private static readonly string[] s_times = Enumerable.Range(0, Math.Max(CountDownFrames, CountDownAfterTimeUp) / 60 + 1)
+        .Select(s => TimeSpan.FromSeconds(s).ToString(@"mm\:ss", CultureInfo.InvariantCulture)).ToArray();
+
     private void ShowTime()
     {
         if (_count is null)
@@ -155,7 +160,8 @@ public sealed partial class EtokiPlayLayer
             return;
         }
         _shownSeconds = seconds;
-        _shownTime = TimeSpan.FromSeconds(seconds).ToString(@"mm\:ss", CultureInfo.InvariantCulture);
+        _shownTime = seconds >= 0 && seconds < s_times.Length ? s_times[seconds]
+            : TimeSpan.FromSeconds(seconds).ToString(@"mm\:ss", CultureInfo.InvariantCulture);
         _count.Value = _shownTime;
     }
 
