@@ -150,7 +150,11 @@ public static class ItemLayouts
         screen.Button("btn_question", "ui/btn_secondary", -190, bottom, 260, 90, EtokiPlayLayout.QuestionLabel);
         screen.Button("btn_hint", "ui/icon_hint", 20, bottom, 100, 100);
         var giveUp = screen.Button("btn_giveup", "ui/btn_secondary", 200, bottom, 240, 90, GiveUpLabel);
-        giveUp.Image("icon", "ui/icon_video", -95, 0, 50, 50);
+        giveUp.Image("icon", "ui/icon_video", -88, 0, 50, 50);
+        // The label moves right of the video mark, a size smaller, so the two never overlap.
+        var giveUpLabel = giveUp.Object.Transform.Find("Text")!.GameObject;
+        giveUpLabel.GetComponent<Text>()!.FontSize = 36;
+        ((RectTransform)giveUpLabel.Transform).AnchoredPosition = new System.Numerics.Vector2(26, 0);
         screen.Text("clear_text", "0/0", 28, Palette.SoftInk, 0, -490, 200, 40);
 
         var marker = screen.Image("AnswerImage", "ui/panel", 0, 0, 90, 90, new Color(1f, 0.25f, 0.3f, 1f));
