@@ -231,6 +231,14 @@ public sealed class TestHost : IDisposable
         World = CreateWorld();
     }
 
+    /// <summary>Ends this world as a kill -9 would (no quit, nothing more written) and starts a new one
+    /// on the same data folder.</summary>
+    public void RestartAfterKill()
+    {
+        World.Dispose();
+        World = CreateWorld();
+    }
+
     public void Dispose()
     {
         World.Quit();

@@ -66,6 +66,14 @@ internal sealed class VariantGame : IDisposable
         StartToTitle();
     }
 
+    // Kills the game (nothing written at quit) and launches the scene again on the same data folder.
+    public void RelaunchAfterKill()
+    {
+        Host.RestartAfterKill();
+        RemoteDataManager.ResetForTests();
+        StartToTitle();
+    }
+
     public TestHost Host { get; }
 
     public GameManager Game => Host.Object("GameManager").GetComponent<GameManager>()!;

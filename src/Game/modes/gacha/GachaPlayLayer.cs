@@ -30,6 +30,7 @@ public sealed class GachaPlayLayer : LayerBase
     private Image? _capsuleTop;
     private Image? _capsuleUnder;
     private ArmAnimation? _arm;
+    private bool _shownThisRun;
 
     public Gacha _gachaType { get; init; }
 
@@ -47,8 +48,16 @@ public sealed class GachaPlayLayer : LayerBase
 
     public Sprite?[] _letterGachaSprite { get; set; } = [];
 
+    // A draw shown and not yet tapped, kept in the preferences while the draw screen is up: how many
+    // draws of its series are left, this one counted. A game that ends before the tap offers the draw
+    // again at the next start; the tap, or leaving home, removes it.
+    public const string DrawsOwedKey = "GACHA_DRAWS_OWED";
+
     // The card of this showing; null only when the pool has none.
     public GachaData? DrawnCard { get; private set; }
+
+    /// <summary>Draws shown by an earlier run and never tapped; 0 when none is owed.</summary>
+    public static int DrawsOwed(Engine.Storage.PreferenceStore prefs) => Math.Max(0, prefs.GetInt(DrawsOwedKey));
 
     public override void Create()
     {
@@ -62,6 +71,7 @@ public sealed class GachaPlayLayer : LayerBase
         SetPointerUp("touchscreen/btn_back", () =>
         {
             DateFlow.PlaySound("btn_click");
+            ForgetOwedDraw();
             LayerManager.Instance?.SetLayer(HomeLayer);
         });
     }
@@ -71,7 +81,21 @@ public sealed class GachaPlayLayer : LayerBase
         base.Initialize();
         GachaPool.LeaveBarBack();
         var game = DateFlow.Game;
-        game.SetReviewCount(game.GetReviewCount() + 1);
+        // A draw owed from an earlier run (found at this run's first showing) was counted towards the
+        // review request when it was first shown, and goes on with the series it belonged to.
+        int owed = _shownThisRun ? 0 : DrawsOwed(World.Prefs);
+        _shownThisRun = true;
+        var result = LayerManager.Instance?.GetLayer("GachaResultLayer") as GachaResultLayer;
+        if (owed > 0)
+        {
+            result?.ResumeSeries(owed);
+        }
+        else
+        {
+            game.SetReviewCount(game.GetReviewCount() + 1);
+        }
+        World.Prefs.SetInt(DrawsOwedKey, result is null ? 1 : Math.Max(1, result.numberOfSpins - result.count));
+        World.Prefs.Save();
         int rarity = LotteryRarity();
         _touchScreen?.SetActive(true);
         if (_gachaType == Gacha.LetterGacha)
@@ -183,8 +207,10 @@ public sealed class GachaPlayLayer : LayerBase
     public void OnPointerUpTapScreen()
     {
         var game = DateFlow.Game;
-        // The tap uses this section's draw: the card is the player's from now on, so that a game that
-        // ends during the animation keeps it.
+        // The tap uses this section's draw: it is no longer owed (written first, so that no end of the
+        // game gives it twice) and the card is the player's from now on, so that a game that ends
+        // during the animation keeps it.
+        ForgetOwedDraw();
         GachaNextLayer.Own(DrawnCard);
         game.Save();
         if (_gachaType == Gacha.LetterGacha)
@@ -197,6 +223,12 @@ public sealed class GachaPlayLayer : LayerBase
         }
         _touchScreen?.SetActive(false);
         game.Save();
+    }
+
+    private void ForgetOwedDraw()
+    {
+        World.Prefs.DeleteKey(DrawsOwedKey);
+        World.Prefs.Save();
     }
 
     public void Gachapon()

@@ -52,6 +52,9 @@ public sealed class GachaResultLayer : LayerBase
     {
     }
 
+    // A draw owed from an earlier run, with this many draws of its series left, goes on with that series.
+    internal void ResumeSeries(int drawsLeft) => count = Math.Clamp(numberOfSpins - drawsLeft, 0, Math.Max(0, numberOfSpins - 1));
+
     public void OnPointerBtnNext()
     {
         DateFlow.PlaySound("btn_click");

@@ -103,6 +103,65 @@ public sealed class GachaTests
         Assert.Matches("\"acquiredItem_" + position + "\":\\s*true", File.ReadAllText(Path.Combine(game.Host.DataPath, "save.json")));
     }
 
+    private static string TapTitleStart(VariantGame game)
+    {
+        game.Host.Tap(Layers + "EtokiTopLayer/btn_start");
+        game.StepUntil(() => game.Layers.LayerNanme != "EtokiTopLayer" && !game.Fading, 240);
+        return game.Layers.LayerNanme!;
+    }
+
+    private static string StoredPrefs(VariantGame game) => File.ReadAllText(Path.Combine(game.Host.DataPath, "prefs.json"));
+
+    // Killed while the draw screen waits for its tap: the answer's position is stored past the section,
+    // so the next start offers the draw first, counted once towards the review request, then goes on.
+    [Fact]
+    public void A_game_killed_on_the_draw_screen_offers_that_draw_at_the_next_start_once()
+    {
+        using var game = new VariantGame(GachaScene.Name, GachaScene.Build);
+        AnswerToTheDraw(game);
+        int reviews = game.Game.GetReviewCount();
+
+        game.RelaunchAfterKill();
+        Assert.Equal((0, 1), (game.Game.LastCompletedStage, game.Game.LastCompletedSection));
+        Assert.Equal(0, game.Game.GetAcquiredItemCount());
+        Assert.Equal("GachaPlayLayer", TapTitleStart(game));
+        Assert.Equal(reviews, game.Game.GetReviewCount());
+
+        var card = Play(game).DrawnCard!;
+        int position = Array.IndexOf(RemoteDataManager.remoteData!.GachaData!, card);
+        game.Host.Tap(Layers + "GachaPlayLayer/touchscreen");
+        Assert.DoesNotContain(GachaPlayLayer.DrawsOwedKey, StoredPrefs(game));
+        game.StepUntil(() => game.Layers.LayerNanme == "GachaNextLayer", 6 * 60);
+        Assert.Equal(card.Title, game.TextOf(Layers + "GachaNextLayer/title/text_title"));
+        game.Host.Tap(Layers + "GachaNextLayer/btn_next");
+        Assert.Equal("1", game.TextOf(Layers + "GachaResultLayer/collectionCount/acquiredCount"));
+        game.Host.Tap(Layers + "GachaResultLayer/btn_next");
+        game.StepUntil(() => game.Layers.LayerNanme == "EtokiPlayLayer" && !game.Fading, 240);
+        Assert.Equal((0, 1), (game.Game.SelectStageNumber, game.Game.CurrentSection));
+
+        // Taken once: another kill and start go to play, with the one card owned.
+        game.RelaunchAfterKill();
+        Assert.True(game.Game.AcquiredItem[position]);
+        Assert.Equal(1, game.Game.GetAcquiredItemCount());
+        Assert.Equal("EtokiPlayLayer", TapTitleStart(game));
+        Assert.Equal(reviews, game.Game.GetReviewCount());
+    }
+
+    // Leaving the draw home by its back button declines it, as before: the next start goes to play.
+    [Fact]
+    public void A_draw_left_by_its_back_button_is_not_offered_again()
+    {
+        using var game = new VariantGame(GachaScene.Name, GachaScene.Build);
+        AnswerToTheDraw(game);
+        Assert.Contains(GachaPlayLayer.DrawsOwedKey, StoredPrefs(game));
+        game.Host.Tap(Layers + "GachaPlayLayer/touchscreen/btn_back");
+        game.StepUntil(() => game.Layers.LayerNanme == "EtokiTopLayer" && !game.Fading, 240);
+        Assert.DoesNotContain(GachaPlayLayer.DrawsOwedKey, StoredPrefs(game));
+
+        game.RelaunchAfterKill();
+        Assert.Equal("EtokiPlayLayer", TapTitleStart(game));
+    }
+
     [Fact]
     public void An_answer_leads_to_a_draw_whose_card_is_owned_across_a_relaunch_and_shown_in_the_lists()
     {
