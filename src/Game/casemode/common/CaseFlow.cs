@@ -27,6 +27,14 @@ internal static class CaseFlow
     public const string DateDummyPlayLayer = "DateDummyPlayLayer";
     public const string LineChatLayer = "AddModeLineChat";
 
+    // A card draw shown and not yet tapped, kept in the preferences while the draw screen is up: how
+    // many draws of its series are left, this one counted. A game that ends before the tap offers the
+    // draw again at the next start; the tap, or the draw's back button, removes it.
+    public const string DrawsOwedKey = "GACHA_DRAWS_OWED";
+
+    /// <summary>Draws shown by an earlier run and never tapped; 0 when none is owed.</summary>
+    public static int DrawsOwed(Engine.Storage.PreferenceStore prefs) => Math.Max(0, prefs.GetInt(DrawsOwedKey));
+
     public static GameManager Game => CaseCommon.Game;
 
     public static StageData[] Stages => CaseCommon.Stages;

@@ -149,7 +149,7 @@ public sealed class EtokiTopLayer : LayerBase
             GameManager.AddMode.Date when review && dummy => "DateDummyPlayLayer",
             GameManager.AddMode.LineChat when review => CaseFlow.LineChatLayer,
             // A card draw shown before the game last ended and never tapped is offered first.
-            GameManager.AddMode.Gacha when review && Modes.Gacha.GachaPlayLayer.DrawsOwed(Engine.Core.World.Current.Prefs) > 0
+            GameManager.AddMode.Gacha when review && CaseFlow.DrawsOwed(Engine.Core.World.Current.Prefs) > 0
                 && LayerManager.Instance?.IsRegistered(CaseFlow.GachaPlayLayer) == true => CaseFlow.GachaPlayLayer,
             _ when !CaseFlow.HasSections(game.SelectStageNumber) => CaseFlow.CaseListName,
             _ => PlayLayerName,

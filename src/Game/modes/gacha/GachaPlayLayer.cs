@@ -4,6 +4,7 @@ using Casebook.Engine.Core;
 using Casebook.Engine.Tween;
 using Casebook.Engine.UI;
 using Casebook.Game.CaseMode.Classic;
+using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
 using Casebook.Game.Modes.Date;
@@ -48,16 +49,9 @@ public sealed class GachaPlayLayer : LayerBase
 
     public Sprite?[] _letterGachaSprite { get; set; } = [];
 
-    // A draw shown and not yet tapped, kept in the preferences while the draw screen is up: how many
-    // draws of its series are left, this one counted. A game that ends before the tap offers the draw
-    // again at the next start; the tap, or leaving home, removes it.
-    public const string DrawsOwedKey = "GACHA_DRAWS_OWED";
-
     // The card of this showing; null only when the pool has none.
     public GachaData? DrawnCard { get; private set; }
 
-    /// <summary>Draws shown by an earlier run and never tapped; 0 when none is owed.</summary>
-    public static int DrawsOwed(Engine.Storage.PreferenceStore prefs) => Math.Max(0, prefs.GetInt(DrawsOwedKey));
 
     public override void Create()
     {
@@ -83,7 +77,7 @@ public sealed class GachaPlayLayer : LayerBase
         var game = DateFlow.Game;
         // A draw owed from an earlier run (found at this run's first showing) was counted towards the
         // review request when it was first shown, and goes on with the series it belonged to.
-        int owed = _shownThisRun ? 0 : DrawsOwed(World.Prefs);
+        int owed = _shownThisRun ? 0 : CaseFlow.DrawsOwed(World.Prefs);
         _shownThisRun = true;
         var result = LayerManager.Instance?.GetLayer("GachaResultLayer") as GachaResultLayer;
         if (owed > 0)
@@ -94,7 +88,7 @@ public sealed class GachaPlayLayer : LayerBase
         {
             game.SetReviewCount(game.GetReviewCount() + 1);
         }
-        World.Prefs.SetInt(DrawsOwedKey, result is null ? 1 : Math.Max(1, result.numberOfSpins - result.count));
+        World.Prefs.SetInt(CaseFlow.DrawsOwedKey, result is null ? 1 : Math.Max(1, result.numberOfSpins - result.count));
         World.Prefs.Save();
         int rarity = LotteryRarity();
         _touchScreen?.SetActive(true);
@@ -227,7 +221,7 @@ public sealed class GachaPlayLayer : LayerBase
 
     private void ForgetOwedDraw()
     {
-        World.Prefs.DeleteKey(DrawsOwedKey);
+        World.Prefs.DeleteKey(CaseFlow.DrawsOwedKey);
         World.Prefs.Save();
     }
 

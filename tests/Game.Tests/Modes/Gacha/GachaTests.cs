@@ -130,7 +130,7 @@ public sealed class GachaTests
         var card = Play(game).DrawnCard!;
         int position = Array.IndexOf(RemoteDataManager.remoteData!.GachaData!, card);
         game.Host.Tap(Layers + "GachaPlayLayer/touchscreen");
-        Assert.DoesNotContain(GachaPlayLayer.DrawsOwedKey, StoredPrefs(game));
+        Assert.DoesNotContain("GACHA_DRAWS_OWED", StoredPrefs(game));
         game.StepUntil(() => game.Layers.LayerNanme == "GachaNextLayer", 6 * 60);
         Assert.Equal(card.Title, game.TextOf(Layers + "GachaNextLayer/title/text_title"));
         game.Host.Tap(Layers + "GachaNextLayer/btn_next");
@@ -153,10 +153,10 @@ public sealed class GachaTests
     {
         using var game = new VariantGame(GachaScene.Name, GachaScene.Build);
         AnswerToTheDraw(game);
-        Assert.Contains(GachaPlayLayer.DrawsOwedKey, StoredPrefs(game));
+        Assert.Contains("GACHA_DRAWS_OWED", StoredPrefs(game));
         game.Host.Tap(Layers + "GachaPlayLayer/touchscreen/btn_back");
         game.StepUntil(() => game.Layers.LayerNanme == "EtokiTopLayer" && !game.Fading, 240);
-        Assert.DoesNotContain(GachaPlayLayer.DrawsOwedKey, StoredPrefs(game));
+        Assert.DoesNotContain("GACHA_DRAWS_OWED", StoredPrefs(game));
 
         game.RelaunchAfterKill();
         Assert.Equal("EtokiPlayLayer", TapTitleStart(game));
