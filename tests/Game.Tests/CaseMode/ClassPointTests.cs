@@ -87,6 +87,22 @@ public class ClassPointTests
         Assert.Equal(ClassLayout.Names[2], game.Etoki.NowClass);
     }
 
+    // At the largest number a stored point can hold, a solved section keeps the points there (no
+    // turn to a negative number), and that is what is stored.
+    [Theory]
+    [InlineData(2147483646)]
+    [InlineData(2147483647)]
+    public void Points_at_the_largest_number_stay_there_when_a_section_is_solved(int before)
+    {
+        using var game = new AfterAnswerGame();
+        game.Etoki.ClassPoint = before;
+        game.Show(AfterAnswerGame.Clear);
+        Assert.Equal(2147483647, game.Etoki.ClassPoint);
+        game.Tap(AfterAnswerGame.Clear, "btn_next");
+        Assert.Equal(2147483647, game.Pref(EtokiManager.ClassPointKey));
+        Assert.Equal("名探偵", game.Etoki.NowClass);
+    }
+
     // The needle turns from +90 degrees at no points to -90 at full scale; it stops there above it.
     [Theory]
     [InlineData(60, 30f)]

@@ -28,13 +28,14 @@ internal static class AnswerRecords
         game.StageMissCount += 1;
     }
 
-    // Points move only while the case is still open (not yet cleared); they never go below 0.
+    // Points move only while the case is still open (not yet cleared); they never go below 0, and at
+    // the largest number there is they stay there instead of turning negative.
     public static void MoveClassPoint(int by)
     {
         var game = CaseCommon.Game;
         if (game.GetLevelSaveData(game.SelectStageNumber).status == 0 && EtokiManager.Instance is { } etoki)
         {
-            etoki.ClassPoint = Math.Max(0, etoki.ClassPoint + by);
+            etoki.ClassPoint = (int)Math.Clamp((long)etoki.ClassPoint + by, 0, int.MaxValue);
         }
     }
 }
