@@ -264,4 +264,49 @@ public class CaseRoadTests
         Assert.Equal("TopLayer", game.Shown);
         Assert.True(BarDown(game));
     }
+
+    // On the board scene a case goes back to the screen it was picked on: the board (its title's
+    // start) or the case files list (its title's 事件ファイル), from play, from the miss and retry
+    // screens and from 正解 alike.
+    [Theory]
+    [InlineData(true, "play", false)]
+    [InlineData(true, "retry", true)]
+    [InlineData(true, "clear", false)]
+    [InlineData(false, "play", true)]
+    [InlineData(false, "retry", false)]
+    [InlineData(false, "clear", true)]
+    public void A_board_scene_case_leads_back_to_the_screen_it_was_picked_on(bool fromBoard, string from, bool esc)
+    {
+        using var game = new ClassicGame(ClassicScene.BoardName);
+        string picker = fromBoard ? "StageSelectPageLayer" : "StageSelectLayer";
+        game.Tap("TopLayer", fromBoard ? "btn_start" : "btn_list");
+        Assert.Equal(picker, game.Shown);
+        game.TapObject(game.Host.Object(fromBoard
+            ? "Canvas/Layers/StageSelectPageLayer/StageItemPage/Content/Page0/0/Button"
+            : "Canvas/Layers/StageSelectLayer/ScrollView/Viewport/Content/0/Button"));
+        game.StepUntil(() => game.Shown == "PlayLayer", 240);
+        game.AwaitQuestionAndPlay();
+        var section = game.Stages[0].Section![0];
+        if (from == "retry")
+        {
+            game.TapPicture("PlayLayer", 5, 5);
+            game.StepUntil(() => game.Shown == "MissLayer", 120);
+            game.Tap("MissLayer", "btn_next");
+            Assert.Equal("RetryLayer", game.Shown);
+            game.Tap("RetryLayer", "btn_retry");
+            game.AwaitQuestionAndPlay();
+            game.TapPicture("PlayLayer", 5, 5);
+            game.StepUntil(() => game.Shown == "MissLayer", 120);
+            game.Tap("MissLayer", "btn_next");
+        }
+        else if (from == "clear")
+        {
+            game.TapPicture("PlayLayer", section.AnswerX, section.AnswerY);
+            game.StepUntil(() => game.Shown == "ClearLayer", 120);
+        }
+        Leave(game, esc);
+        Assert.Equal(picker, game.Shown);
+        Leave(game, esc);
+        Assert.Equal("TopLayer", game.Shown);
+    }
 }

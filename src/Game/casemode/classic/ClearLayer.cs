@@ -49,7 +49,9 @@ public sealed class ClearLayer : LayerBase
             NextLayer.StorePassedSection(World, resultLayer: false);
             EtokiManager.Instance?.SetClass(false);
         }
-        LayerManager.Instance?.ChangeLayer(ClassicFlow.CaseListName, true);
+        // Back to the screen the case was picked on.
+        var play = LayerManager.Instance?.GetLayer(PlayLayer.LayerName) as PlayLayer;
+        LayerManager.Instance?.ChangeLayer(play?.CaseList ?? ClassicFlow.CaseListName, true);
     }
 
     public void OnPointerClickBtnNext()

@@ -100,6 +100,11 @@ public sealed partial class PlayLayer : LayerBase, IPlayScreen, ILetterPlay
 
     public Frame.Timer? GameTimer { get; private set; }
 
+    // The screen the case was picked on (the case list, or the board on the board scene): the case's
+    // back leads there, from play and from its answer screens alike. A case started from the title
+    // goes back to the case list.
+    public string CaseList { get; private set; } = ClassicFlow.StageSelectLayer;
+
     private static GameManager Game => CaseCommon.Game;
 
     public override void Create()
@@ -181,6 +186,7 @@ public sealed partial class PlayLayer : LayerBase, IPlayScreen, ILetterPlay
         // The intro runs when play is entered from a case list (the board is one) or the title.
         if (LayerManager.Instance?.PrevLayerName is ClassicFlow.StageSelectLayer or ClassicFlow.StageSelectPageLayer or ClassicFlow.TopLayer)
         {
+            CaseList = LayerManager.Instance.PrevLayerName == ClassicFlow.StageSelectPageLayer ? ClassicFlow.StageSelectPageLayer : ClassicFlow.StageSelectLayer;
             ShowTitle();
         }
         if (UIManager.Instance is { } ui)
@@ -401,7 +407,7 @@ public sealed partial class PlayLayer : LayerBase, IPlayScreen, ILetterPlay
         CancelInvoke(nameof(ShowMissLayer));
         // The intro's steps stop where they are, and its cards and start card go with them.
         Intro.Leave(_touchBlock);
-        LayerManager.Instance?.ChangeLayer(ClassicFlow.StageSelectLayer, true);
+        LayerManager.Instance?.ChangeLayer(CaseList, true);
         StopGameTimer();
     }
 
