@@ -117,7 +117,6 @@ internal static class RiddleShell
     private static JsonObject SectionJson(SectionDef section, string name, AnswerArea answer, int caseNo, int sectionNo,
         int analyticsId, bool last, CaseDef def, bool english)
     {
-        string Pick(Text t) => english ? t.En : t.Ja;
         string Set(Text t) => english ? t.En : Lines.OnePerSentence(t.Ja);
         var json = new JsonObject
         {
@@ -126,8 +125,8 @@ internal static class RiddleShell
             ["cpeId"] = caseNo * 100 + sectionNo,
             ["illust"] = name + ".png",
             ["question"] = Set(section.Question),
-            ["hint"] = Pick(section.Hint),
-            ["hint_2"] = Pick(section.Hint2),
+            ["hint"] = Set(section.Hint),
+            ["hint_2"] = Set(section.Hint2),
             ["answer"] = Set(section.Answer),
             ["answer_image"] = name + "a.png",
             ["answer_x"] = answer.X,
