@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 
 namespace Casebook.Engine.Input;
@@ -10,7 +9,10 @@ namespace Casebook.Engine.Input;
 /// </summary>
 public sealed class InputState
 {
-    private readonly ConcurrentQueue<RawEvent> _raw = new();
+    // Posted events wait here until a frame takes them; a queue under a lock rather than a concurrent
+    // queue, whose segments would be made anew as a finger moving every frame goes through them.
+    private readonly Queue<RawEvent> _raw = new();
+    private readonly Lock _rawLock = new();
     private readonly HashSet<KeyCode> _held = new();
     private readonly HashSet<KeyCode> _down = new();
     private readonly HashSet<KeyCode> _up = new();
@@ -60,20 +62,20 @@ public sealed class InputState
     public Touch[] Touches => TouchCount == 0 ? Array.Empty<Touch>() : new[] { GetTouch(0) };
 
     // Raw events from the host (window or test), safe from any thread.
-    public void PostPointerDown(Vector2 position) => _raw.Enqueue(new RawEvent(RawKind.Down, position, default, KeyCode.None));
+    public void PostPointerDown(Vector2 position) => Post(new RawEvent(RawKind.Down, position, default, KeyCode.None));
 
-    public void PostPointerMove(Vector2 position) => _raw.Enqueue(new RawEvent(RawKind.Move, position, default, KeyCode.None));
+    public void PostPointerMove(Vector2 position) => Post(new RawEvent(RawKind.Move, position, default, KeyCode.None));
 
-    public void PostPointerUp(Vector2 position) => _raw.Enqueue(new RawEvent(RawKind.Up, position, default, KeyCode.None));
+    public void PostPointerUp(Vector2 position) => Post(new RawEvent(RawKind.Up, position, default, KeyCode.None));
 
-    public void PostWheel(Vector2 delta) => _raw.Enqueue(new RawEvent(RawKind.Wheel, default, delta, KeyCode.None));
+    public void PostWheel(Vector2 delta) => Post(new RawEvent(RawKind.Wheel, default, delta, KeyCode.None));
 
-    public void PostKeyDown(KeyCode key) => _raw.Enqueue(new RawEvent(RawKind.KeyDown, default, default, key));
+    public void PostKeyDown(KeyCode key) => Post(new RawEvent(RawKind.KeyDown, default, default, key));
 
-    public void PostKeyUp(KeyCode key) => _raw.Enqueue(new RawEvent(RawKind.KeyUp, default, default, key));
+    public void PostKeyUp(KeyCode key) => Post(new RawEvent(RawKind.KeyUp, default, default, key));
 
     /// <summary>Focus lost: a held touch ends as canceled on the next frame.</summary>
-    public void Cancel() => _raw.Enqueue(new RawEvent(RawKind.Cancel, default, default, KeyCode.None));
+    public void Cancel() => Post(new RawEvent(RawKind.Cancel, default, default, KeyCode.None));
 
     internal void BeginFrame()
     {
@@ -82,14 +84,22 @@ public sealed class InputState
         _up.Clear();
         MouseScrollDelta = Vector2.Zero;
         _frameStartPosition = MousePosition;
-        while (_raw.TryPeek(out var e))
+        while (true)
         {
-            bool transition = e.Kind is RawKind.Down or RawKind.Up or RawKind.Cancel;
-            if (transition && (_pressedThisFrame || _releasedThisFrame || _canceledThisFrame))
+            RawEvent e;
+            lock (_rawLock)
             {
-                break;
+                if (!_raw.TryPeek(out e))
+                {
+                    break;
+                }
+                bool transition = e.Kind is RawKind.Down or RawKind.Up or RawKind.Cancel;
+                if (transition && (_pressedThisFrame || _releasedThisFrame || _canceledThisFrame))
+                {
+                    break;
+                }
+                _raw.Dequeue();
             }
-            _raw.TryDequeue(out _);
             Apply(e);
         }
         _movedThisFrame = MousePosition != _frameStartPosition;
@@ -146,7 +156,24 @@ public sealed class InputState
     }
 
     /// <summary>True while raw events wait to be folded into a frame.</summary>
-    public bool HasPendingEvents => !_raw.IsEmpty;
+    public bool HasPendingEvents
+    {
+        get
+        {
+            lock (_rawLock)
+            {
+                return _raw.Count > 0;
+            }
+        }
+    }
+
+    private void Post(RawEvent e)
+    {
+        lock (_rawLock)
+        {
+            _raw.Enqueue(e);
+        }
+    }
 
     private enum RawKind
     {
