@@ -141,7 +141,7 @@ internal sealed class LifecycleRunner
     }
 
     /// <summary>Disables and destroys the behaviours of a dying subtree (disable all first, then destroy).</summary>
-    public void Teardown(IReadOnlyList<Behaviour> dying)
+    public void Teardown(List<Behaviour> dying)
     {
         foreach (var b in dying)
         {

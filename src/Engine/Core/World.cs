@@ -15,6 +15,9 @@ public sealed class World : IDisposable
 
     private readonly Dictionary<FramePhase, List<Action>> _systems = new();
     private readonly List<(EngineObject Target, long Due)> _destroyQueue = new();
+    private readonly SpareLists<EngineObject> _dueLists = new();
+    private readonly SpareLists<GameObject> _objectLists = new();
+    private readonly SpareLists<Behaviour> _behaviourLists = new();
     private bool _quit;
 
     public World(WorldOptions? options = null)
@@ -284,19 +287,40 @@ public sealed class World : IDisposable
             // Only timed destroys still to come: nothing to do this frame.
             return;
         }
-        foreach (var target in TakeDueDestroys(now))
+        var due = _dueLists.Take();
+        try
         {
-            DestroyNow(target);
+            TakeDueDestroys(now, due);
+            for (int i = 0; i < due.Count; i++)
+            {
+                DestroyNow(due[i]);
+            }
+        }
+        finally
+        {
+            _dueLists.Give(due);
         }
         Lifecycle.Compact();
     }
 
-    // Kept out of RunDestroys: a lambda capturing the time there would allocate its closure on every frame.
-    private EngineObject[] TakeDueDestroys(long now)
+    // The due targets in the order they were destroyed; they and the entries of objects already gone
+    // leave the queue.
+    private void TakeDueDestroys(long now, List<EngineObject> into)
     {
-        var due = _destroyQueue.Where(d => d.Due <= now).Select(d => d.Target).ToArray();
-        _destroyQueue.RemoveAll(d => d.Due <= now || d.Target.IsDestroyed);
-        return due;
+        int kept = 0;
+        for (int i = 0; i < _destroyQueue.Count; i++)
+        {
+            var entry = _destroyQueue[i];
+            if (entry.Due <= now)
+            {
+                into.Add(entry.Target);
+            }
+            else if (!entry.Target.IsDestroyed)
+            {
+                _destroyQueue[kept++] = entry;
+            }
+        }
+        _destroyQueue.RemoveRange(kept, _destroyQueue.Count - kept);
     }
 
     private bool AnyDestroyDue(long now)
@@ -320,18 +344,38 @@ public sealed class World : IDisposable
         switch (target)
         {
             case GameObject go:
-                var objects = new List<GameObject>();
-                Collect(go, objects);
-                var behaviours = objects.SelectMany(o => o.Components.OfType<Behaviour>()).Where(b => !b.IsDestroyed).ToArray();
-                Lifecycle.Teardown(behaviours);
-                go.Transform.DetachForDestroy();
-                foreach (var o in objects)
+                var objects = _objectLists.Take();
+                var behaviours = _behaviourLists.Take();
+                try
                 {
-                    foreach (var c in o.Components)
+                    Collect(go, objects);
+                    foreach (var o in objects)
                     {
-                        c.MarkDestroyed();
+                        var components = o.Components;
+                        for (int i = 0; i < components.Count; i++)
+                        {
+                            if (components[i] is Behaviour { IsDestroyed: false } behaviour)
+                            {
+                                behaviours.Add(behaviour);
+                            }
+                        }
                     }
-                    o.MarkDestroyed();
+                    Lifecycle.Teardown(behaviours);
+                    go.Transform.DetachForDestroy();
+                    foreach (var o in objects)
+                    {
+                        var components = o.Components;
+                        for (int i = 0; i < components.Count; i++)
+                        {
+                            components[i].MarkDestroyed();
+                        }
+                        o.MarkDestroyed();
+                    }
+                }
+                finally
+                {
+                    _objectLists.Give(objects);
+                    _behaviourLists.Give(behaviours);
                 }
                 break;
             case Transform t:
@@ -340,7 +384,16 @@ public sealed class World : IDisposable
             case Component c:
                 if (c is Behaviour b)
                 {
-                    Lifecycle.Teardown(new[] { b });
+                    var one = _behaviourLists.Take();
+                    one.Add(b);
+                    try
+                    {
+                        Lifecycle.Teardown(one);
+                    }
+                    finally
+                    {
+                        _behaviourLists.Give(one);
+                    }
                 }
                 c.MarkDestroyed();
                 c.GameObject.RemoveComponent(c);
@@ -350,9 +403,10 @@ public sealed class World : IDisposable
         static void Collect(GameObject go, List<GameObject> into)
         {
             into.Add(go);
-            foreach (var child in go.Transform.Children)
+            var children = go.Transform.Children;
+            for (int i = 0; i < children.Count; i++)
             {
-                Collect(child.GameObject, into);
+                Collect(children[i].GameObject, into);
             }
         }
     }
