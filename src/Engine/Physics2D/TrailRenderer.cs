@@ -31,6 +31,24 @@ public sealed class TrailRenderer : WorldRenderer
 
     public int PositionCount => _points.Count;
 
+    /// <summary>
+    /// The points there is room for before the trail needs more memory. A trail whose length is bounded
+    /// (a stroke of at most so many units) sets it once when it starts, so that it does not grow as it gets
+    /// longer; past it, the trail still takes every point.
+    /// </summary>
+    public int Capacity
+    {
+        get => _points.Capacity;
+        set
+        {
+            _points.Capacity = Math.Max(value, _points.Count);
+            if (_screen.Length < value)
+            {
+                Array.Resize(ref _screen, value);
+            }
+        }
+    }
+
     public Vector3 GetPosition(int index) => _points[index].Point;
 
     /// <summary>The points, oldest first.</summary>

@@ -145,6 +145,11 @@ public sealed partial class PlayCode
             objectTrail = Instantiate(template);
             var p = objectTrail.Transform.Position;
             objectTrail.Transform.Position = new Vector3(0f, 0f, p.Z);
+            // The stroke ends at its longest length: its points have room from the start.
+            if (objectTrail.GetComponent<IStrokeTrail>() is { } trail)
+            {
+                _trailPoints.EnsureCapacity(trail.Reserve(draw_len_max));
+            }
         }
     }
 
