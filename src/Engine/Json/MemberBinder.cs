@@ -16,10 +16,63 @@ internal abstract class MemberBinder
             PropertyInfo property => (property.PropertyType, property.DeclaringType!),
             _ => throw new ArgumentException("Only fields and properties bind to JSON keys.", nameof(member)),
         };
+        if (member.GetCustomAttribute<JsonLeavesOutUnreadableEntriesAttribute>() is not null)
+        {
+            if (member is not PropertyInfo || !valueType.IsArray || valueType.GetArrayRank() != 1)
+            {
+                throw new InvalidOperationException(
+                    $"{declaring.Name}.{member.Name} leaves out unreadable entries but is not an array property.");
+            }
+            var entryWise = typeof(EntryWiseArrayBinder<,>).MakeGenericType(declaring, valueType.GetElementType()!);
+            return (MemberBinder)ValueReaders.Construct(entryWise, member);
+        }
         var binderType = member is PropertyInfo
             ? typeof(PropertyBinder<,>).MakeGenericType(declaring, valueType)
             : typeof(FieldBinder<>).MakeGenericType(valueType);
         return (MemberBinder)ValueReaders.Construct(binderType, member);
+    }
+
+    // An array read entry by entry: an entry that cannot be read is left out and told to the record.
+    private sealed class EntryWiseArrayBinder<TRecord, TEntry> : MemberBinder
+        where TRecord : class
+    {
+        private readonly Action<TRecord, TEntry[]?> _set;
+        private readonly ValueReader<TEntry> _entry = ValueReaders.For<TEntry>();
+        private readonly string _key;
+
+        public EntryWiseArrayBinder(PropertyInfo property)
+        {
+            _set = property.SetMethod!.CreateDelegate<Action<TRecord, TEntry[]?>>();
+            _key = property.GetCustomAttribute<JsonKeyAttribute>()?.Key ?? property.Name;
+        }
+
+        public override void Bind(object record, JsonElement value)
+        {
+            if (value.ValueKind == JsonValueKind.Null)
+            {
+                _set((TRecord)record, null);
+                return;
+            }
+            if (value.ValueKind != JsonValueKind.Array)
+            {
+                throw new JsonReadException($"Expected an array, found {JsonText.KindName(value.ValueKind)}");
+            }
+            var kept = new List<TEntry>(value.GetArrayLength());
+            int index = 0;
+            foreach (var entry in value.EnumerateArray())
+            {
+                try
+                {
+                    kept.Add(_entry.Read(entry));
+                }
+                catch (JsonReadException e)
+                {
+                    (record as IJsonLeftOutEntries)?.LeftOut(_key, index, e.Within($".{_key}[{index}]"));
+                }
+                index++;
+            }
+            _set((TRecord)record, kept.ToArray());
+        }
     }
 
     // JSON null in a number or bool member means "no value": the constructor's value stays.

@@ -2,28 +2,37 @@ using Casebook.Engine.Json;
 
 namespace Casebook.Game.Data;
 
-// The master file's root object; every list is null when its key is absent.
-public sealed class RemoteData
+// The master file's root object; every list is null when its key is absent. A stage entry that
+// cannot be read is left out of its list, and each one is told when the file is taken.
+public sealed class RemoteData : IJsonLeftOutEntries
 {
-    [JsonKey("data")]
+    private readonly List<string> _leftOut = [];
+
+    /// <summary>One line for each stage entry left out while the file was read.</summary>
+    public IReadOnlyList<string> LeftOutEntries => _leftOut;
+
+    void IJsonLeftOutEntries.LeftOut(string key, int index, JsonReadException fault) =>
+        _leftOut.Add($"\"{key}\" entry {index} could not be read and is left out: {fault.Message}");
+
+    [JsonKey("data"), JsonLeavesOutUnreadableEntries]
     public StageData[]? Data { get; set; }
 
-    [JsonKey("data_android")]
+    [JsonKey("data_android"), JsonLeavesOutUnreadableEntries]
     public StageData[]? Data_a { get; set; }
 
-    [JsonKey("data_review")]
+    [JsonKey("data_review"), JsonLeavesOutUnreadableEntries]
     public StageData[]? Data_Review { get; set; }
 
-    [JsonKey("data_2nd")]
+    [JsonKey("data_2nd"), JsonLeavesOutUnreadableEntries]
     public StageData[]? Data_2nd { get; set; }
 
-    [JsonKey("data_android_2nd")]
+    [JsonKey("data_android_2nd"), JsonLeavesOutUnreadableEntries]
     public StageData[]? Data_a_2nd { get; set; }
 
-    [JsonKey("data_review_2nd")]
+    [JsonKey("data_review_2nd"), JsonLeavesOutUnreadableEntries]
     public StageData[]? Data_Review_2nd { get; set; }
 
-    [JsonKey("data_exam")]
+    [JsonKey("data_exam"), JsonLeavesOutUnreadableEntries]
     public StageData[]? Data_Exam { get; set; }
 
     [JsonKey("prologue")]

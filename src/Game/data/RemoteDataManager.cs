@@ -87,6 +87,10 @@ public sealed class RemoteDataManager : SingletonComponent<RemoteDataManager>
             GameLog.Error("### Master file refused, it could not be read: " + e.Message);
             return false;
         }
+        foreach (string entry in parsed?.LeftOutEntries ?? [])
+        {
+            GameLog.Warning("### Master file: " + entry);
+        }
         if (parsed?.Status is null)
         {
             GameLog.Error("### Master file refused, it has no \"status\" record.");

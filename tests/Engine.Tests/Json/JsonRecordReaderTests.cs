@@ -244,4 +244,52 @@ public class JsonRecordReaderTests
         Assert.Equal(99909, master.Data[999].Section![9].SectionID);
         Assert.Equal(Enumerable.Range(0, 1000), master.Data.Select(stage => stage.StageId));
     }
+
+    private sealed class TolerantMaster : IJsonLeftOutEntries
+    {
+        [JsonKey("data"), JsonLeavesOutUnreadableEntries]
+        public Stage[]? Data { get; set; }
+
+        [JsonKey("other")]
+        public Stage[]? Other { get; set; }
+
+        public List<(string Key, int Index, string Message)> Told { get; } = [];
+
+        public void LeftOut(string key, int index, JsonReadException fault) => Told.Add((key, index, fault.Message));
+    }
+
+    // An entry that cannot be read is left out with its place told; the whole entries keep their order.
+    [Fact]
+    public void A_list_read_entry_by_entry_leaves_out_only_the_entries_that_cannot_be_read()
+    {
+        const string json = """
+            {"data": [{"stageId": 1}, {"stageId": 1e20}, "x", {"stageId": 4, "section": [{"sectionId": "one"}]},
+                      null, {"stageId": 6, "stageName": 7}, {"stageId": 7, "stageName": "七"}],
+             "other": [{"stageId": 8}]}
+            """;
+
+        var master = JsonRecordReader.Read<TolerantMaster>(json)!;
+
+        var data = master.Data!;
+        Assert.Equal([1, 0, 7], data.Select(s => s?.StageId ?? 0));
+        Assert.Null(data[1]);
+        Assert.Equal("七", data[2].StageName);
+        Assert.Equal(8, master.Other![0].StageId);
+        Assert.Equal([1, 2, 3, 5], master.Told.Select(t => t.Index));
+        Assert.All(master.Told, t => Assert.Equal("data", t.Key));
+        Assert.Contains("1e20 (at $.data[1].stageId)", master.Told[0].Message);
+        Assert.Contains("(at $.data[3].section[0].sectionId)", master.Told[2].Message);
+    }
+
+    // Only entries are forgiven: a list of the wrong kind, a list without it, or text that is not JSON
+    // still fails the whole read.
+    [Theory]
+    [InlineData("""{"data": {"stageId": 1}}""")]
+    [InlineData("""{"other": [{"stageId": 1e20}]}""")]
+    [InlineData("""{"data": [{"stageId": 1}, {"stageName": "\x"}]}""")]
+    [InlineData("""{"data": [{"stageId": 1}, {"stageId": 2""")]
+    public void Beyond_its_entries_a_list_read_entry_by_entry_fails_as_any_other(string json)
+    {
+        Assert.Throws<JsonReadException>(() => JsonRecordReader.Read<TolerantMaster>(json));
+    }
 }

@@ -25,6 +25,27 @@ public sealed class BootTests
         Assert.True(game.HasButton("INPUT_BUTTON_START"));
     }
 
+    // The packaged master file with its second stage's number past any stage id: that stage is left out
+    // with one line, and the game boots on the other nine, the old third stage now second.
+    [Fact]
+    public void A_stage_entry_that_cannot_be_read_costs_only_that_stage()
+    {
+        using var game = new DrawingGame();
+        string master = File.ReadAllText(DrawingGame.PackagedMasterFile);
+        int second = master.IndexOf("\"stageId\": 2,", StringComparison.Ordinal);
+        Assert.True(second > 0);
+        File.WriteAllText(Path.Combine(game.ContentFolder, "master.json"), master[..second] + "\"stageId\": 2e20," + master[(second + "\"stageId\": 2,".Length)..]);
+        game.StartToPlay();
+
+        var stages = DrawManager.GetStageDatas();
+        Assert.Equal(9, stages.Length);
+        Assert.Equal([1, 3, 4], stages.Take(3).Select(s => s.StageId));
+        Assert.Single(game.Host.Log.Entries, e => e.Message.Contains("\"data_android\" entry 1 could not be read and is left out", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Host.Log.Entries, e => e.Message.Contains("Master file refused", StringComparison.Ordinal));
+        Assert.True(game.Host.ShowsText("Stage1"));
+        Assert.NotNull(game.Play.objectQuest);
+    }
+
     [Fact]
     public void Missing_data_shows_the_error_popup_at_the_twelfth_poll_and_late_data_hides_it_and_boot_goes_on()
     {
