@@ -9,7 +9,7 @@ public sealed class RemoteData : IJsonLeftOutEntries
     private readonly List<string> _leftOut = [];
 
     /// <summary>One line for each stage entry left out while the file was read.</summary>
-    public IReadOnlyList<string> LeftOutEntries => _leftOut;
+    internal IReadOnlyList<string> LeftOutEntries => _leftOut;
 
     void IJsonLeftOutEntries.LeftOut(string key, int index, JsonReadException fault) =>
         _leftOut.Add($"\"{key}\" entry {index} could not be read and is left out: {fault.Message}");

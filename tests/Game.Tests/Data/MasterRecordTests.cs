@@ -123,7 +123,7 @@ public class MasterRecordTests
     }
 
     [Theory]
-    [InlineData("""{"data": [{"stageId": "one"}]}""", "$.data[0].stageId")]
+    [InlineData("""{"gacha": [{"index": "one"}]}""", "$.gacha[0].index")]
     [InlineData("""{"status": {"trap_time": "fast"}}""", "$.status.trap_time")]
     [InlineData("""{"data": {"stageId": 1}}""", "$.data")]
     [InlineData("""{"status": [1]}""", "$.status")]
