@@ -196,6 +196,11 @@ public sealed class EtokiLogDialog : DialogBase
             return;
         }
         Invoke(nameof(SetIsPlaying), 0.5f);
+        // Play goes on: the bar's back (and Esc) leave the case again, as they did before the card.
+        if (UIManager.Instance is { } ui && LayerManager.Instance?.GetShownLayer() is EtokiPlayLayer play)
+        {
+            ui.CallbackBtnBack = play.OnPointerClickBtnBack;
+        }
         UIManager.Instance?.HideDialog(GameObject.Name, true);
     }
 

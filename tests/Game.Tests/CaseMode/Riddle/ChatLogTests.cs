@@ -62,6 +62,45 @@ public class ChatLogTests
         Assert.True(game.Host.Object(Log + "/btn_next").ActiveSelf);
     }
 
+    // Once the log has given way to the question, the bar's back and Esc are the play screen's again:
+    // they leave the case for the list, after the first opening and after a retry's.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void After_the_log_the_bar_back_and_esc_leave_the_case(bool byEsc, bool afterRetry)
+    {
+        using var game = new VariantGame(RiddleVariantScenes.LineName, RiddleVariantScenes.BuildLine);
+        Open(game, 0);
+        void Answer()
+        {
+            game.StepUntil(() => game.Host.Object(Log + "/btn_next").ActiveSelf && !game.Fading, 900);
+            game.Host.Tap(Log + "/btn_next");
+            game.StepUntil(() => game.Game.isPlaying && !game.Fading, 240);
+        }
+        Answer();
+        if (afterRetry)
+        {
+            // The countdown runs out: the miss, its next, the retry's もう一度, and the log again.
+            game.StepUntil(() => game.Layers.LayerNanme == "EtokiMissLayer" && !game.Fading, 200 * 60);
+            game.Host.Tap("Canvas/Layers/EtokiMissLayer/btn_next");
+            game.StepUntil(() => game.Layers.LayerNanme == "EtokiRetryLayer" && !game.Fading, 240);
+            game.Host.Tap("Canvas/Layers/EtokiRetryLayer/btn_retry");
+            game.StepUntil(() => game.Layers.LayerNanme == "EtokiPlayLayer" && game.Dialog(nameof(EtokiLogDialog)).ActiveSelf, 240);
+            Answer();
+        }
+        if (byEsc)
+        {
+            game.Host.Key(Casebook.Engine.Input.KeyCode.Escape);
+        }
+        else
+        {
+            game.Host.Tap("Canvas/Header/btn_back");
+        }
+        game.StepUntil(() => game.Layers.LayerNanme == "EtokiStageSelectLayer" && !game.Fading, 240);
+    }
+
     // Another case gets its own entries: a three-section case after a five-section one shows three,
     // and the reveal left pending by the first opening does not run into the second.
     [Fact]
