@@ -123,6 +123,10 @@ public sealed class Header : DialogBase
             OnBack();
             return;
         }
+        if (LayerManager.Instance?.GetShownLayer() is IEscPanel panel && panel.AnswerNoByEsc())
+        {
+            return;
+        }
         if (ui?.OverFade is { Enabled: true } && !BackAboveCover)
         {
             return;

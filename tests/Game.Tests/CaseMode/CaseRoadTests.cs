@@ -309,4 +309,41 @@ public class CaseRoadTests
         Leave(game, esc);
         Assert.Equal("TopLayer", game.Shown);
     }
+
+    // The item quizzes' confirm card (これにしますか？, or the picked ending's) is on the play screen, not a
+    // dialog: Esc answers it no, as a dialog's close, and only with the card down is it the screen's back.
+    [Theory]
+    [InlineData(ItemScenes.ItemName)]
+    [InlineData(ItemScenes.ItemToolName)]
+    public void Esc_on_an_item_confirm_card_answers_no_before_it_leaves_the_case(string scene)
+    {
+        using var game = new ClassicGame(scene);
+        bool tool = scene == ItemScenes.ItemToolName;
+        string list = tool ? "ItemToolStageSelectLayer" : "ItemStageSelectLayer";
+        string play = "Canvas/Layers/" + (tool ? "ItemToolPlayLayer" : "ItemPlayLayer");
+        string card = play + (tool ? "/ItemConfirm" : "/frame_answer");
+        game.Tap("TopLayer", "btn_start");
+        game.TapObject(game.Host.Object($"Canvas/Layers/{list}/ScrollView/Viewport/Content/0/Button"));
+        game.AwaitQuestionAndPlay();
+        var section = game.Stages[0].Section![0];
+        if (tool)
+        {
+            game.Host.Tap(play + "/ItemSelect/btn_A");
+        }
+        else
+        {
+            game.TapPicture("ItemPlayLayer", section.AnswerX, section.AnswerY, ItemLayouts.PictureSize);
+            game.Host.Tap(play + "/ItemSelect/item_1");
+        }
+        game.Host.StepSeconds(0.5);
+        Assert.True(game.Host.IsActive(card));
+        game.Host.Key(KeyCode.Escape);
+        game.Host.StepSeconds(1.4);
+        Assert.Equal(tool ? "ItemToolPlayLayer" : "ItemPlayLayer", game.Shown);
+        Assert.False(game.Host.IsActive(card));
+        Assert.True(game.Host.IsActive(play + "/ItemSelect"));
+        game.Host.Key(KeyCode.Escape);
+        game.Host.StepSeconds(1.4);
+        Assert.Equal(list, game.Shown);
+    }
 }

@@ -15,7 +15,7 @@ namespace Casebook.Game.Modes.Items;
 // it, and 1.1 s later the item clear or miss screen follows. With the location judge the marker,
 // placed by a tap on the picture, must also lie in the answer box. The give-up shows the answer
 // behind a rewarded video.
-public sealed partial class ItemPlayLayer : LayerBase
+public sealed partial class ItemPlayLayer : LayerBase, IEscPanel
 {
     public const string LayerName = "ItemPlayLayer";
     public const string ClearLayerName = "ItemClearLayer";
@@ -342,6 +342,11 @@ public sealed partial class ItemPlayLayer : LayerBase
         _answerImageObj?.SetActive(false);
         _answerFrame?.SetActive(false);
     }
+
+    public bool AnswerNoByEsc() =>
+        _answerFrame is { ActiveInHierarchy: true }
+        && (Transform.Find("frame_answer/btn_no") ?? Transform.Find("btn_no"))?.GameObject.GetComponent<CustomClickEvent>() is { } no
+        && no.InvokeByKey();
 
     public void OnPointerBtnBack()
     {

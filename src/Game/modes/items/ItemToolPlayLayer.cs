@@ -15,7 +15,7 @@ namespace Casebook.Game.Modes.Items;
 // The item-tool quiz: the section's picture and two candidates, A and B. A pick shows it large in the
 // confirm panel; yes pulses the button and 1.37 s after it the item-tool clear or miss screen follows.
 // A section opens with the title plate over the enlarged picture, or a title card.
-public sealed class ItemToolPlayLayer : LayerBase
+public sealed class ItemToolPlayLayer : LayerBase, IEscPanel
 {
     public const string LayerName = "ItemToolPlayLayer";
     public const string ClearLayerName = "ItemToolClearLayer";
@@ -461,6 +461,11 @@ public sealed class ItemToolPlayLayer : LayerBase
         _tutorialDialog?.SetActive(false);
         Game.SetTutorialPlayed();
     }
+
+    public bool AnswerNoByEsc() =>
+        _itemConfirm is { ActiveInHierarchy: true }
+        && Transform.Find("ItemConfirm/btn_no")?.GameObject.GetComponent<CustomClickEvent>() is { } no
+        && no.InvokeByKey();
 
     public void OnPointerClickBtnBack()
     {
