@@ -6,7 +6,9 @@ internal sealed class LifecycleRunner
     private static readonly Dictionary<Type, (bool Update, bool Late)> s_overrides = new();
     private readonly World _world;
     private readonly List<Behaviour> _behaviours = new();
-    private readonly List<Behaviour> _startQueue = new();
+    private List<Behaviour> _startQueue = new();
+    // The starts being run while their own starts queue more: the two lists change places each round.
+    private List<Behaviour> _startBatch = new();
     private readonly List<GameObject> _held = new();
     private int _holdDepth;
 
@@ -88,8 +90,8 @@ internal sealed class LifecycleRunner
         // Starts may make objects whose own start must still come before their first frame.
         while (_startQueue.Count > 0)
         {
-            var batch = _startQueue.ToArray();
-            _startQueue.Clear();
+            var batch = _startQueue;
+            (_startQueue, _startBatch) = (_startBatch, batch);
             foreach (var b in batch)
             {
                 b.StartQueued = false;
@@ -100,6 +102,7 @@ internal sealed class LifecycleRunner
                 b.Started = true;
                 Call(b, static x => x.CallStart(), "Start");
             }
+            batch.Clear();
         }
     }
 
