@@ -37,6 +37,7 @@ public sealed class SoundManager : SingletonComponent<SoundManager>, ISaveable
 
     private List<PlayingSound> playingAudioSources = [];
     private List<PlayingSound> loopingAudioSources = [];
+    private readonly Dictionary<string, string> _holderNames = new(StringComparer.Ordinal);
 
     public List<SoundInfo> soundInfos { get; init; } = [];
 
@@ -90,7 +91,7 @@ public sealed class SoundManager : SingletonComponent<SoundManager>, ISaveable
 
     public void Play(string id, bool loop, float playDelay)
     {
-        var info = soundInfos.Find(s => s.id == id);
+        var info = InfoOf(id);
         if (info is null)
         {
             Log.Error(NoSoundInfo + id);
@@ -100,7 +101,11 @@ public sealed class SoundManager : SingletonComponent<SoundManager>, ISaveable
         {
             return;
         }
-        var holder = new GameObject("sound_" + id, Transform);
+        if (!_holderNames.TryGetValue(id, out var name))
+        {
+            _holderNames[id] = name = "sound_" + id;
+        }
+        var holder = new GameObject(name, Transform);
         var source = holder.AddComponent(new AudioSource { Clip = info.audioClip, Loop = loop, Volume = info.clipVolume }) as AudioSource;
         source!.Time = 0f;
         if (playDelay > 0f)
@@ -114,9 +119,17 @@ public sealed class SoundManager : SingletonComponent<SoundManager>, ISaveable
         (loop ? loopingAudioSources : playingAudioSources).Add(new PlayingSound(info, source));
     }
 
-    public void Stop(string id) => StopWhere(s => s.soundInfo.id == id);
+    public void Stop(string id)
+    {
+        StopIn(playingAudioSources, id, default);
+        StopIn(loopingAudioSources, id, default);
+    }
 
-    public void Stop(SoundType type) => StopWhere(s => s.soundInfo.type == type);
+    public void Stop(SoundType type)
+    {
+        StopIn(playingAudioSources, null, type);
+        StopIn(loopingAudioSources, null, type);
+    }
 
     public void Pause(string id)
     {
@@ -192,16 +205,36 @@ public sealed class SoundManager : SingletonComponent<SoundManager>, ISaveable
     private IEnumerable<PlayingSound> Sounds(string id) =>
         playingAudioSources.Concat(loopingAudioSources).Where(s => s.soundInfo.id == id);
 
-    private void StopWhere(Predicate<PlayingSound> match)
+    // Sounds start and stop as a game plays: finding and stopping them takes no memory (no closures, no copies).
+    private SoundInfo? InfoOf(string id)
     {
-        foreach (var list in new[] { playingAudioSources, loopingAudioSources })
+        foreach (var info in soundInfos)
         {
-            foreach (var sound in list.FindAll(match))
+            if (info.id == id)
+            {
+                return info;
+            }
+        }
+        return null;
+    }
+
+    // Stops the sounds of the list with this id (or, with no id, of this kind) and removes them from it.
+    private void StopIn(List<PlayingSound> list, string? id, SoundType type)
+    {
+        int kept = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var sound = list[i];
+            if (id is not null ? sound.soundInfo.id == id : sound.soundInfo.type == type)
             {
                 sound.audioSource.Stop();
                 Destroy(sound.audioSource.GameObject);
             }
-            list.RemoveAll(match);
+            else
+            {
+                list[kept++] = sound;
+            }
         }
+        list.RemoveRange(kept, list.Count - kept);
     }
 }
