@@ -160,16 +160,17 @@ internal sealed class FrameCost : Microsoft.Xna.Framework.Game
     {
         // What was drawn before (warm-up, recording) is finished before the clock starts.
         target.GetData(0, new XnaRectangle(0, 0, 1, 1), readBack, 0, 1);
+        // The clock is read as a timestamp, not a Stopwatch object, so the batch's bytes are the frames' own.
         long bytes = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
+        long start = Stopwatch.GetTimestamp();
         for (int i = 0; i < _frames; i++)
         {
             frame();
         }
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         target.GetData(0, new XnaRectangle(0, 0, 1, 1), readBack, 0, 1);
-        clock.Stop();
-        return new Sample(clock.Elapsed.TotalMilliseconds / _frames, bytes / (double)_frames);
+        var elapsed = Stopwatch.GetElapsedTime(start);
+        return new Sample(elapsed.TotalMilliseconds / _frames, bytes / (double)_frames);
     }
 
     private long DrawCallsOf(Action frame)
