@@ -38,7 +38,7 @@ public static class DateResultLayout
         bg.Image("heart", DateLook.HeartBig, 0, 60, 200, 200);
         // The points and their unit sit on one line, the unit right after the last digit.
         bg.Text("Point", "0", 96, DateLook.Rose, -86, -120, 260, 130, bold: true).Aligned(TextAnchor.LowerRight);
-        bg.Text("unit", PointUnit, 40, Palette.SoftInk, 90, -155, 80, 60).Aligned(TextAnchor.LowerLeft);
+        bg.Text("unit", PointUnit, 40, Palette.SoftInk, 90, -147, 80, 60).Aligned(TextAnchor.LowerLeft);
         var key = screen.Image("KeyImage", "ui/panel_soft", 0, -240, 420, 110);
         key.Image("icon", DateLook.KeyIcon, -140, 0, 80, 80);
         key.Text("Text", KeyText, 36, Palette.Ink, 40, 0, 280, 60, bold: true);
