@@ -2,6 +2,7 @@ using System.Numerics;
 using Casebook.Engine.Core;
 using Casebook.Engine.Input;
 using Casebook.Engine.Native;
+using Casebook.Sdk.Core;
 
 namespace Casebook.Game.DrawPuzzle;
 
@@ -101,7 +102,7 @@ public sealed class InputCode : Behaviour
         }
         if (SystemCardShown())
         {
-            // A system dialog or the store review card is answered on its own; the game beneath
+            // A system dialog, the store review card or a full-screen ad is answered on its own; the game beneath
             // takes no part of the touch, and a button it was holding springs back.
             ReleaseButton();
             input_status[0] = INPUT_NULL;
@@ -185,7 +186,9 @@ public sealed class InputCode : Behaviour
         }
     }
 
-    private bool SystemCardShown() => NativeDialogs.For(World).Pending is not null || StoreReview.For(World).IsCardShown;
+    // A full-screen ad covers the whole game, as a system card does.
+    private bool SystemCardShown() =>
+        NativeDialogs.For(World).Pending is not null || StoreReview.For(World).IsCardShown || SdkHub.For(World).Screen.FullScreenShown;
 
     private void Locate(Vector2 screen)
     {

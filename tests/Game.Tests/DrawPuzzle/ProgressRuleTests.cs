@@ -71,6 +71,11 @@ public sealed class ProgressRuleTests
         game.ClearStage();
         game.TapButton("INPUT_BUTTON_NEXT");
         game.TapButton("INPUT_BUTTON_NEXT2");
+        // This master file has no interstitial count, so that press brought one: closed first.
+        var ad = Casebook.Sdk.Max.MaxSdk.For(game.World).FullScreenView!;
+        ad.ShownAt -= 60 * 60_000;
+        ad.Closed!();
+        game.Host.StepFrames(2);
         game.TapButton("INPUT_BUTTON_NEXT2");
         var background = ShellView.Child(game.Play.objectPlayBase, "anim/base/plimso")!;
         Assert.True(background.ActiveSelf);

@@ -73,6 +73,37 @@ public sealed class RewardAndInterstitialTests
         Assert.Equal(expected, with);
     }
 
+    // While a full-screen ad is up, a tap on a popup button or a stroke beneath it does nothing.
+    [Fact]
+    public void Taps_and_strokes_under_an_interstitial_reach_nothing_beneath()
+    {
+        using var game = AtStage(7);
+        game.Status.InterstitialCount = 1;
+        game.Stroke(new(-1f, -1f), new(-0.9f, -0.9f));
+        game.Host.StepFrames(2);
+        game.TapButton("INPUT_BUTTON_NEXT");
+        game.TapButton("INPUT_BUTTON_NEXT2");
+        Assert.NotNull(Max(game).FullScreenView);
+        Assert.True(game.Shown(game.Main.objectRetry));
+
+        // もう一度 under the ad, then a stroke over the stage.
+        game.TapButton("INPUT_BUTTON_NEXT2");
+        game.Host.StepSeconds(1);
+        Assert.True(game.Shown(game.Main.objectRetry));
+        game.Stroke(new(-1f, -1f), new(1f, 1f));
+        game.Host.StepSeconds(1);
+        Assert.True(game.Shown(game.Main.objectRetry));
+        Assert.False(game.Shown(game.Main.objectMiss));
+
+        var ad = Max(game).FullScreenView!;
+        ad.ShownAt -= 60 * 60_000;
+        ad.Closed!();
+        game.Host.StepFrames(2);
+        game.TapButton("INPUT_BUTTON_NEXT2");
+        game.Host.StepSeconds(1);
+        Assert.False(game.Shown(game.Main.objectRetry));
+    }
+
     [Fact]
     public void A_due_interstitial_that_is_not_ready_leaves_the_music_on()
     {
