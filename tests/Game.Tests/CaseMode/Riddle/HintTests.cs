@@ -187,6 +187,11 @@ public class HintTests
         game.Host.Tap(Dialog + "/cover/hint");
         game.Host.StepFrame();
         Assert.NotNull(game.Host.TryObject("Canvas/" + Casebook.Game.Ads.AdvertisingManager.BackdropName));
+        // The hint card's close, still in sight under the survey, is out of reach while the survey is up.
+        game.Host.StepSeconds(0.6);
+        game.Host.Tap(Dialog + "/btn_close");
+        game.Host.StepSeconds(0.6);
+        Assert.True(game.DialogShown(nameof(HintDialog)) && game.DialogShown(nameof(QandADialog)));
         var pages = new List<string>();
         for (int page = 1; page <= 3; page++)
         {

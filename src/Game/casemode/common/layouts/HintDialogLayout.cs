@@ -53,6 +53,8 @@ public static class HintDialogLayout
     // The survey shows a bottom rectangle with every question: its card sits above the rectangle's strip.
     public static void QandA(UiNode dialog, QandADialog survey)
     {
+        // The survey stands over the hint card it answers for: taps around its card reach nothing under it.
+        dialog.Child("blocker").Stretch().AddImage(null, new Color(0, 0, 0, 0));
         var bg = dialog.Image("bg", "ui/dialog", 0, 220, 660, 660);
         survey._bg = bg.Object;
         survey._titleLabel = dialog.Text("title", "", 44, Palette.Accent, 0, 495, 560, 64, bold: true).Object.GetComponent<Text>();
