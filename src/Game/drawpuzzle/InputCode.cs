@@ -2,6 +2,7 @@ using System.Numerics;
 using Casebook.Engine.Core;
 using Casebook.Engine.Input;
 using Casebook.Engine.Native;
+using Casebook.Game.Ads;
 using Casebook.Sdk.Core;
 
 namespace Casebook.Game.DrawPuzzle;
@@ -102,8 +103,9 @@ public sealed class InputCode : Behaviour
         }
         if (SystemCardShown())
         {
-            // A system dialog, the store review card or a full-screen ad is answered on its own; the game beneath
-            // takes no part of the touch, and a button it was holding springs back.
+            // A system dialog, the store review card or an ad over the whole screen is answered on
+            // its own; the game beneath takes no part of the touch, and a button it was holding
+            // springs back.
             ReleaseButton();
             input_status[0] = INPUT_NULL;
             return;
@@ -186,9 +188,14 @@ public sealed class InputCode : Behaviour
         }
     }
 
-    // A full-screen ad covers the whole game, as a system card does.
+    // A full-screen ad or the house ad's picture covers the whole game, as a system card does.
     private bool SystemCardShown() =>
-        NativeDialogs.For(World).Pending is not null || StoreReview.For(World).IsCardShown || SdkHub.For(World).Screen.FullScreenShown;
+        NativeDialogs.For(World).Pending is not null || StoreReview.For(World).IsCardShown || SdkHub.For(World).Screen.FullScreenShown
+        || HouseAd() is { IsShowing: true };
+
+    private AdManager? _houseAd;
+
+    private AdManager? HouseAd() => _houseAd != null ? _houseAd : _houseAd = World.FindObjectOfType<AdManager>();
 
     private void Locate(Vector2 screen)
     {

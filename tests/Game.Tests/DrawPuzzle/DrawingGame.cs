@@ -19,7 +19,7 @@ internal sealed class DrawingGame : IDisposable
     public const string Scene = "drawing-test";
     private readonly string _content;
 
-    public DrawingGame(Action<DrawManager>? switches = null, string? masterFile = null, string? dataFolder = null, SystemLanguage language = SystemLanguage.Japanese)
+    public DrawingGame(Action<DrawManager>? switches = null, string? masterFile = null, string? dataFolder = null, SystemLanguage language = SystemLanguage.Japanese, string? houseAdServer = null)
     {
         RemoteDataManager.ResetForTests();
         _content = Path.Combine(Path.GetTempPath(), "casebook-tests", "content-" + Guid.NewGuid().ToString("N"));
@@ -40,6 +40,10 @@ internal sealed class DrawingGame : IDisposable
                 {
                     ConsentScene.KeptObjects(w);
                     Frame.RiddleGame.NoHouseAd(w);
+                    if (houseAdServer is not null && w.FindObjectOfType<Casebook.Game.Ads.AdManager>() is { } ad)
+                    {
+                        ad.baseUrl = houseAdServer;
+                    }
                     DrawingScene.Build(w, switches);
                 });
             },
