@@ -147,6 +147,40 @@ public sealed class GachaTests
         Assert.Equal(reviews, game.Game.GetReviewCount());
     }
 
+    // One tapped draw on from the screen to the result's next.
+    private static void TakeDraw(VariantGame game)
+    {
+        game.Host.Tap(Layers + "GachaPlayLayer/touchscreen");
+        game.StepUntil(() => game.Layers.LayerNanme == "GachaNextLayer" && !game.Fading, 6 * 60);
+        game.Host.Tap(Layers + "GachaNextLayer/btn_next");
+        game.Host.Tap(Layers + "GachaResultLayer/btn_next");
+        game.StepUntil(() => game.Layers.LayerNanme != "GachaResultLayer" && !game.Fading, 240);
+    }
+
+    private static void SeriesOf(VariantGame game, int spins) =>
+        game.Host.Object(Layers + "GachaResultLayer").GetComponent<GachaResultLayer>()!.numberOfSpins = spins;
+
+    // In a series of three, killed on the second draw: the next start offers that draw and the one
+    // after it, then play goes on.
+    [Fact]
+    public void A_draw_owed_from_a_series_goes_on_with_what_was_left_of_it()
+    {
+        using var game = new VariantGame(GachaScene.Name, GachaScene.Build);
+        SeriesOf(game, 3);
+        AnswerToTheDraw(game);
+        TakeDraw(game);
+        Assert.Equal("GachaPlayLayer", game.Layers.LayerNanme);
+
+        game.RelaunchAfterKill();
+        SeriesOf(game, 3);
+        Assert.Equal("GachaPlayLayer", TapTitleStart(game));
+        TakeDraw(game);
+        Assert.Equal("GachaPlayLayer", game.Layers.LayerNanme);
+        TakeDraw(game);
+        Assert.Equal("EtokiPlayLayer", game.Layers.LayerNanme);
+        Assert.Equal(3, game.Game.GetAcquiredItemCount());
+    }
+
     // Leaving the draw home by its back button declines it, as before: the next start goes to play.
     [Fact]
     public void A_draw_left_by_its_back_button_is_not_offered_again()
