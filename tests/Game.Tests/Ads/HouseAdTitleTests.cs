@@ -1,9 +1,6 @@
 using Casebook.Game.Ads;
 using Casebook.Game.Data;
-using Casebook.Game.Tests.Data;
 using Casebook.Game.Tests.Frame;
-using Casebook.Testing;
-using Reply = Casebook.Game.Tests.Data.LoopbackHttp.Reply;
 
 namespace Casebook.Game.Tests.Ads;
 
@@ -11,8 +8,6 @@ namespace Casebook.Game.Tests.Ads;
 // during play waits for the next title.
 public sealed class HouseAdTitleTests
 {
-    private static readonly byte[] Poster = File.ReadAllBytes(Path.Combine(TestHost.RepoRoot(), "content", "shared", "housead", "poster.png"));
-
     private const string Title = "EtokiTopLayer";
 
     [Fact]
@@ -20,10 +15,7 @@ public sealed class HouseAdTitleTests
     {
         NetworkManager.ResetForTests();
         var picture = new TaskCompletionSource();
-        using var server = new LoopbackHttp(_ => Reply.Json(""));
-        server.Answer = target => target.StartsWith("/api", StringComparison.Ordinal)
-            ? Reply.Json($$"""{"app_url":"https://example.com/g","image_url":"{{server.Url("/poster.png")}}"}""")
-            : new Reply(200, "", "image/png", Bytes: Poster, Gate: picture.Task);
+        using var server = HouseAdServer.Start(picture.Task);
         using var game = new RiddleGame(houseAd: true);
         game.World.Prefs.SetInt("FIRST_OPEN_FLAG", 1);
         game.Start();
