@@ -1,5 +1,6 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.Input;
+using Casebook.Engine.Native;
 using Casebook.Engine.UI;
 using Casebook.Game.Ads;
 using Casebook.Game.Data;
@@ -100,6 +101,12 @@ public sealed class Header : DialogBase
         {
             return;
         }
+        // A system dialog or the review card is modal over everything: Esc answers it, as its close
+        // (else its no) would, and the screen under it stays.
+        if (AnswerSystemCardByEsc())
+        {
+            return;
+        }
         if (covered && IntroUnderWay && !UIManager.ButtonLock)
         {
             _backWhenUncovered = true;
@@ -175,6 +182,22 @@ public sealed class Header : DialogBase
     }
 
     private void OnBack() => BackCallback?.Invoke();
+
+    private bool AnswerSystemCardByEsc()
+    {
+        var dialogs = NativeDialogs.For(World);
+        if (dialogs.Pending is { } dialog)
+        {
+            dialogs.Press(dialog.Buttons.Contains(NativeDialogButton.Close) ? NativeDialogButton.Close : NativeDialogButton.No);
+            return true;
+        }
+        if (StoreReview.For(World) is { IsCardShown: true } review)
+        {
+            review.CloseCard();
+            return true;
+        }
+        return false;
+    }
 
     private void OnConfig()
     {

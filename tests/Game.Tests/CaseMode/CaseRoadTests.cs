@@ -346,4 +346,46 @@ public class CaseRoadTests
         game.Host.StepSeconds(1.4);
         Assert.Equal(list, game.Shown);
     }
+
+    // The answer video's question is a system dialog over the retry screen: Esc answers it いいえ, as a
+    // dialog's close, and leaves the screen under it in place; only then is Esc the back.
+    [Fact]
+    public void Esc_on_the_answer_videos_question_answers_no_and_keeps_the_retry_screen()
+    {
+        using var game = new ClassicGame();
+        game.Tap("TopLayer", "btn_start");
+        game.StepUntil(() => game.Shown == "PlayLayer", 120);
+        game.AwaitQuestionAndPlay();
+        game.TapPicture("PlayLayer", 5, 5);
+        game.StepUntil(() => game.Shown == "MissLayer", 120);
+        game.Tap("MissLayer", "btn_next");
+        game.Tap("RetryLayer", "btn_answer");
+        var dialogs = Casebook.Engine.Native.NativeDialogs.For(game.World);
+        Assert.Equal(RetryLayer.AnswerQuestion, dialogs.Pending?.Message);
+        game.Host.Key(KeyCode.Escape);
+        game.Host.StepSeconds(1.4);
+        Assert.Null(dialogs.Pending);
+        Assert.Equal("RetryLayer", game.Shown);
+        Leave(game, esc: true);
+        Assert.Equal("StageSelectLayer", game.Shown);
+    }
+
+    // The store's review card is modal over the game's dialogs too: Esc closes the card, not the
+    // settings card under it.
+    [Fact]
+    public void Esc_closes_the_review_card_before_the_dialog_under_it()
+    {
+        using var game = new ClassicGame();
+        game.Host.Tap("Canvas/Header/btn_config");
+        game.Host.StepSeconds(0.6);
+        var review = Casebook.Engine.Native.StoreReview.For(game.World);
+        var request = review.RequestReviewFlow();
+        game.Host.StepFrames(2);
+        review.LaunchReviewFlow(request);
+        Assert.True(review.IsCardShown);
+        game.Host.Key(KeyCode.Escape);
+        game.Host.StepSeconds(0.6);
+        Assert.False(review.IsCardShown);
+        Assert.True(game.DialogShown("ConfigDialog"));
+    }
 }
