@@ -16,12 +16,12 @@ internal abstract class MemberBinder
             PropertyInfo property => (property.PropertyType, property.DeclaringType!),
             _ => throw new ArgumentException("Only fields and properties bind to JSON keys.", nameof(member)),
         };
-        if (member.GetCustomAttribute<JsonLeavesOutUnreadableEntriesAttribute>() is not null)
+        if (member.GetCustomAttribute<JsonUnreadableEntriesAttribute>() is not null)
         {
             if (member is not PropertyInfo || !valueType.IsArray || valueType.GetArrayRank() != 1)
             {
                 throw new InvalidOperationException(
-                    $"{declaring.Name}.{member.Name} leaves out unreadable entries but is not an array property.");
+                    $"{declaring.Name}.{member.Name} reads its entries one by one but is not an array property.");
             }
             var entryWise = typeof(EntryWiseArrayBinder<,>).MakeGenericType(declaring, valueType.GetElementType()!);
             return (MemberBinder)ValueReaders.Construct(entryWise, member);
@@ -32,7 +32,8 @@ internal abstract class MemberBinder
         return (MemberBinder)ValueReaders.Construct(binderType, member);
     }
 
-    // An array read entry by entry: an entry that cannot be read is left out and told to the record.
+    // An array read entry by entry: an entry that cannot be read is told to the record, which gives
+    // the entry that stands in its place or none.
     private sealed class EntryWiseArrayBinder<TRecord, TEntry> : MemberBinder
         where TRecord : class
     {
@@ -67,7 +68,10 @@ internal abstract class MemberBinder
                 }
                 catch (JsonReadException e)
                 {
-                    (record as IJsonLeftOutEntries)?.LeftOut(_key, index, e.Within($".{_key}[{index}]"));
+                    if ((record as IJsonUnreadableEntries)?.Unreadable(_key, index, e.Within($".{_key}[{index}]")) is TEntry standIn)
+                    {
+                        kept.Add(standIn);
+                    }
                 }
                 index++;
             }

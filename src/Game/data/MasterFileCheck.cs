@@ -15,19 +15,23 @@ internal static class MasterFileCheck
         DropEmptyEntries(data);
         var world = World.CurrentOrNull;
         bool review = world is not null && RemoteDataManager.IsReviewVersion(data, world);
-        if (RemoteDataManager.PrimaryStages(data, review) is not { Length: > 0 })
+        if (!HasStage(data, RemoteDataManager.PrimaryStages(data, review)))
         {
             return "its stage list has no stage.";
         }
         // A file without second-language lists is read through the primary ones where a shell falls
         // back to them; one that has such a list without a stage cannot be played on this device.
         if (world is not null && !ReadsPrimaryLists(DeviceInfo.For(world).SystemLanguage)
-            && RemoteDataManager.SecondStages(data, review) is { Length: 0 })
+            && RemoteDataManager.SecondStages(data, review) is { } second && !HasStage(data, second))
         {
             return "its second-language stage list, which this device reads, has no stage.";
         }
         return null;
     }
+
+    // A list of only the blanks of entries that could not be read has no stage to play.
+    private static bool HasStage(RemoteData data, StageData[]? stages) =>
+        stages is not null && Array.Exists(stages, stage => !data.IsBlank(stage));
 
     // One warning for each section of the played list that no answer can win: an answer spot wholly
     // outside its picture (sizes read from the pictures' headers), or letter tiles that cannot spell

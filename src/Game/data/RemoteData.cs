@@ -3,36 +3,46 @@ using Casebook.Engine.Json;
 namespace Casebook.Game.Data;
 
 // The master file's root object; every list is null when its key is absent. A stage entry that
-// cannot be read is left out of its list, and each one is told when the file is taken.
-public sealed class RemoteData : IJsonLeftOutEntries
+// cannot be read keeps its place as a blank stage, without sections, so it shows locked and the
+// stages after it keep the places their stored progress names; each one is told when the file is taken.
+public sealed class RemoteData : IJsonUnreadableEntries
 {
-    private readonly List<string> _leftOut = [];
+    private readonly List<string> _unreadable = [];
+    private readonly HashSet<StageData> _blanks = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>One line for each stage entry left out while the file was read.</summary>
-    internal IReadOnlyList<string> LeftOutEntries => _leftOut;
+    /// <summary>One line for each stage entry that could not be read.</summary>
+    internal IReadOnlyList<string> UnreadableEntries => _unreadable;
 
-    void IJsonLeftOutEntries.LeftOut(string key, int index, JsonReadException fault) =>
-        _leftOut.Add($"\"{key}\" entry {index} could not be read and is left out: {fault.Message}");
+    /// <summary>Whether the stage is the blank standing in for an entry that could not be read.</summary>
+    internal bool IsBlank(StageData stage) => _blanks.Contains(stage);
 
-    [JsonKey("data"), JsonLeavesOutUnreadableEntries]
+    object? IJsonUnreadableEntries.Unreadable(string key, int index, JsonReadException fault)
+    {
+        _unreadable.Add($"\"{key}\" entry {index} could not be read and stays as a locked blank: {fault.Message}");
+        var blank = new StageData();
+        _blanks.Add(blank);
+        return blank;
+    }
+
+    [JsonKey("data"), JsonUnreadableEntries]
     public StageData[]? Data { get; set; }
 
-    [JsonKey("data_android"), JsonLeavesOutUnreadableEntries]
+    [JsonKey("data_android"), JsonUnreadableEntries]
     public StageData[]? Data_a { get; set; }
 
-    [JsonKey("data_review"), JsonLeavesOutUnreadableEntries]
+    [JsonKey("data_review"), JsonUnreadableEntries]
     public StageData[]? Data_Review { get; set; }
 
-    [JsonKey("data_2nd"), JsonLeavesOutUnreadableEntries]
+    [JsonKey("data_2nd"), JsonUnreadableEntries]
     public StageData[]? Data_2nd { get; set; }
 
-    [JsonKey("data_android_2nd"), JsonLeavesOutUnreadableEntries]
+    [JsonKey("data_android_2nd"), JsonUnreadableEntries]
     public StageData[]? Data_a_2nd { get; set; }
 
-    [JsonKey("data_review_2nd"), JsonLeavesOutUnreadableEntries]
+    [JsonKey("data_review_2nd"), JsonUnreadableEntries]
     public StageData[]? Data_Review_2nd { get; set; }
 
-    [JsonKey("data_exam"), JsonLeavesOutUnreadableEntries]
+    [JsonKey("data_exam"), JsonUnreadableEntries]
     public StageData[]? Data_Exam { get; set; }
 
     [JsonKey("prologue")]

@@ -87,7 +87,7 @@ public sealed class RemoteDataManager : SingletonComponent<RemoteDataManager>
             GameLog.Error("### Master file refused, it could not be read: " + e.Message);
             return false;
         }
-        foreach (string entry in parsed?.LeftOutEntries ?? [])
+        foreach (string entry in parsed?.UnreadableEntries ?? [])
         {
             GameLog.Warning("### Master file: " + entry);
         }

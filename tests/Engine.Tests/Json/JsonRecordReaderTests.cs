@@ -245,9 +245,9 @@ public class JsonRecordReaderTests
         Assert.Equal(Enumerable.Range(0, 1000), master.Data.Select(stage => stage.StageId));
     }
 
-    private sealed class TolerantMaster : IJsonLeftOutEntries
+    private sealed class TolerantMaster : IJsonUnreadableEntries
     {
-        [JsonKey("data"), JsonLeavesOutUnreadableEntries]
+        [JsonKey("data"), JsonUnreadableEntries]
         public Stage[]? Data { get; set; }
 
         [JsonKey("other")]
@@ -255,12 +255,18 @@ public class JsonRecordReaderTests
 
         public List<(string Key, int Index, string Message)> Told { get; } = [];
 
-        public void LeftOut(string key, int index, JsonReadException fault) => Told.Add((key, index, fault.Message));
+        public object? Unreadable(string key, int index, JsonReadException fault)
+        {
+            Told.Add((key, index, fault.Message));
+            // The fourth entry gets a marked stand-in, the others are left out.
+            return index == 3 ? new Stage { StageId = -1 } : null;
+        }
     }
 
-    // An entry that cannot be read is left out with its place told; the whole entries keep their order.
+    // An entry that cannot be read is told with its place, and left out or stood in for as the record
+    // answers; the whole entries keep their order.
     [Fact]
-    public void A_list_read_entry_by_entry_leaves_out_only_the_entries_that_cannot_be_read()
+    public void A_list_read_entry_by_entry_costs_only_the_entries_that_cannot_be_read()
     {
         const string json = """
             {"data": [{"stageId": 1}, {"stageId": 1e20}, "x", {"stageId": 4, "section": [{"sectionId": "one"}]},
@@ -271,9 +277,9 @@ public class JsonRecordReaderTests
         var master = JsonRecordReader.Read<TolerantMaster>(json)!;
 
         var data = master.Data!;
-        Assert.Equal([1, 0, 7], data.Select(s => s?.StageId ?? 0));
-        Assert.Null(data[1]);
-        Assert.Equal("七", data[2].StageName);
+        Assert.Equal([1, -1, 0, 7], data.Select(s => s?.StageId ?? 0));
+        Assert.Null(data[2]);
+        Assert.Equal("七", data[3].StageName);
         Assert.Equal(8, master.Other![0].StageId);
         Assert.Equal([1, 2, 3, 5], master.Told.Select(t => t.Index));
         Assert.All(master.Told, t => Assert.Equal("data", t.Key));

@@ -48,16 +48,18 @@ public sealed class MasterFileCheckTests : IDisposable
     }
 
     // A stage entry that cannot be read (a number past its member's range, a text where a number goes)
-    // costs that entry only, with one line; with no entry left the file is refused as an empty list is.
+    // costs that entry only, with one line: it keeps its place as a blank without sections (shown
+    // locked), so the stages after it stay where their stored progress names them; with only blanks
+    // left the file is refused as an empty list is.
     [Theory]
-    [InlineData("""[{"stageId": 1, "stageName": "一"}, {"stageId": 2e20, "stageName": "二"}, {"stageId": 3, "stageName": "三", "section": [{"answer_x": "far"}]}, {"stageId": 4, "stageName": "四"}]""", "一,四", "1,2")]
+    [InlineData("""[{"stageId": 1, "stageName": "一"}, {"stageId": 2e20, "stageName": "二"}, {"stageId": 3, "stageName": "三", "section": [{"answer_x": "far"}]}, {"stageId": 4, "stageName": "四"}]""", "一,-,-,四", "1,2")]
     [InlineData("""[{"stageId": 1e20}, {"stageId": "two"}]""", null, "0,1")]
-    public void A_stage_entry_that_cannot_be_read_is_left_out_and_the_rest_of_the_file_is_used(string stages, string? kept, string leftOut)
+    public void A_stage_entry_that_cannot_be_read_keeps_its_place_as_a_locked_blank(string stages, string? kept, string leftOut)
     {
         using var host = new TestHost();
         bool taken = RemoteDataManager.SaveMsgData($$"""{"status": {"review_on": 1}, "data_android": {{stages}}}""");
 
-        var lines = host.Log.Entries.Where(e => e.Message.Contains("could not be read and is left out", StringComparison.Ordinal)).ToList();
+        var lines = host.Log.Entries.Where(e => e.Message.Contains("could not be read and stays as a locked blank", StringComparison.Ordinal)).ToList();
         Assert.All(lines, l => Assert.Equal(LogLevel.Warning, l.Level));
         Assert.Equal(leftOut, string.Join(",", lines.Select(l => System.Text.RegularExpressions.Regex.Match(l.Message, "\"data_android\" entry (\\d+)").Groups[1].Value)));
         Assert.Equal(kept is not null, taken);
@@ -66,7 +68,9 @@ public sealed class MasterFileCheckTests : IDisposable
             Assert.Contains(host.Log.Entries, e => e.Message.Contains("refused, its stage list has no stage", StringComparison.Ordinal));
             return;
         }
-        Assert.Equal(kept, string.Join(",", RemoteDataManager.remoteData!.Data_a!.Select(s => s.StageName)));
+        var list = RemoteDataManager.remoteData!.Data_a!;
+        Assert.Equal(kept, string.Join(",", list.Select(s => s.StageName ?? "-")));
+        Assert.All(list.Where(s => s.StageName is null), blank => Assert.Null(blank.Section));
         Assert.Equal(1, RemoteDataManager.remoteData.Status!.ReviewOn);
     }
 }

@@ -25,8 +25,9 @@ public sealed class BootTests
         Assert.True(game.HasButton("INPUT_BUTTON_START"));
     }
 
-    // The packaged master file with its second stage's number past any stage id: that stage is left out
-    // with one line, and the game boots on the other nine, the old third stage now second.
+    // The packaged master file with its second stage's number past any stage id: that stage keeps its
+    // place as a blank that cannot be played, with one line, and the game boots with every other stage
+    // where it was, so a stored stage still names the stage it named.
     [Fact]
     public void A_stage_entry_that_cannot_be_read_costs_only_that_stage()
     {
@@ -38,9 +39,10 @@ public sealed class BootTests
         game.StartToPlay();
 
         var stages = DrawManager.GetStageDatas();
-        Assert.Equal(9, stages.Length);
-        Assert.Equal([1, 3, 4], stages.Take(3).Select(s => s.StageId));
-        Assert.Single(game.Host.Log.Entries, e => e.Message.Contains("\"data_android\" entry 1 could not be read and is left out", StringComparison.Ordinal));
+        Assert.Equal(10, stages.Length);
+        Assert.Equal([1, 0, 3, 4], stages.Take(4).Select(s => s.StageId));
+        Assert.False(game.Main.IsPlayable(stages[1]));
+        Assert.Single(game.Host.Log.Entries, e => e.Message.Contains("\"data_android\" entry 1 could not be read and stays as a locked blank", StringComparison.Ordinal));
         Assert.DoesNotContain(game.Host.Log.Entries, e => e.Message.Contains("Master file refused", StringComparison.Ordinal));
         Assert.True(game.Host.ShowsText("Stage1"));
         Assert.NotNull(game.Play.objectQuest);
