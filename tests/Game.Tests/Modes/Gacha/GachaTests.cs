@@ -1,3 +1,4 @@
+using System.Numerics;
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
 using Casebook.Game.Data;
@@ -101,6 +102,37 @@ public sealed class GachaTests
 
         Assert.Equal("GachaPlayLayer", game.Layers.LayerNanme);
         Assert.Matches("\"acquiredItem_" + position + "\":\\s*true", File.ReadAllText(Path.Combine(game.Host.DataPath, "save.json")));
+    }
+
+    // The crank's hub is the centre of its sprite; the machine's hub is drawn at (338, 328) of its
+    // 360 x 520 sprite. Through the whole turn the two stay together on screen, while the arm's tip
+    // swings about them.
+    [Fact]
+    public void The_crank_turns_about_the_machine_s_hub()
+    {
+        using var game = new VariantGame(GachaScene.Name, GachaScene.Build);
+        AnswerToTheDraw(game);
+        var arm = (RectTransform)game.Host.Object(Layers + "GachaPlayLayer/Gacha/ArmBase").Transform;
+        var machine = (RectTransform)game.Host.Object(Layers + "GachaPlayLayer/Gacha/machine").Transform;
+        var m = machine.Rect;
+        var machineHub = machine.TransformPoint(new Vector2(m.X + (m.Width * 338f / 360f), m.Y + (m.Height * (1f - (328f / 520f)))));
+        var a = arm.Rect;
+        Vector2 ArmHub() => arm.TransformPoint(a.Center);
+        Vector2 ArmTip() => arm.TransformPoint(new Vector2(a.Center.X, a.YMax));
+        var restingTip = ArmTip();
+        Assert.True(Vector2.Distance(ArmHub(), machineHub) < 2f, $"at rest the crank's hub is at {ArmHub()}, the machine's at {machineHub}");
+
+        game.Host.Tap(Layers + "GachaPlayLayer/touchscreen");
+        float farthest = 0f, swing = 0f;
+        for (int frame = 0; frame < 120 && game.Layers.LayerNanme == "GachaPlayLayer"; frame++)
+        {
+            game.Host.StepFrame();
+            farthest = MathF.Max(farthest, Vector2.Distance(ArmHub(), machineHub));
+            swing = MathF.Max(swing, Vector2.Distance(ArmTip(), restingTip));
+        }
+        Assert.True(farthest < 2f, $"the crank's hub strays {farthest:0.0} px from the machine's during the turn");
+        // A 30 degree turn moves the tip, 45 px from the hub on screen, by some 23 px.
+        Assert.InRange(swing, 18f, 30f);
     }
 
     private static string TapTitleStart(VariantGame game)

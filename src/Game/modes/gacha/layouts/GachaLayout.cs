@@ -26,6 +26,12 @@ public static class GachaLayout
     public const float MachineScale = 0.6f;
     public const int Rarities = 5;
 
+    // Where the crank's turn leaves it (the arm's tween moves it there), and the hub's place in the
+    // machine's picture drawn at 600 x 866, from its centre: (338, 328) of the 360 x 520 sprite.
+    private const float ArmRestX = 370f;
+    private const float ArmRestY = -422f;
+    private static readonly Vector2 MachineHub = new((338f - 180f) * 600f / 360f, (260f - 328f) * 866f / 520f);
+
     public static void Play(UiNode screen, GachaPlayLayer play, Image cover)
     {
         var assets = screen.World.Assets;
@@ -33,14 +39,18 @@ public static class GachaLayout
         play._capsuelImages = [.. Enumerable.Range(1, Rarities).Select(r =>
             new GachaPlayLayer.CapsuelImage(assets.LoadSprite($"ui/capsule_top_{r}"), assets.LoadSprite($"ui/capsule_under_{r}")))];
         screen.Text("title", DrawTitle, 56, Palette.Ink, 0, 470, 600, 80, bold: true);
-        var gacha = screen.Child("Gacha").At(0, 150);
+        // The crank's turn also moves it to x 370, so it rests there already and the machine is placed
+        // with its hub under it: the arm then turns in place about the hub (its own centre). The group
+        // is shifted left so that the machine's body stays in the middle of the screen.
+        var gacha = screen.Child("Gacha").At(-81, 150);
         gacha.Rect.LocalScale = new Vector3(MachineScale);
         gacha.Image("back", null, 0, 0, 1, 1, Color.Clear);
-        var capsule = gacha.Child("Capsule").At(-120, -600).Size(80, 80);
+        float machineX = ArmRestX - MachineHub.X;
+        var capsule = gacha.Child("Capsule").At(machineX - 92, -600).Size(80, 80);
         capsule.Image("Top", null, 0, 17.3f, 80, 40);
         capsule.Image("Under", null, 0, -22.3f, 80, 40);
-        gacha.Image("machine", "ui/gacha_machine", -28, -309, 600, 866);
-        gacha.Image("ArmBase", "ui/gacha_arm", 300, -420, 150, 150).With(new ArmAnimation());
+        gacha.Image("machine", "ui/gacha_machine", machineX, ArmRestY - MachineHub.Y, 600, 866);
+        gacha.Image("ArmBase", "ui/gacha_arm", ArmRestX, ArmRestY, 150, 150).With(new ArmAnimation());
         var touch = screen.Child("touchscreen").Stretch();
         touch.AddImage(null, Color.Clear);
         touch.Text("Text", TapText, 36, Palette.Accent, 0, -470, 640, 60, bold: true);
