@@ -108,6 +108,11 @@ public sealed class ShindanLayer : LayerBase
         var game = CaseCommon.Game;
         game.UpdateReviewCount();
         game.SelectedShindanNum = -1;
+        // A box left open when the player went back to the list would ask, on return, about an answer
+        // of another question: each showing starts on the question with nothing chosen.
+        CancelInvoke(nameof(ShowShindanConfirm));
+        _shindanConfirm?.SetActive(false);
+        _selectedItemNum = -1;
         var stages = CaseCommon.Stages;
         var sections = game.SelectStageNumber >= 0 && game.SelectStageNumber < stages.Length ? stages[game.SelectStageNumber].Section ?? [] : [];
         // The question is the section being played, as on the summary screen.

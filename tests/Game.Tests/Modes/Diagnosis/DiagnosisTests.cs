@@ -251,6 +251,31 @@ public class DiagnosisTests
         Assert.True(game.Host.World.Log.Contains("### diagnosis: stage 0 has no question 0."));
     }
 
+    // A confirm box left open by leaving for the list is gone when a diagnosis is opened again, the
+    // other diagnosis included: it would ask about an answer that question does not have.
+    [Fact]
+    public void The_fuller_screen_opens_again_on_its_question_not_on_a_box_left_open()
+    {
+        using var game = Scene(full: true);
+        const string Full = "Canvas/Layers/ShindanLayer";
+        var screen = game.Host.Object(Full).GetComponent<ShindanLayer>()!;
+        Continue(game);
+        game.Host.Tap(Full + "/ShindanSelect/btn_B");
+        game.Host.StepSeconds(0.3);
+        Assert.True(screen.ConfirmShown);
+        game.Host.Key(Casebook.Engine.Input.KeyCode.Escape);
+        game.StepUntil(() => game.Layers.LayerNanme == "StageSelectLayer" && !game.Fading, 240);
+
+        game.Host.Tap(List + "/ScrollView/Viewport/Content/0/Button");
+        game.StepUntil(() => game.Layers.LayerNanme == "ShindanLayer" && !game.Fading, 240);
+        game.Host.StepSeconds(0.5);
+        Assert.False(screen.ConfirmShown);
+        Assert.Equal(-1, screen.SelectedChoice);
+        game.Host.Tap(Full + "/ShindanSelect/btn_D");
+        game.Host.StepSeconds(0.3);
+        Assert.Equal(game.Stages[0].Section![0].Choice4, game.TextOf(Full + "/ShindanConfirm/ImageBg/SelectedImage/Text"));
+    }
+
     // The fuller screen shows the chosen answer in a box 0.25 s after the choice; no closes the box and
     // forgets it; yes on the last question keeps the choice and goes to the confirm step 0.26 s later.
     [Fact]
