@@ -8,12 +8,15 @@ using Casebook.Game.Modes.Common;
 
 namespace Casebook.Game.Modes.Review;
 
-// Review mode's date-style stage: a question with four answers; the chosen one is confirmed and,
-// whatever it was, play goes on to the case's picture riddle. Answers are not judged.
+// Review mode's date-style stage: a short story with a question and four answers; the chosen one is
+// confirmed and, whatever it was, play goes on to the case's picture riddle. Answers are not judged.
 public sealed class DateDummyPlayLayer : LayerBase
 {
     private readonly Text?[] _choices = new Text?[4];
     private Text? _question;
+    private Text? _title;
+    private Text? _story;
+    private ScrollRect? _storyScroll;
     private GameObject? _answerDialog;
     private Text? _answerText;
     private GameData? _dummy;
@@ -34,6 +37,9 @@ public sealed class DateDummyPlayLayer : LayerBase
             _choices[k] = Transform.Find($"btn_choice/choice_{k + 1}/Text")?.GameObject.GetComponent<Text>();
         }
         _question = Transform.Find("text_question")?.GameObject.GetComponent<Text>();
+        _title = Transform.Find("card/text_title")?.GameObject.GetComponent<Text>();
+        _story = Transform.Find("card/story/Text")?.GameObject.GetComponent<Text>();
+        _storyScroll = Transform.Find("card/story")?.GameObject.GetComponent<ScrollRect>();
         _answerDialog = Transform.Find("AnswerDialog")?.GameObject;
         _answerText = Transform.Find("AnswerDialog/AnswerText")?.GameObject.GetComponent<Text>();
         SetPointerClick("btn_back", OnPointerBtnBack);
@@ -63,6 +69,13 @@ public sealed class DateDummyPlayLayer : LayerBase
             Log.Warning($"### date stage: no stand-in record {index} (the list holds {dummy.Length}).");
             CaseFlow.ChangeLayer(CaseFlow.StageSelectLayer);
             return;
+        }
+        // The question belongs to a story: the record's title and story are read first.
+        StageButtons.SetText(_title, _dummy.Title);
+        StageButtons.SetText(_story, _dummy.Talk);
+        if (_storyScroll is not null)
+        {
+            _storyScroll.VerticalNormalizedPosition = 1f;
         }
         StageButtons.SetText(_question, _dummy.Question);
         string?[] choices = [_dummy.Choice1, _dummy.Choice2, _dummy.Choice3, _dummy.Choice4];

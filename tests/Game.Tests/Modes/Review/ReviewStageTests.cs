@@ -286,6 +286,31 @@ public class ReviewStageTests
         game.StepUntil(() => game.DialogShown(nameof(QuestionDialog)), 300);
     }
 
+    // The question belongs to a story: the card reads the record's title and story first, above the
+    // question, and both lie clear of the answers below.
+    [Fact]
+    public void The_date_stage_tells_its_story_before_it_asks()
+    {
+        using var game = new VariantGame(ReviewStageScenes.DateName, ReviewStageScenes.BuildDate);
+        game.StartFromTitle(1, 1);
+        var record = Dummies[game.Game.GetSectionCount(1) + 1];
+        Assert.Equal(record.Title, game.TextOf(Date + "/card/text_title"));
+        Assert.Equal(record.Talk, game.TextOf(Date + "/card/story/Text"));
+        Assert.True(game.Host.ShowsText(record.Talk!));
+        var story = ScreenRect(game, Date + "/card/story");
+        var question = ScreenRect(game, Date + "/text_question");
+        var firstAnswer = ScreenRect(game, Date + "/btn_choice/choice_1");
+        Assert.True(story.YMin >= question.YMax, $"the story {story} reads above the question {question}");
+        Assert.True(question.YMin >= firstAnswer.YMax, $"the question {question} sits above the answers {firstAnswer}");
+        // The story's text starts at the top of its view, with room for four lines or more.
+        var text = ScreenRect(game, Date + "/card/story/Text");
+        Assert.Equal(story.YMax, text.YMax, 1f);
+        Assert.True(story.Height >= 4 * 30 * 1.25f);
+    }
+
+    private static Casebook.Engine.Core.Rect ScreenRect(VariantGame game, string path) =>
+        ((Casebook.Engine.UI.RectTransform)game.Host.Object(path).Transform).ScreenRect;
+
     // The confirm box's close gives the answers back; while the question card is up no answer is taken.
     [Fact]
     public void The_date_stage_takes_answers_after_its_box_closes_but_none_under_the_question_card()

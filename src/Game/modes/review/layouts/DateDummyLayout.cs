@@ -1,9 +1,12 @@
+using System.Numerics;
+using Casebook.Engine.UI;
 using Casebook.Game.Frame.Layouts;
 using Casebook.Game.Scenes;
 
 namespace Casebook.Game.Modes.Review.Layouts;
 
-// The date-style stage: a question card, four answers, and the box that confirms the one chosen.
+// The date-style stage: a card with the story and its question, four answers, and the box that
+// confirms the one chosen.
 public static class DateDummyLayout
 {
     public const string DecideLabel = "これに決める";
@@ -14,13 +17,27 @@ public static class DateDummyLayout
         screen.Button("btn_back", "ui/icon_back", -300, 470, 84, 84);
         screen.Button("btn_question", "ui/icon_question", 200, 470, 84, 84);
         screen.Button("btn_setting", "ui/icon_settings", 300, 470, 84, 84);
-        var card = screen.Image("card", "ui/dialog", 0, 230, 660, 380);
-        card.Image("icon", "ui/icon_review", 0, 130, 90, 90);
-        screen.Text("text_question", "", 38, Palette.Ink, 0, 200, 580, 220, bold: true);
-        var choices = screen.Child("btn_choice").At(0, -240).Size(660, 560);
+        // The card tells the story first, under its title, and asks its question at the foot; a long
+        // story scrolls within the card.
+        var card = screen.Image("card", "ui/dialog", 0, 180, 680, 480);
+        card.Text("text_title", "", 38, Palette.Accent, 0, 190, 600, 56, bold: true);
+        var story = card.Child("story").At(0, 20).Size(600, 280);
+        story.With(new RectMask2D());
+        var content = story.Child("Text");
+        content.Rect.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f));
+        content.Rect.Pivot = new Vector2(0.5f, 1f);
+        content.Rect.SizeDelta = new Vector2(0f, 280f);
+        var text = content.AddText("", 30, Palette.Ink);
+        text.Alignment = TextAnchor.UpperLeft;
+        text.LineSpacing = 1.25f;
+        content.With(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
+        story.With(new ScrollRect { Content = content.Rect, Viewport = story.Rect, Horizontal = false, MovementType = MovementType.Clamped });
+        card.Image("rule", null, 0, -135, 600, 3, Palette.Shade);
+        screen.Text("text_question", "", 36, Palette.Ink, 0, 180 - 185, 600, 70, bold: true);
+        var choices = screen.Child("btn_choice").At(0, -290).Size(660, 460);
         for (int k = 0; k < 4; k++)
         {
-            CommonDialogLayout.InkLabel(choices.Button($"choice_{k + 1}", "ui/btn_plain", 0, 195 - 130 * k, 560, 110, ""));
+            CommonDialogLayout.InkLabel(choices.Button($"choice_{k + 1}", "ui/btn_plain", 0, 168 - 112 * k, 560, 96, ""));
         }
         var box = screen.Child("AnswerDialog").Stretch();
         box.AddImage(null, Palette.Shade);
