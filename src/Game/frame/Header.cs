@@ -107,6 +107,11 @@ public sealed class Header : DialogBase
         {
             return;
         }
+        // A full-window ad takes no Esc: it has its own close.
+        if (Casebook.Sdk.Core.SdkHub.For(World).Screen.FullScreenShown)
+        {
+            return;
+        }
         if (covered && IntroUnderWay && !UIManager.ButtonLock)
         {
             _backWhenUncovered = true;

@@ -69,6 +69,24 @@ public class HeaderBackButtonTests
         Assert.False(game.Host.IsActive("Canvas/Header/btn_back"));
     }
 
+    // Esc leaves nothing from under a full-window ad, which has its own close: the screen behind stays.
+    [Fact]
+    public void Esc_leaves_nothing_from_under_a_full_window_ad()
+    {
+        using var game = new RiddleGame();
+        game.StartLoaded();
+        game.Host.StepSeconds(4);
+        game.Layers.SetLayer("EtokiStageSelectLayer");
+        game.UI.IsHeader = true;
+        game.Host.StepSeconds(1);
+        game.Ads.ShowInterstitial();
+        game.Host.StepFrame();
+        Assert.True(Casebook.Sdk.Core.SdkHub.For(game.World).Screen.FullScreenShown);
+        game.Host.Key(KeyCode.Escape);
+        game.Host.StepSeconds(2);
+        Assert.Equal("EtokiStageSelectLayer", game.Layers.LayerNanme);
+    }
+
     [Fact]
     public void A_second_esc_while_the_screen_changes_is_not_a_second_back()
     {
