@@ -85,8 +85,8 @@ public sealed class Header : DialogBase
     // dialog up it is the back button, while the bar is down and nothing covers it (and through a
     // play screen's intro); a screen whose layout carries its own back where the bar would be takes
     // Esc on that button. Nothing while buttons are locked, a screen change is under way (its cover
-    // takes taps, so a second press does not start another) or a trap is over the screen (only its
-    // own close button leaves it).
+    // takes taps, so a second press does not start another), a full-window ad is up, or a trap is
+    // over the screen (only its own close button leaves it).
     protected override void Update()
     {
         bool covered = LayerManager.Instance?.Fade?.Cover is { Enabled: true };
@@ -98,6 +98,11 @@ public sealed class Header : DialogBase
             return;
         }
         if (!World.Input.GetKeyDown(KeyCode.Escape))
+        {
+            return;
+        }
+        // A full-window ad covers the game: Esc leaves the screen behind it alone.
+        if (Casebook.Sdk.Core.SdkHub.For(World).Screen.FullScreenShown)
         {
             return;
         }

@@ -388,4 +388,32 @@ public class CaseRoadTests
         Assert.False(review.IsCardShown);
         Assert.True(game.DialogShown("ConfigDialog"));
     }
+
+    // A rewarded video covers the whole window: Esc under it does nothing to the screen behind, and
+    // the watched video leads on from the screen it was asked on.
+    [Fact]
+    public void Esc_during_the_answer_video_leaves_the_screen_behind_it_alone()
+    {
+        using var game = new ClassicGame();
+        game.Tap("TopLayer", "btn_start");
+        game.StepUntil(() => game.Shown == "PlayLayer", 120);
+        game.AwaitQuestionAndPlay();
+        game.TapPicture("PlayLayer", 5, 5);
+        game.StepUntil(() => game.Shown == "MissLayer", 120);
+        game.Tap("MissLayer", "btn_next");
+        game.Tap("RetryLayer", "btn_answer");
+        var dialogs = Casebook.Engine.Native.NativeDialogs.For(game.World);
+        dialogs.Press(Casebook.Engine.Native.NativeDialogButton.Yes);
+        game.Host.StepSeconds(0.6);
+        dialogs.Press(Casebook.Engine.Native.NativeDialogButton.Yes);
+        game.Host.StepSeconds(1);
+        Assert.True(Casebook.Sdk.Core.SdkHub.For(game.World).Screen.FullScreenShown);
+        game.Host.Key(KeyCode.Escape);
+        game.Host.StepSeconds(1.4);
+        Assert.Equal("RetryLayer", game.Shown);
+        game.Host.StepSeconds(5);
+        game.Host.Tap("AdOverlay/MAX Rewarded/btn_close");
+        game.Host.StepSeconds(1.4);
+        Assert.Equal("ClearLayer", game.Shown);
+    }
 }
