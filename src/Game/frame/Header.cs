@@ -101,7 +101,7 @@ public sealed class Header : DialogBase
         {
             return;
         }
-        // A full-window ad covers the game: Esc leaves the screen behind it alone.
+        // A full-window ad covers the game and has its own close: Esc leaves the screen behind it alone.
         if (Casebook.Sdk.Core.SdkHub.For(World).Screen.FullScreenShown)
         {
             return;
@@ -109,11 +109,6 @@ public sealed class Header : DialogBase
         // A system dialog or the review card is modal over everything: Esc answers it, as its close
         // (else its no) would, and the screen under it stays.
         if (AnswerSystemCardByEsc())
-        {
-            return;
-        }
-        // A full-window ad takes no Esc: it has its own close.
-        if (Casebook.Sdk.Core.SdkHub.For(World).Screen.FullScreenShown)
         {
             return;
         }
