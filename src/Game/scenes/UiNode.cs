@@ -91,6 +91,24 @@ public sealed class UiNode
         return node;
     }
 
+    // A text that scrolls up and down inside a masked view of the given size; the text grows from the
+    // view's top edge. The view is the new child, its text the child "Text".
+    public Text ScrollingText(string name, float x, float y, float width, float height, int size, Color color, TextAnchor alignment, float lineSpacing)
+    {
+        var view = Child(name).At(x, y).Size(width, height);
+        view.With(new RectMask2D());
+        var content = view.Child("Text");
+        content.Rect.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f));
+        content.Rect.Pivot = new Vector2(0.5f, 1f);
+        content.Rect.SizeDelta = new Vector2(0f, height);
+        var text = content.AddText(string.Empty, size, color);
+        text.Alignment = alignment;
+        text.LineSpacing = lineSpacing;
+        content.With(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
+        view.With(new ScrollRect { Content = content.Rect, Viewport = view.Rect, Horizontal = false, MovementType = MovementType.Clamped });
+        return text;
+    }
+
     // Sets the alignment of this node's text, so that a number and its unit can meet at one edge.
     public UiNode Aligned(TextAnchor alignment)
     {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
 using Casebook.Game.Frame;
@@ -21,17 +20,7 @@ public static class HintDialogLayout
         card.Image("icon", "ui/icon_hint", 0, 300, 110, 110);
         hint._backFade = card.Object;
         dialog.Text("title", "", 44, Palette.Accent, 0, 225, 560, 64, bold: true);
-        var scroll = dialog.Child("explane").At(0, 60).Size(560, 250);
-        scroll.With(new RectMask2D());
-        var content = scroll.Child("Text");
-        content.Rect.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f));
-        content.Rect.Pivot = new Vector2(0.5f, 1f);
-        content.Rect.SizeDelta = new Vector2(0f, 250f);
-        var text = content.AddText(string.Empty, 34, Palette.Ink);
-        text.Alignment = TextAnchor.UpperCenter;
-        text.LineSpacing = 1.2f;
-        content.With(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
-        scroll.With(new ScrollRect { Content = content.Rect, Viewport = scroll.Rect, Horizontal = false, MovementType = MovementType.Clamped });
+        dialog.ScrollingText("explane", 0, 60, 560, 250, 34, Palette.Ink, TextAnchor.UpperCenter, 1.2f);
 
         // The picture lies exactly over the play picture, and taps pass through it to the picture.
         var picture = dialog.Image("hintimage", null, 0, EtokiPlayLayout.PictureY, EtokiPlayLayout.PictureSize, EtokiPlayLayout.PictureSize);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Casebook.Engine.UI;
 using Casebook.Game.Scenes;
 
@@ -16,17 +15,7 @@ public static class QuestionDialogLayout
         bg.Image("icon", "ui/icon_question", 0, 235, 110, 110);
         bg.Text("title", QuestionTitle, 44, Palette.Accent, 0, 150, 560, 64, bold: true);
         // A long question scrolls inside its box; the text grows from the box's top edge.
-        var scroll = dialog.Child("explane").At(0, 10).Size(560, 230);
-        scroll.With(new RectMask2D());
-        var content = scroll.Child("Text");
-        content.Rect.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f));
-        content.Rect.Pivot = new Vector2(0.5f, 1f);
-        content.Rect.SizeDelta = new Vector2(0f, 230f);
-        var text = content.AddText(string.Empty, 38, Palette.Ink);
-        text.Alignment = TextAnchor.UpperCenter;
-        text.LineSpacing = 1.2f;
-        content.With(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
-        scroll.With(new ScrollRect { Content = content.Rect, Viewport = scroll.Rect, Horizontal = false, MovementType = MovementType.Clamped });
+        dialog.ScrollingText("explane", 0, 10, 560, 230, 38, Palette.Ink, TextAnchor.UpperCenter, 1.2f);
         dialog.Button("btn_close", "ui/btn_primary", 0, -160, 360, 104, CloseLabel);
     }
 

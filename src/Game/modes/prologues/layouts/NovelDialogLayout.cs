@@ -1,4 +1,3 @@
-using System.Numerics;
 using Casebook.Engine.UI;
 using Casebook.Game.Scenes;
 
@@ -28,17 +27,7 @@ public static class NovelDialogLayout
         novel.novelSpeed = NovelSpeed;
         bg.Image("rule", "ui/bar_bg", 0, -20, 560, 8);
         // The question scrolls inside its box; the text grows from the box's top edge.
-        var scroll = dialog.Child("explane").At(0, -140).Size(560, 240);
-        scroll.With(new RectMask2D());
-        var content = scroll.Child("Text");
-        content.Rect.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f));
-        content.Rect.Pivot = new Vector2(0.5f, 1f);
-        content.Rect.SizeDelta = new Vector2(0f, 240f);
-        var question = content.AddText(string.Empty, 30, Palette.SoftInk);
-        question.Alignment = TextAnchor.UpperCenter;
-        question.LineSpacing = 1.2f;
-        content.With(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
-        scroll.With(new ScrollRect { Content = content.Rect, Viewport = scroll.Rect, Horizontal = false, MovementType = MovementType.Clamped });
+        dialog.ScrollingText("explane", 0, -140, 560, 240, 30, Palette.SoftInk, TextAnchor.UpperCenter, 1.2f);
         dialog.Button("btn_close", "ui/btn_primary", 0, -325, 360, 104, CloseLabel);
     }
 

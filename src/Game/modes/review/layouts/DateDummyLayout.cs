@@ -1,4 +1,3 @@
-using System.Numerics;
 using Casebook.Engine.UI;
 using Casebook.Game.Frame.Layouts;
 using Casebook.Game.Scenes;
@@ -21,17 +20,7 @@ public static class DateDummyLayout
         // story scrolls within the card.
         var card = screen.Image("card", "ui/dialog", 0, 180, 680, 480);
         card.Text("text_title", "", 38, Palette.Accent, 0, 190, 600, 56, bold: true);
-        var story = card.Child("story").At(0, 20).Size(600, 280);
-        story.With(new RectMask2D());
-        var content = story.Child("Text");
-        content.Rect.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f));
-        content.Rect.Pivot = new Vector2(0.5f, 1f);
-        content.Rect.SizeDelta = new Vector2(0f, 280f);
-        var text = content.AddText("", 30, Palette.Ink);
-        text.Alignment = TextAnchor.UpperLeft;
-        text.LineSpacing = 1.25f;
-        content.With(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
-        story.With(new ScrollRect { Content = content.Rect, Viewport = story.Rect, Horizontal = false, MovementType = MovementType.Clamped });
+        card.ScrollingText("story", 0, 20, 600, 280, 30, Palette.Ink, TextAnchor.UpperLeft, 1.25f);
         card.Image("rule", null, 0, -135, 600, 3, Palette.Shade);
         screen.Text("text_question", "", 36, Palette.Ink, 0, 180 - 185, 600, 70, bold: true);
         var choices = screen.Child("btn_choice").At(0, -290).Size(660, 460);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Casebook.Engine.UI;
 using Casebook.Game.Frame.Layouts;
 using Casebook.Game.Scenes;
@@ -21,17 +20,7 @@ public static class TextStoryLayout
         var frame = screen.Image("frame", "ui/panel", 0, 40, 660, 740);
         // The story reads in the upper part of the frame, over the case file it belongs to.
         frame.Image("picture", "illust/story/casefile", 0, -200, 280, 280);
-        var scroll = frame.Child("explane").At(0, 120).Size(580, 440);
-        scroll.With(new RectMask2D());
-        var content = scroll.Child("Text");
-        content.Rect.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f));
-        content.Rect.Pivot = new Vector2(0.5f, 1f);
-        content.Rect.SizeDelta = new Vector2(0f, 440f);
-        var story = content.AddText("", 34, Palette.Ink);
-        story.Alignment = TextAnchor.UpperLeft;
-        story.LineSpacing = 1.3f;
-        content.With(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
-        scroll.With(new ScrollRect { Content = content.Rect, Viewport = scroll.Rect, Horizontal = false, MovementType = MovementType.Clamped });
+        frame.ScrollingText("explane", 0, 120, 580, 440, 34, Palette.Ink, TextAnchor.UpperLeft, 1.3f);
         screen.Button("btn_question", "ui/btn_primary", 0, -440, 420, 110, QuestionLabel);
 
         var question = screen.Child("Question").Stretch();
