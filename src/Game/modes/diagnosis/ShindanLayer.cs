@@ -219,6 +219,10 @@ public sealed class ShindanLayer : LayerBase
     public void OnPointerBtnBack()
     {
         CaseCommon.PlaySound("btn_click");
+        // An answer still on its way (the box about to show, or its yes about to move on) is dropped
+        // with the screen: it would bring the player back from the list.
+        CancelInvoke(nameof(ShowShindanConfirm));
+        CancelInvoke(nameof(ShowConfirmLayer));
         CaseCommon.Game.isPlaying = false;
         LayerManager.Instance?.SetLayer(ClassicFlow.StageSelectLayer);
     }

@@ -276,6 +276,22 @@ public class DiagnosisTests
         Assert.Equal(game.Stages[0].Section![0].Choice4, game.TextOf(Full + "/ShindanConfirm/ImageBg/SelectedImage/Text"));
     }
 
+    // Back right after the box's yes leaves for the list and stays there: the answer's delayed step
+    // does not pull the player back to the next question.
+    [Fact]
+    public void Back_right_after_the_fuller_screens_yes_stays_on_the_list()
+    {
+        using var game = Scene(full: true);
+        const string Full = "Canvas/Layers/ShindanLayer";
+        Continue(game);
+        game.Host.Tap(Full + "/ShindanSelect/btn_A");
+        game.Host.StepSeconds(0.3);
+        game.Host.Tap(Full + "/ShindanConfirm/btn_yes");
+        game.Host.Key(Casebook.Engine.Input.KeyCode.Escape);
+        game.Host.StepSeconds(2);
+        Assert.Equal("StageSelectLayer", game.Layers.LayerNanme);
+    }
+
     // The fuller screen shows the chosen answer in a box 0.25 s after the choice; no closes the box and
     // forgets it; yes on the last question keeps the choice and goes to the confirm step 0.26 s later.
     [Fact]
