@@ -193,15 +193,35 @@ internal static class DrawingShell
         using var path = StrokePath(stroke);
         s.Dashed(path, Palette.Blue.WithAlpha(200), 10, 22, 18);
         var start = DrawingStages.Px(stroke[0].X, stroke[0].Y);
-        var next = DrawingStages.Px(stroke[1].X, stroke[1].Y);
         s.Circle(start.X, start.Y, 18, Palette.Green, 5);
-        // Arrow head a little way along the first segment, pointing the way to draw.
-        var dx = next.X - start.X;
-        var dy = next.Y - start.Y;
+        // Arrow head on the stroke a little way from the start, laid along the stroke where it sits
+        // (a curve may turn right after the start, so the first segment alone can point off the line).
+        var tip = PointAlong(stroke, 72);
+        var back = PointAlong(stroke, 40);
+        var dx = tip.X - back.X;
+        var dy = tip.Y - back.Y;
         var len = MathF.Max(1, MathF.Sqrt(dx * dx + dy * dy));
         var ux = dx / len;
         var uy = dy / len;
-        var tip = new SKPoint(start.X + ux * 60, start.Y + uy * 60);
-        s.Poly(Palette.Blue, 0, tip, new(tip.X - ux * 26 - uy * 16, tip.Y - uy * 26 + ux * 16), new(tip.X - ux * 26 + uy * 16, tip.Y - uy * 26 - ux * 16));
+        var foot = new SKPoint(tip.X - ux * 32, tip.Y - uy * 32);
+        s.Poly(Palette.Blue, 0, tip, new(foot.X - uy * 14, foot.Y + ux * 14), new(foot.X + uy * 14, foot.Y - ux * 14));
+    }
+
+    // The point a length in picture pixels along the stroke from its start (its end when shorter).
+    private static SKPoint PointAlong(SKPoint[] stroke, float length)
+    {
+        var from = DrawingStages.Px(stroke[0].X, stroke[0].Y);
+        for (var i = 1; i < stroke.Length; i++)
+        {
+            var to = DrawingStages.Px(stroke[i].X, stroke[i].Y);
+            var step = SKPoint.Distance(from, to);
+            if (step >= length && step > 0)
+            {
+                return new SKPoint(from.X + (to.X - from.X) * length / step, from.Y + (to.Y - from.Y) * length / step);
+            }
+            length -= step;
+            from = to;
+        }
+        return from;
     }
 }
