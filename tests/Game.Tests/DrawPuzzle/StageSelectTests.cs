@@ -77,4 +77,33 @@ public sealed class StageSelectTests
         game.TapButton("INPUT_BUTTON_CLOSE");
         Assert.True(stage.objectStageBase!.ActiveSelf);
     }
+
+    // 「クリア 3 / 10」 reads as one: the caption, the number and the total a space apart on screen,
+    // for one digit and for two.
+    [Theory]
+    [InlineData(3, "3")]
+    [InlineData(10, "10")]
+    public void The_cleared_count_reads_as_one(int cleared, string shown)
+    {
+        using var game = new DrawingGame();
+        for (int i = 0; i < cleared; i++)
+        {
+            DrawManager.SetStageCleared(i);
+        }
+        game.StartToPlay();
+        OpenStageSelect(game);
+        var root = game.Host.World.FindObjectOfType<StageButtonCode>()!.GameObject;
+        var camera = Casebook.Engine.Physics2D.World2D.Of(game.World).MainCamera!;
+        (float Left, float Right) Drawn(string name)
+        {
+            var line = ShellView.Child(root, "anim/base/stage_text/" + name)!.GetComponent<Casebook.Game.DrawPuzzle.Scene.ShellLabel>()!.Measure(camera)!.Value;
+            return (line.Left, line.Right);
+        }
+
+        Assert.Equal(shown, ShellView.TextOf(root, "anim/base/stage_text/text"));
+        Assert.Equal("/ 10", ShellView.TextOf(root, "anim/base/stage_text/all_text"));
+        var (caption, number, total) = (Drawn("caption"), Drawn("text"), Drawn("all_text"));
+        Assert.InRange(number.Left - caption.Right, 4, 18);
+        Assert.InRange(total.Left - number.Right, 4, 18);
+    }
 }

@@ -25,9 +25,14 @@ public static class StageTemplates
         var b = AnimBase(root);
         Picture(b, "bg", "ui/bg_drawing", new Vector2(ScreenWidth, ScreenHeight));
         var count = Node(b, "stage_text", 0.2f, 4.3f);
-        Label(count, "caption", "クリア", 0.26f, x: -0.75f);
-        Label(count, "text", "0", 0.42f, bold: true);
-        Label(count, "all_text", string.Empty, 0.3f, x: 0.68f);
+        // "クリア 3 / 10" reads as one line: the caption and the total keep a space from the number.
+        var number = Label(count, "text", "0", 0.42f, bold: true).GetComponent<ShellLabel>()!;
+        Label(count, "caption", "クリア", 0.26f, x: -0.6f).GetComponent<ShellLabel>()!.Before = number;
+        Label(count, "all_text", string.Empty, 0.3f, x: 0.5f).GetComponent<ShellLabel>()!.After = number;
+        foreach (var part in count.GetComponentsInChildren<ShellLabel>())
+        {
+            part.Gap = 0.1f;
+        }
         Button(b, "INPUT_BUTTON_SETTING", "ui/icon_settings", -2.15f, 4.3f, new Vector2(0.8f, 0.8f));
 
         var canvasObject = new GameObject("Canvas", b.Transform);
