@@ -117,4 +117,28 @@ public sealed class FontSystemsTests : IDisposable
         Assert.Equal(["힌트가", "있습니다"], layout.Lines.Select(l => l.Text));
         Assert.Equal(word, layout.Lines[0].Width, 1);
     }
+
+    // A glyph the shipped font lacks (the traditional Chinese video question's 喔) stands as large as the
+    // shipped kanji beside it, measured and drawn, not at the fallback font's own larger em.
+    [SkippableFact]
+    public void A_fallback_glyph_is_measured_and_drawn_at_the_shipped_fonts_scale()
+    {
+        Skip.If(FontConfig.FilesFor("zh-tw").Count == 0, "No traditional Chinese font is installed for fontconfig.");
+        var library = FontLibrary.Of(_host.World);
+        var regular = library.Get(null);
+        var face = _fonts.Get(null)!;
+        face.Cover("看一段視頻就能看提示喔?");
+        var fallback = face.FaceFor('喔');
+        Assert.False(ReferenceEquals(fallback, face.Faces[0]));
+
+        Assert.InRange(regular.Advance('喔', 40), regular.Advance('看', 40) - 2, regular.Advance('看', 40) + 2);
+        int Height(FontFace f, int codepoint)
+        {
+            var source = new ParsedFontSource(f.Metrics);
+            source.GetGlyphMetrics(source.GetGlyphId(codepoint)!.Value, 40, out _, out _, out int top, out _, out int bottom);
+            return bottom - top;
+        }
+        int shipped = Height(face.Faces[0], '看');
+        Assert.InRange(Height(fallback, '喔'), shipped * 0.85, shipped * 1.15);
+    }
 }

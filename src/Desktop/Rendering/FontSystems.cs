@@ -154,6 +154,7 @@ public sealed class FontSystems : IDisposable
             {
                 if (seen.Add(path) && FontFace.Load(path) is { } face)
                 {
+                    AtShippedEm(face, bold);
                     faces.Add(face);
                     break;
                 }
@@ -175,6 +176,16 @@ public sealed class FontSystems : IDisposable
             ? "No fallback fonts found through fontconfig: Korean and traditional Chinese glyphs are left out."
             : $"{(bold ? "Bold fallback" : "Fallback")} fonts: {string.Join(", ", faces.Select(f => Path.GetFileName(f.Path)))}.");
         return bold ? _boldFallbacks = faces : _fallbacks = faces;
+    }
+
+    // A fallback face draws at the shipped font's em, so that its glyphs stand as large as the shipped
+    // kanji beside them (a font whose em fills its whole line height would otherwise draw larger).
+    private void AtShippedEm(FontFace face, bool bold)
+    {
+        if ((_metrics.Named(bold ? FontLibrary.BoldFont : DefaultFont) ?? _metrics.Named(DefaultFont)) is TrueTypeMetrics shipped)
+        {
+            face.Metrics.SizeScale = shipped.EmPerSize / face.Metrics.EmPerSize;
+        }
     }
 
     // A language's files with the bold of the first regular family first, then any other bold file.

@@ -30,7 +30,7 @@ public sealed unsafe class ParsedFontSource : IFontSource
         _lineHeight = ascent - descent + lineGap;
     }
 
-    private float Scale(float size) => stbtt_ScaleForPixelHeight(_font, size);
+    private float Scale(float size) => stbtt_ScaleForPixelHeight(_font, size) * _metrics.SizeScale;
 
     public void GetMetricsForSize(float fontSize, out int ascent, out int descent, out int lineHeight)
     {

@@ -112,7 +112,16 @@ public sealed class TrueTypeMetrics : IFontMetrics
     private static bool IsCollection(ReadOnlySpan<byte> bytes) =>
         bytes.Length >= 4 && bytes[0] == 't' && bytes[1] == 't' && bytes[2] == 'c' && bytes[3] == 'f';
 
-    private float Scale(int size) => size / (float)(_ascent - _descent);
+    /// <summary>
+    /// A factor on every size: a fallback font set to another font's em draws and measures its glyphs
+    /// as large as that font's own (fonts map their em onto their line height differently).
+    /// </summary>
+    public float SizeScale { get; set; } = 1f;
+
+    /// <summary>The em square's share of a size (the height from the lowest descender to the highest ascender).</summary>
+    public float EmPerSize => 1f / (StbTrueType.stbtt_ScaleForMappingEmToPixels(_info, 1f) * (_ascent - _descent));
+
+    private float Scale(int size) => size * SizeScale / (_ascent - _descent);
 
     public float Ascent(int size) => _ascent * Scale(size);
 
