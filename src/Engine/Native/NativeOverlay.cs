@@ -18,7 +18,7 @@ public sealed class NativeOverlay : Behaviour
     private static readonly Color Ink = new(0.16f, 0.18f, 0.25f);
 
     // The bottom edge of a toast, from the screen's centre: just above the screen's lower edge.
-    private const float ToastBottom = -654;
+    private const float ToastBottom = -657;
     private GameObject? _modal;
     private GameObject? _toast;
     private object? _shownModal;
@@ -105,13 +105,18 @@ public sealed class NativeOverlay : Behaviour
     // dim backdrop of a dialog alike.
     private GameObject BuildToast(string text)
     {
-        int lines = text.Count(c => c == '\n') + 1;
-        float height = 56 + 40 * lines;
+        // One or two lines fit the strip under the lowest buttons of every screen; a longer text (a long
+        // address that wraps) is set smaller to stay inside the card.
+        int lines = Math.Min(2, text.Count(c => c == '\n') + 1);
+        float height = 40 + 28 * lines;
         // Low over the bottom strip, where ads sit: clear of the buttons above it and of a dialog's card.
         var go = Element("Toast", Transform, new Vector2(0, ToastBottom + height / 2), new Vector2(640, height));
         var image = (Image)go.AddComponent(new Image { Color = Color.White, RaycastTarget = false, Type = ImageType.Sliced });
         image.Sprite = World.Assets.LoadSprite("ui/panel");
-        var label = Label(go.Transform, "Text", text, Vector2.Zero, new Vector2(600, height - 24), 28, Ink);
+        var label = Label(go.Transform, "Text", text, Vector2.Zero, new Vector2(600, height - 16), 28, Ink);
+        label.ResizeTextForBestFit = true;
+        label.ResizeTextMaxSize = 28;
+        label.ResizeTextMinSize = 16;
         label.RaycastTarget = false;
         return go;
     }
