@@ -119,6 +119,32 @@ public class PrivacyChoiceTests
         RemoteDataManager.ResetForTests();
     }
 
+    // The switch at the card's foot keeps a margin to the card's edge like the title's above it, not
+    // the rim alone, and every control stands as far inside the card's sides.
+    [Fact]
+    public void The_settings_cards_controls_keep_their_margins_inside_the_card()
+    {
+        using var riddle = new RiddleGame();
+        riddle.World.Prefs.SetInt(QZConsentPlayerPrefKeys.IsConsent, 1);
+        riddle.StartLoaded();
+        riddle.UI.ShowNoAniDialog("ConfigDialog");
+        riddle.Host.StepSeconds(0.5);
+        const string Card = "Canvas/OverUI/Dialogs/ConfigDialog/";
+        Casebook.Engine.Core.Rect Of(string name) => ((Casebook.Engine.UI.RectTransform)riddle.Host.Object(Card + name).Transform).ScreenRect;
+        var card = Of("bg");
+        var title = Of("bg/title");
+        Assert.True(riddle.Host.IsActive(Card + "btn_optout"));
+        float foot = Of("btn_optout").YMin - card.YMin;
+        Assert.True(foot >= card.YMax - title.YMax, $"the switch is {foot:0} px from the card's foot, the title {card.YMax - title.YMax:0} px from its top");
+        foreach (var name in new[] { "btn_review", "btn_share", "btn_recruit", "btn_PP", "btn_optout" })
+        {
+            var control = Of(name);
+            Assert.True(Math.Min(control.XMin - card.XMin, card.XMax - control.XMax) >= 60, name);
+            Assert.True(control.YMin > Of("btn_optout").YMin - 1 && control.YMax < title.YMin, name);
+        }
+        RemoteDataManager.ResetForTests();
+    }
+
     [Fact]
     public void The_settings_switch_flips_the_choice_and_two_presses_restore_it()
     {

@@ -18,13 +18,14 @@ public static class ConfigDialogLayout
         // The card ends above the bottom banner of the screen under it.
         var bg = dialog.Image("bg", "ui/dialog", 0, -15, 640, 1010);
         bg.Text("title", Title, 44, Palette.Ink, 0, 415, 560, 70, bold: true);
-        dialog.Button("btn_music", MusicOnSprite, 0, 250, 150, 150);
-        dialog.Text("music_label", "BGM・効果音", 30, Palette.SoftInk, 0, 150, 400, 44);
-        dialog.Button("btn_review", "ui/btn_primary", 0, 40, 460, 104, "レビューする");
-        dialog.Button("btn_share", "ui/btn_primary", 0, -90, 460, 104, "シェアする");
-        dialog.Button("btn_recruit", "ui/btn_secondary", 0, -220, 460, 104, "スタッフ募集");
-        CommonDialogLayout.InkLabel(dialog.Button("btn_PP", "ui/btn_plain", 0, -340, 460, 84, "プライバシーポリシー"));
-        OptOutToggle(dialog, -450);
+        // The privacy switch at the foot keeps as much card under it as the title has above.
+        dialog.Button("btn_music", MusicOnSprite, 0, 262, 150, 150);
+        dialog.Text("music_label", "BGM・効果音", 30, Palette.SoftInk, 0, 162, 400, 44);
+        dialog.Button("btn_review", "ui/btn_primary", 0, 52, 460, 104, "レビューする");
+        dialog.Button("btn_share", "ui/btn_primary", 0, -74, 460, 104, "シェアする");
+        dialog.Button("btn_recruit", "ui/btn_secondary", 0, -200, 460, 104, "スタッフ募集");
+        CommonDialogLayout.InkLabel(dialog.Button("btn_PP", "ui/btn_plain", 0, -316, 460, 84, "プライバシーポリシー"));
+        OptOutToggle(dialog, -422);
         dialog.Button("btn_close", "ui/icon_close", 262, 432, 84, 84);
     }
 
