@@ -67,6 +67,25 @@ public class LabelPlacementTests
         RemoteDataManager.ResetForTests();
     }
 
+    // The title plate stays over the answer panel's dimming, so the panel's card starts below it.
+    [Theory]
+    [InlineData(ReviewStageScenes.ChatName)]
+    [InlineData(ReviewStageScenes.LineChatName)]
+    public void The_chat_answer_card_starts_below_the_title_plate(string scene)
+    {
+        using var host = Casebook.Game.Tests.Frame.SceneLaunch.Japanese(scene);
+        var layer = host.World.FindObjectsOfType<RectTransform>(includeInactive: true).First(t => t.GameObject.Name == "AnswerBg").Transform.Parent!.Parent!;
+        Rect Of(string path) => ((RectTransform)layer.Find(path)!).ScreenRect;
+        var plate = Of("header");
+        var card = Of("Answer/AnswerBg");
+        float gap = Math.Max(card.YMin - plate.YMax, plate.YMin - card.YMax);
+        Assert.True(gap >= 12, $"answer card {gap:0} px from the title plate");
+        var last = Of("Answer/Answer3");
+        float inside = Math.Min(last.YMin - card.YMin, card.YMax - last.YMax);
+        Assert.True(inside >= 30, $"the last answer {inside:0} px inside the card's edge");
+        RemoteDataManager.ResetForTests();
+    }
+
     public static TheoryData<string> Scenes() => [.. GameScenes.Names];
 
     // Every close, disagree, yes and no button of a card sits inside the card, clear of its rim and shadow.

@@ -41,12 +41,13 @@ public static class ChatPlayLayout
         screen.Button("btn_setting", "ui/icon_settings", 312, 470, 84, 84);
         var answer = screen.Child("Answer").Stretch();
         answer.AddImage(null, Palette.Shade);
-        var board = answer.Image("AnswerBg", "ui/dialog", 0, 60, 660, 760);
+        // The card starts below the title plate, which stays over the dimming.
+        var board = answer.Image("AnswerBg", "ui/dialog", 0, 20, 660, 760);
         board.Text("title", "問題", 40, Palette.Accent, 0, 310, 560, 64, bold: true);
         board.Child("explane").At(0, 180).Size(560, 180).Text("Text", "", 34, Palette.Ink, 0, 0, 560, 180, bold: true);
         for (int k = 0; k < 3; k++)
         {
-            answer.Button($"Answer{k + 1}", "ui/btn_plain", 0, 110 - 140 * k, 520, 112, "");
+            answer.Button($"Answer{k + 1}", "ui/btn_plain", 0, 70 - 140 * k, 520, 112, "");
             CommonDialogLayout.InkLabel(new UiNode(answer.Object.Transform.Find($"Answer{k + 1}")!.GameObject));
         }
 
