@@ -15,7 +15,10 @@ public static class OverlayTemplates
     private const float OverlayZ = -20f;
     private static readonly Vector2 Wide = new(3.6f, 0.95f);
 
-    public static readonly Color RectanglePlace = Color.White.WithAlpha(0.18f);
+    public static readonly Color RectanglePlace = Color.White.WithAlpha(0.3f);
+
+    // A shade darker than the popups' dimming over the paper screen (the soft panel's cream brought down).
+    public static readonly Color RectangleSlot = new(0.41f, 0.415f, 0.43f);
     private static readonly Vector2 Round = new(0.9f, 0.9f);
 
     public static void SetOn(World world, MainProcessCode main)
@@ -205,9 +208,12 @@ public static class OverlayTemplates
     private static GameObject NormalRectangle(World world)
     {
         var root = Root(world, "objectPopupNormalRectangleBase", OverlayZ - 1f);
-        // The place of the rectangle under a result popup: a faint frame over the dimmed screen, so a
-        // place no ad fills reads as part of the popup, not as an empty box.
-        Picture(root, "frame", "ui/panel_soft", new Vector2(3.4f, 2.9f), RectanglePlace).Transform.LocalPosition = new Vector3(0f, -3.3f, 0f);
+        // The place of the rectangle under a result popup: a slot sunk into the dimmed screen, opaque so
+        // that the dimmed buttons under it do not show half-lit through it, with a thin light rim. A place
+        // no ad fills reads as part of the dimmed screen, not as a leftover panel.
+        var frame = Picture(root, "frame", "ui/panel_soft", new Vector2(3.4f, 2.9f), RectanglePlace);
+        frame.Transform.LocalPosition = new Vector3(0f, -3.3f, 0f);
+        Picture(frame, "slot", "ui/panel_soft", new Vector2(3.28f, 2.78f), RectangleSlot).Transform.LocalPosition = new Vector3(0f, 0f, -0.01f);
         return root;
     }
 
