@@ -113,9 +113,11 @@ public sealed class NativeOverlay : Behaviour
         var go = Element("Toast", Transform, new Vector2(0, ToastBottom + height / 2), new Vector2(640, height));
         var image = (Image)go.AddComponent(new Image { Color = Color.White, RaycastTarget = false, Type = ImageType.Sliced });
         image.Sprite = World.Assets.LoadSprite("ui/panel");
-        var label = Label(go.Transform, "Text", text, Vector2.Zero, new Vector2(600, height - 16), 28, Ink);
+        // Bold, as large as body text: the note is read at a glance while the eye is elsewhere.
+        var label = Label(go.Transform, "Text", text, Vector2.Zero, new Vector2(600, height - 16), 30, Ink);
+        label.FontStyle = FontStyle.Bold;
         label.ResizeTextForBestFit = true;
-        label.ResizeTextMaxSize = 28;
+        label.ResizeTextMaxSize = 30;
         label.ResizeTextMinSize = 16;
         label.RaycastTarget = false;
         return go;

@@ -9,6 +9,8 @@ namespace Casebook.Engine.Native;
 /// </summary>
 public sealed class ShareSheet
 {
+    public const double NoteSeconds = 3.0;
+
     private readonly Log _log;
     private readonly Toasts _toasts;
     private readonly Func<NativeTexts> _texts;
@@ -51,6 +53,8 @@ public sealed class ShareSheet
         }
         _posts.Add(new SharePost(text, link, imagePath, copied));
         var texts = _texts();
-        _toasts.Show(copied ? texts.Copied : texts.NoClipboard);
+        // The note stands in for the phone's share sheet, so it stays long enough to be noticed at the
+        // screen's foot, as long as the note for an address that could not be opened.
+        _toasts.Show(copied ? texts.Copied : texts.NoClipboard, NoteSeconds);
     }
 }

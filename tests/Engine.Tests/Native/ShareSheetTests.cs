@@ -33,7 +33,7 @@ public class ShareSheetTests
 
         Assert.Equal("あなたのレビューで事件は早期解決する https://example.test/app", clipboard.Text);
         Assert.Equal("Copied to the clipboard", Toasts.For(host.World).Current);
-        host.StepFrames(119);
+        host.StepFrames(179);
         Assert.NotNull(Toasts.For(host.World).Current);
         host.StepFrame();
         Assert.Null(Toasts.For(host.World).Current);
