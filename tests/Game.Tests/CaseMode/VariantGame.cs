@@ -121,6 +121,18 @@ internal sealed class VariantGame : IDisposable
         StepUntil(() => Game.isPlaying, 60);
     }
 
+    // Solves the first case's first section from the title and goes on past its clear screen to the
+    // after-answer screen.
+    public void SolveFirstSectionToNext()
+    {
+        var section = Stages[0].Section![0];
+        StartPlaying(0, 0);
+        TapPicture(section.AnswerX, section.AnswerY);
+        StepUntil(() => Layers.LayerNanme == "EtokiClearLayer" && !Fading, 300);
+        Host.Tap("Canvas/Layers/EtokiClearLayer/btn_next");
+        StepUntil(() => Layers.LayerNanme == "EtokiNextLayer" && !Fading, 300);
+    }
+
     // A tap on a picture pixel (x from the left, y from the top) of the play picture.
     public void TapPicture(float x, float y)
     {

@@ -41,12 +41,7 @@ public sealed class ShareToastTests
         }
         else
         {
-            var section = game.Stages[0].Section![0];
-            game.StartPlaying(0, 0);
-            game.TapPicture(section.AnswerX, section.AnswerY);
-            game.StepUntil(() => game.Layers.LayerNanme == "EtokiClearLayer" && !game.Fading, 300);
-            game.Host.Tap(Layers + "EtokiClearLayer/btn_next");
-            game.StepUntil(() => game.Layers.LayerNanme == "EtokiNextLayer" && !game.Fading, 300);
+            game.SolveFirstSectionToNext();
             game.Host.Tap(Layers + "EtokiNextLayer/btn_share");
         }
         AssertToldOnScreen(game.Host, clipboard, "クリップボードにコピーしました");

@@ -79,12 +79,7 @@ public sealed class GachaTests
     // Solves the first section and goes on from its after-answer screens to the draw.
     private static void AnswerToTheDraw(VariantGame game)
     {
-        var section = game.Stages[0].Section![0];
-        game.StartPlaying(0, 0);
-        game.TapPicture(section.AnswerX, section.AnswerY);
-        game.StepUntil(() => game.Layers.LayerNanme == "EtokiClearLayer" && !game.Fading, 300);
-        game.Host.Tap(Layers + "EtokiClearLayer/btn_next");
-        game.StepUntil(() => game.Layers.LayerNanme == "EtokiNextLayer" && !game.Fading, 300);
+        game.SolveFirstSectionToNext();
         game.Host.Tap(Layers + "EtokiNextLayer/btn_next");
         game.StepUntil(() => game.Layers.LayerNanme == "GachaPlayLayer" && !game.Fading, 300);
     }
