@@ -1,4 +1,5 @@
 using Casebook.Engine.Native;
+using Casebook.Engine.UI;
 using Casebook.Game.CaseMode.Classic;
 using Casebook.Game.CaseMode.Common;
 using Casebook.Game.Data;
@@ -114,6 +115,46 @@ public class ClassicRoadTests
         Assert.NotEqual(before, etoki.NowClass);
         Assert.True(game.DialogShown("ClassDialog"));
         Assert.Equal(400, game.World.Prefs.GetInt(EtokiManager.ClassPointKey));
+    }
+
+    // The bar's list icon opens the case files; the answer and result screens' way to the case list
+    // is a labelled button, its label inside it and the row clear of each other, not a second copy of
+    // that icon. Each still leads where it did.
+    [Theory]
+    [InlineData(ClassicScene.Name, "NextLayer")]
+    [InlineData(ClassicScene.BoardName, "ResultLayer")]
+    public void The_answer_and_result_screens_name_their_case_list_button_apart_from_the_bars_icon(string scene, string screen)
+    {
+        using var game = new ClassicGame(scene);
+        void Show()
+        {
+            game.Game.SelectStageNumber = 0;
+            game.Game.SelectStageName = "0";
+            game.Game.CurrentSection = 0;
+            game.Layers.ChangeLayer(screen, true);
+            game.Host.StepSeconds(1.4);
+        }
+        Show();
+        string path = $"Canvas/Layers/{screen}/btn_list";
+        var label = game.Host.Object(path + "/Text").GetComponent<Text>()!;
+        Assert.Equal("事件ファイルへ", label.Value);
+        var button = ((RectTransform)game.Host.Object(path).Transform).ScreenRect;
+        // The label, on the button's full width, keeps clear of its rounded rim.
+        Assert.InRange(label.PreferredWidth, 1, label.RectTransform.Rect.Width - 16);
+        var bar = game.Host.Object("Canvas/Header/btn_list").GetComponent<Image>()!;
+        Assert.True(bar.GameObject.ActiveInHierarchy);
+        Assert.NotEqual(bar.Sprite, game.Host.Object(path).GetComponent<Image>()!.Sprite);
+        foreach (string other in new[] { "btn_next", "btn_share" })
+        {
+            Assert.False(button.Overlaps(((RectTransform)game.Host.Object($"Canvas/Layers/{screen}/{other}").Transform).ScreenRect), other + " overlaps the list button");
+        }
+
+        game.Tap(screen, "btn_list");
+        Assert.Equal("StageSelectLayer", game.Shown);
+        Show();
+        game.Host.Tap("Canvas/Header/btn_list");
+        game.Host.StepSeconds(1.4);
+        Assert.Equal("ListLayer", game.Shown);
     }
 
     [Theory]

@@ -52,14 +52,16 @@ public static class ClassicLayout
         var card = screen.Image("card", "ui/panel", 0, 80, 600, 520);
         card.Image("icon", "ui/badge_clear", 0, 80, 180, 180);
         card.Text("message", PassedMessage, 36, Palette.SoftInk, 0, -110, 560, 70, bold: true);
-        screen.Button("btn_list", "ui/icon_list", -250, -330, 100, 100);
-        screen.Button("btn_next", "ui/btn_primary", 0, -330, 340, 110, AfterAnswerLayout.NextLabel);
-        screen.Button("btn_share", "ui/icon_share", 250, -330, 100, 100);
+        // The bar's list icon opens the case files: the way to the case list is a labelled button, as
+        // on the retry screen.
+        screen.Button("btn_next", "ui/btn_primary", 0, -300, 400, 120, AfterAnswerLayout.NextLabel);
+        AfterAnswerLayout.CaseListButton(screen, -120, -440, 300);
+        screen.Button("btn_share", "ui/icon_share", 170, -440, 96, 96);
     }
 
     public static void Result(UiNode screen)
     {
-        AfterAnswerLayout.Result(screen);
+        AfterAnswerLayout.Result(screen, labelledList: true);
         screen.Text("resultSubject", "", 44, Palette.Ink, 0, 520, 640, 64, bold: true);
     }
 

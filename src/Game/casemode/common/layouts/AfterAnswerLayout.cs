@@ -22,6 +22,7 @@ public static class AfterAnswerLayout
     public const string RetryLabel = "もう一度";
     public const string AnswerLabel = "動画で答えを見る";
     public const string ListLabel = "事件ファイルへ";
+    public const int ListLabelSize = 34;
     public const string ScoreTitle = "事件解決！";
     public const string ScoreMessage = "あなたの推理の評価";
     public const int StarCount = 4;
@@ -46,10 +47,12 @@ public static class AfterAnswerLayout
 
     public static void Next(UiNode screen) => AnswerPage(screen, withMojiText: true);
 
-    public static void Result(UiNode screen) => AnswerPage(screen, withMojiText: false);
+    // A scene whose bar has its own list button (to the case files) labels this page's way to the
+    // case list, so that the two are not one icon doing two things.
+    public static void Result(UiNode screen, bool labelledList = false) => AnswerPage(screen, withMojiText: false, labelledList);
 
     // Title, the picture (or the spelled word), the scrolling explanation, and the three buttons.
-    private static void AnswerPage(UiNode screen, bool withMojiText)
+    private static void AnswerPage(UiNode screen, bool withMojiText, bool labelledList = false)
     {
         screen.Text("title", "", 44, Palette.Ink, 0, 520, 640, 64, bold: true);
         screen.Image("answerImage", null, 0, 180, 560, 560);
@@ -61,9 +64,28 @@ public static class AfterAnswerLayout
         }
         var explanation = screen.Image("explane", "ui/panel_soft", 0, -250, 640, 250);
         ScrollingText(explanation);
+        if (labelledList)
+        {
+            // One row inside the explanation panel's width.
+            CaseListButton(screen, -200, -480, 260, ListLabelSize);
+            screen.Button("btn_next", "ui/btn_primary", 75, -480, 250, 110, NextLabel);
+            screen.Button("btn_share", "ui/icon_share", 282, -480, 96, 96);
+            return;
+        }
         screen.Button("btn_list", "ui/icon_list", -250, -480, 100, 100);
         screen.Button("btn_next", "ui/btn_primary", 0, -480, 340, 110, NextLabel);
         screen.Button("btn_share", "ui/icon_share", 250, -480, 100, 100);
+    }
+
+    // The way back to the case list as the title and the retry screen give it: a plain button with
+    // its name on it.
+    public static UiNode CaseListButton(UiNode screen, float x, float y, float width, int fontSize = 42)
+    {
+        var list = screen.Button("btn_list", "ui/btn_plain", x, y, width, 96, ListLabel);
+        var label = list.Object.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
+        label.Color = Palette.Ink;
+        label.FontSize = fontSize;
+        return list;
     }
 
     // A text child "Text" that scrolls within its panel, inset from the panel's rounded edge.
@@ -94,8 +116,7 @@ public static class AfterAnswerLayout
         screen.Button("btn_retry", "ui/btn_primary", 0, 195, 460, 110, RetryLabel);
         var answer = screen.Button("btn_answer", "ui/btn_secondary", 0, 70, 460, 110, AnswerLabel);
         answer.Image("icon", "ui/icon_video", -190, 0, 64, 64);
-        var list = screen.Button("btn_list", "ui/btn_plain", -120, -60, 300, 96, ListLabel);
-        list.Object.Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Color = Palette.Ink;
+        CaseListButton(screen, -120, -60, 300);
         screen.Button("btn_share", "ui/icon_share", 170, -60, 96, 96);
     }
 
