@@ -133,6 +133,8 @@ public sealed class DateModeTests
         Assert.NotEqual(1, partner.FirstOpen);
         game.Tap(Select + "CharacterBox/chara_c");
         Assert.True(game.Host.IsActive(Select + "ProfileBox/lock"));
+        // Without a key the key under the button says so instead of standing alone.
+        Assert.Equal("なし", game.Text(Select + "ProfileBox/lock/key_count"));
         game.Tap(Select + "ProfileBox/lock/btn_open");
         Assert.False(DateManager.GetOpenedStage(partner.StageId));
         game.Tap(Select + "ButtonBox/btn_chat");

@@ -12,6 +12,8 @@ public static class DateSelectLayout
     public const string Heading = "だれとデートする？";
     public const string LockText = "鍵を使うと\nこの人と会えるようになります";
     public const string UnlockLabel = "鍵を使う";
+    // Beside the key under the unlock button until a key count is shown there ("3 → 2").
+    public const string NoKeyText = "なし";
     public const string ChatLabel = "チャット";
     public const string DateLabel = "デート";
     public const int Pages = 10;
@@ -61,8 +63,10 @@ public static class DateSelectLayout
         lockCover.Text("Text", LockText, 32, Palette.Ink, 0, 30, 600, 110);
         var open = lockCover.Button("btn_open", "ui/btn_primary", 0, -100, 380, 104, UnlockLabel);
         select._unlockBtn = DateLook.ImageOf(open);
-        lockCover.Image("key", DateLook.KeyIcon, -70, -200, 48, 48);
-        select._profileKey = DateLook.TextOf(lockCover.Text("key_count", "", 32, Palette.Ink, 30, -200, 160, 48, bold: true));
+        // The key and its count read as one, starting just right of the key.
+        lockCover.Image("key", DateLook.KeyIcon, -50, -200, 48, 48);
+        select._profileKey = DateLook.TextOf(lockCover.Text("key_count", NoKeyText, 32, Palette.Ink, 86, -200, 200, 48, bold: true));
+        select._profileKey.Alignment = TextAnchor.MiddleLeft;
         select._LockBg = lockCover.Object;
 
         var buttons = screen.Child("ButtonBox").At(0, -505);
