@@ -7,7 +7,7 @@ using Casebook.Game.Frame;
 namespace Casebook.Game.Modes.Items;
 
 // The item quiz's case list, which the scene supplies: the item-tool list's rows and start, leading
-// to the item quiz at the case's resume section.
+// to the item quiz at the case's resume section; an open case carries the classic list's open mark.
 public sealed class ItemStageSelectLayer : LayerBase
 {
     private ModeCaseList? _list;
@@ -31,7 +31,7 @@ public sealed class ItemStageSelectLayer : LayerBase
     {
         base.Initialize();
         var template = Listitem ?? throw new InvalidOperationException("The item list has no item template.");
-        List.Refresh(template, new ModeCaseList.Looks(_titleColor, _idColor, "CASE ", "00", CompleteIcon: false), doubleCounter: false, OnPointerBtnBack);
+        List.Refresh(template, new ModeCaseList.Looks(_titleColor, _idColor, "CASE ", "00", CompleteIcon: false, OpenIcon: true), doubleCounter: false, OnPointerBtnBack);
     }
 
     public void OnPointerBtnBack()

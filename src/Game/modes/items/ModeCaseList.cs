@@ -53,7 +53,9 @@ internal sealed class ModeCaseList(LayerBase screen, string playLayer)
         }
     }
 
-    public sealed record Looks(EtokiStageSelectLayer.StatusColor Title, EtokiStageSelectLayer.StatusColor Id, string IdText, string IdFormat, bool CompleteIcon);
+    // OpenIcon: an open case shows the open mark, as on the classic list; without it the list marks an
+    // open case by its colours alone.
+    public sealed record Looks(EtokiStageSelectLayer.StatusColor Title, EtokiStageSelectLayer.StatusColor Id, string IdText, string IdFormat, bool CompleteIcon, bool OpenIcon = false);
 
     public void Refresh(Template template, Looks looks, bool doubleCounter, Action back)
     {
@@ -70,8 +72,10 @@ internal sealed class ModeCaseList(LayerBase screen, string playLayer)
             var status = ClassicCaseItems.StatusOf(game, i);
             string number = ClassicCaseItems.Number(looks.IdText, looks.IdFormat, stages[i].StageId);
             ClassicCaseItems.Show(item, stages[i], status, number, looks.Title, looks.Id, game.CurrentSection);
-            // This list marks an open case by its colours alone.
-            item.Find("open_icon")?.GameObject.SetActive(false);
+            if (!looks.OpenIcon)
+            {
+                item.Find("open_icon")?.GameObject.SetActive(false);
+            }
             if (looks.CompleteIcon && status == EtokiStageSelectLayer.StageStatus.Clear)
             {
                 bool complete = game.GetItemToolCompleteData(stages[i].StageId);

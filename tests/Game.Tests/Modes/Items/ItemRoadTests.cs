@@ -124,6 +124,28 @@ public class ItemRoadTests
         Assert.Equal(!complete, game.Host.IsActive(ToolList + "0/Button/clear/chear_icon"));
     }
 
+    // A cleared, an open and a locked case: the item quiz's list marks each as the classic list does;
+    // the item-tool list leaves an open case unmarked.
+    [Theory]
+    [InlineData(ItemScenes.ItemName, "ItemStageSelectLayer", "open_icon")]
+    [InlineData(ItemScenes.ItemToolName, "ItemToolStageSelectLayer", null)]
+    public void The_lists_mark_a_cleared_an_open_and_a_locked_case(string scene, string list, string? openMark)
+    {
+        using var game = new ClassicGame(scene);
+        int[] states = [2, 0, 1];
+        for (int i = 0; i < states.Length; i++)
+        {
+            game.Game.GetLevelSaveData(i).status = states[i];
+        }
+        ToList(game);
+        Assert.Equal(list, game.Shown);
+        string content = $"Canvas/Layers/{list}/ScrollView/Viewport/Content/";
+        string[] Marks(int i) => [.. new[] { "clear", "open_icon", "lock" }.Where(b => game.Host.IsActive(content + i + "/Button/" + b))];
+        Assert.Equal(["clear"], Marks(0));
+        Assert.Equal(openMark is null ? [] : [openMark], Marks(1));
+        Assert.Equal(["lock"], Marks(2));
+    }
+
     // The pips of a case of two sections, centred: the item quiz 125 apart, the item-tool quiz 120.
     [Theory]
     [InlineData(ItemScenes.ItemName, "ItemStageSelectLayer", "ItemPlayLayer", -63f, 62f)]
