@@ -46,19 +46,22 @@ internal static class ItemShell
 
     private static readonly Text ToolQuestion = new("この場面のあと、事件はどう解決した？\nAとBから正しい結末をえらんでね。", "How was this case solved in the end?\nPick the right ending, A or B.");
 
+    // Each case is named by the two scenes it ends: the bitten cupcake and the six paintings, the clock
+    // that tells another time and the footprints in the snow, the book put back upside down and the
+    // dry umbrella.
     private static readonly (Text Title, ToolSection[] Sections)[] ToolCases =
     [
-        (new Text("結末はどっち？ その1", "Which Ending? Part 1"),
+        (new Text("ケーキと名画の結末", "How the Cake and the Painting Ended"),
         [
             new ToolSection("c1_1", "c1r", "c3r", 1, ToolQuestion),
             new ToolSection("c2_1", "c5r", "c2r", 2, ToolQuestion),
         ]),
-        (new Text("結末はどっち？ その2", "Which Ending? Part 2"),
+        (new Text("時計と足あとの結末", "How the Clock and the Footprints Ended"),
         [
             new ToolSection("c3_1", "c3r", "c6r", 1, ToolQuestion),
             new ToolSection("c4_1", "c7r", "c4r", 2, ToolQuestion),
         ]),
-        (new Text("結末はどっち？ その3", "Which Ending? Part 3"),
+        (new Text("本とかさの結末", "How the Book and the Umbrella Ended"),
         [
             new ToolSection("c5_1", "c5r", "c1r", 1, ToolQuestion),
             new ToolSection("c7_1", "c2r", "c7r", 2, ToolQuestion),

@@ -78,6 +78,21 @@ public sealed partial class SampleWordsTests
         }
     }
 
+    // The item quizzes' cases are named by their own scenes too, not numbered parts of one title.
+    [Theory]
+    [InlineData("item/master.json")]
+    [InlineData("item-tool/master.json")]
+    public void Item_quiz_cases_have_names_of_their_own(string master)
+    {
+        using var quiz = Load(master);
+        var names = quiz.RootElement.GetProperty("data_android").EnumerateArray().Select(c => c.GetProperty("stageName").GetString()!).ToList();
+        Assert.Equal(3, names.Count);
+        Assert.Equal(names.Count, names.Distinct().Count());
+        Assert.All(names, name => Assert.DoesNotMatch("[0-9０-９]", name));
+        // No two names open with the same words.
+        Assert.Equal(names.Count, names.Select(n => n[..Math.Min(4, n.Length)]).Distinct().Count());
+    }
+
     // The diagnoses close on pictures of their own, not on a case's solution.
     [Fact]
     public void Diagnosis_results_have_pictures_of_their_own()
