@@ -31,6 +31,8 @@ public class LabelPlacementTests
     [InlineData("date", "Canvas/Layers/DateResultLayer/bg/", "Point=5|unit")]
     [InlineData("riddle-gacha", "Canvas/Layers/GachaResultLayer/collectionCount/", "acquiredCount=2|slash|allCount=12")]
     [InlineData("riddle-gacha", "Canvas/Layers/GachaResultLayer/collectionCount/", "acquiredCount=12|slash|allCount=12")]
+    [InlineData("riddle", "Canvas/Layers/EtokiStageSelectLayer/", "counter_label|stage_text=1/41")]
+    [InlineData("riddle", "Canvas/Layers/EtokiStageSelectLayer/", "counter_label|stage_text=41/41")]
     public void A_number_and_its_unit_or_count_read_as_one(string scene, string parent, string parts)
     {
         using var host = Casebook.Game.Tests.Frame.SceneLaunch.Japanese(scene);

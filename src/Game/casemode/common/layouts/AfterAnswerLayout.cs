@@ -32,7 +32,7 @@ public static class AfterAnswerLayout
         var card = screen.Image("card", "ui/panel", 0, 290, 600, 400);
         card.Image("icon", "ui/badge_clear", 0, 85, 160, 160);
         card.Text("title", ClearTitle, 80, Palette.Accent, 0, -55, 560, 100, bold: true);
-        card.Text("message", ClearMessage, 34, Palette.SoftInk, 0, -140, 560, 60);
+        card.Text("message", ClearMessage, 38, Palette.Ink, 0, -140, 560, 60);
         screen.Button("btn_next", "ui/btn_primary", 0, -25, 400, 120, NextLabel);
     }
 
@@ -41,7 +41,7 @@ public static class AfterAnswerLayout
         var card = screen.Image("card", "ui/panel", 0, 290, 600, 400);
         card.Image("icon", "ui/icon_question", 0, 85, 150, 150);
         card.Text("title", MissTitle, 72, Palette.SoftInk, 0, -55, 560, 100, bold: true);
-        card.Text("message", MissMessage, 32, Palette.SoftInk, 0, -140, 560, 60);
+        card.Text("message", MissMessage, 38, Palette.Ink, 0, -140, 560, 60);
         screen.Button("btn_next", "ui/btn_primary", 0, -25, 400, 120, NextLabel);
     }
 
@@ -115,9 +115,11 @@ public static class AfterAnswerLayout
         card.Text("title", RetryTitle, 40, Palette.Ink, 0, -70, 560, 70, bold: true);
         screen.Button("btn_retry", "ui/btn_primary", 0, 195, 460, 110, RetryLabel);
         var answer = screen.Button("btn_answer", "ui/btn_secondary", 0, 70, 460, 110, AnswerLabel);
-        answer.Image("icon", "ui/icon_video", -190, 0, 64, 64);
-        CaseListButton(screen, -120, -60, 300);
-        screen.Button("btn_share", "ui/icon_share", 170, -60, 96, 96);
+        // The video mark sits inside the button's rounded end, clear of its rim.
+        answer.Image("icon", "ui/icon_video", -165, 0, 64, 64);
+        // The list and share buttons line up with the edges of the two buttons above.
+        CaseListButton(screen, -80, -60, 300);
+        screen.Button("btn_share", "ui/icon_share", 182, -60, 96, 96);
     }
 
     // The star icons go to the score screen in order.

@@ -40,8 +40,10 @@ public static class CaseListLayout
     public static void Build(UiNode screen, bool withSettings)
     {
         screen.Text("heading", Heading, 48, Palette.Ink, 0, 500, 600, 70, bold: true);
-        screen.Text("counter_label", CounterLabel, 30, Palette.SoftInk, -45, 440, 220, 44);
-        screen.Text("stage_text", "0/0", 34, Palette.Accent, 75, 440, 200, 44, bold: true);
+        // The label ends and the count begins a letter space either side of a point a little right of
+        // the heading's centre, so "解いたなぞ 12/41" reads as one under the heading.
+        screen.Text("counter_label", CounterLabel, 30, Palette.SoftInk, -88, 440, 220, 44).Object.GetComponent<Text>()!.Alignment = TextAnchor.MiddleRight;
+        screen.Text("stage_text", "0/0", 34, Palette.Accent, 132, 440, 200, 44, bold: true).Object.GetComponent<Text>()!.Alignment = TextAnchor.MiddleLeft;
 
         var view = screen.Child("ScrollView").At(0, -15).Size(ItemWidth + 40, 810);
         view.AddImage(null, Color.Clear);

@@ -12,8 +12,9 @@ public static class QuestionDialogLayout
     public static void Question(UiNode dialog)
     {
         var bg = dialog.Image("bg", "ui/dialog", 0, 50, 640, 600);
-        bg.Image("icon", "ui/icon_question", 0, 235, 110, 110);
-        bg.Text("title", QuestionTitle, 44, Palette.Accent, 0, 150, 560, 64, bold: true);
+        // The mark keeps a margin under the card's top rim, the title a little under the mark.
+        bg.Image("icon", "ui/icon_question", 0, 215, 110, 110);
+        bg.Text("title", QuestionTitle, 44, Palette.Accent, 0, 125, 560, 64, bold: true);
         // A long question scrolls inside its box; the text grows from the box's top edge.
         dialog.ScrollingText("explane", 0, 10, 560, 230, 38, Palette.Ink, TextAnchor.UpperCenter, 1.2f);
         dialog.Button("btn_close", "ui/btn_primary", 0, -160, 360, 104, CloseLabel);

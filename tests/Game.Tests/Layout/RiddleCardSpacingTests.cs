@@ -1,0 +1,72 @@
+using Casebook.Engine.Core;
+using Casebook.Engine.UI;
+using Casebook.Game.Data;
+
+namespace Casebook.Game.Tests.Layout;
+
+// Marks and buttons of the riddle cards keep clear of the rims and plates around them, and rows of
+// buttons share their edges.
+public class RiddleCardSpacingTests
+{
+    private const string Retry = "Canvas/Layers/EtokiRetryLayer/";
+
+    private static Rect RectOf(Casebook.Testing.TestHost host, string path) => ((RectTransform)host.Object(path).Transform).ScreenRect;
+
+    // The smallest distance from the inner rectangle's edges in to the outer's (negative: it pokes out).
+    private static float Margin(Rect inner, Rect outer) =>
+        Math.Min(Math.Min(inner.XMin - outer.XMin, outer.XMax - inner.XMax), Math.Min(inner.YMin - outer.YMin, outer.YMax - inner.YMax));
+
+    [Theory]
+    // The question card's mark sits under the card's top rim, not on it.
+    [InlineData("riddle", "Canvas/OverUI/Dialogs/QuestionDialog/bg/icon", "Canvas/OverUI/Dialogs/QuestionDialog/bg", 24)]
+    // The video mark of 動画で答えを見る sits inside the button's rounded end.
+    [InlineData("riddle", Retry + "btn_answer/icon", Retry + "btn_answer", 20)]
+    public void A_mark_keeps_inside_its_card_or_button(string scene, string inner, string outer, float needed)
+    {
+        using var host = Frame.SceneLaunch.Japanese(scene);
+        float margin = Margin(RectOf(host, inner), RectOf(host, outer));
+        RemoteDataManager.ResetForTests();
+        Assert.True(margin >= needed, $"{inner} is {margin:0} px inside {outer}");
+    }
+
+    // The question card's title box sits clear of its mark.
+    [Fact]
+    public void The_question_title_sits_clear_of_its_mark()
+    {
+        using var host = Frame.SceneLaunch.Japanese("riddle");
+        const string Card = "Canvas/OverUI/Dialogs/QuestionDialog/bg/";
+        var icon = RectOf(host, Card + "icon");
+        var title = RectOf(host, Card + "title");
+        RemoteDataManager.ResetForTests();
+        float overlap = Math.Min(icon.YMax, title.YMax) - Math.Max(icon.YMin, title.YMin);
+        Assert.True(overlap <= 0, $"the title box runs {overlap:0} px into the mark");
+    }
+
+    // The chat log's case name plate and its back button do not overlap.
+    [Fact]
+    public void The_chat_log_back_button_sits_beside_the_case_name_plate()
+    {
+        using var host = Frame.SceneLaunch.Japanese("riddle-line");
+        const string Log = "Canvas/OverUI/Dialogs/EtokiLogDialog/";
+        var back = RectOf(host, Log + "btn_back");
+        var plate = RectOf(host, Log + "stage_header");
+        RemoteDataManager.ResetForTests();
+        Assert.True(plate.XMin - back.XMax >= 0, $"back button {back.XMax - plate.XMin:0} px over the case name plate");
+    }
+
+    // The retry screen's list and share buttons line up with the left and right edges of the two
+    // buttons above them.
+    [Fact]
+    public void The_retry_screens_bottom_row_lines_up_with_the_buttons_above()
+    {
+        using var host = Frame.SceneLaunch.Japanese("riddle");
+        var retry = RectOf(host, Retry + "btn_retry");
+        var answer = RectOf(host, Retry + "btn_answer");
+        var list = RectOf(host, Retry + "btn_list");
+        var share = RectOf(host, Retry + "btn_share");
+        RemoteDataManager.ResetForTests();
+        Assert.Equal((retry.XMin, retry.XMax), (answer.XMin, answer.XMax));
+        Assert.InRange(list.XMin - retry.XMin, -2, 2);
+        Assert.InRange(share.XMax - retry.XMax, -2, 2);
+    }
+}
