@@ -33,6 +33,10 @@ public sealed class StageSelectDialog : DialogBase
 
     public string _stageIdStringType { get; init; } = string.Empty;
 
+    // The heading names the group it lists ({0}: its number from 1), as the group's card in the list
+    // does, so its cases' numbers from 1 read as that group's own. Empty leaves the heading as laid out.
+    public string _titleFormat { get; init; } = string.Empty;
+
     private static GameManager Game => CaseFlow.Game;
 
     public override void Create()
@@ -71,6 +75,10 @@ public sealed class StageSelectDialog : DialogBase
             CreateList();
         }
         var game = Game;
+        if (_titleFormat.Length > 0 && Transform.Find("title")?.GameObject.GetComponent<Text>() is { } title)
+        {
+            title.Value = string.Format(CultureInfo.InvariantCulture, _titleFormat, game.SelectGroupNum + 1);
+        }
         var stages = CaseFlow.Stages;
         _stageNum = stages.Length;
         int shown = 0;

@@ -64,6 +64,8 @@ public class ClassicListTests
         Assert.Equal(9, inGroup.Length);
         Assert.All(Enumerable.Range(0, game.Stages.Length), i => Assert.Equal(inGroup.Contains(i), game.Host.Object(content + i).ActiveSelf));
         Assert.Equal(["CASE 01", "CASE 02"], inGroup.Take(2).Select(i => game.TextOf(content + i + "/Button/stage_text")).ToArray());
+        // Its heading names the group, so the numbers from 1 read as that group's own.
+        Assert.Equal("ファイル 2 の事件", game.TextOf("Canvas/OverUI/Dialogs/StageSelectDialog/title"));
         // Locked cases of the group only click.
         game.TapObject(game.Host.Object(content + inGroup[0] + "/Button"));
         game.Host.StepSeconds(1);
@@ -73,6 +75,7 @@ public class ClassicListTests
         game.Host.StepSeconds(0.6);
         game.TapObject(game.Host.Object("Canvas/Layers/EtokiStageSelectLayer/ScrollView/Viewport/Content/GroupList_0"));
         game.Host.StepSeconds(0.6);
+        Assert.Equal("ファイル 1 の事件", game.TextOf("Canvas/OverUI/Dialogs/StageSelectDialog/title"));
         game.TapObject(game.Host.Object(content + "0/Button"));
         game.StepUntil(() => game.Shown == "EtokiPlayLayer", 120);
         Assert.Equal((0, 0), (game.Game.SelectStageNumber, game.Game.CurrentSection));

@@ -13,7 +13,7 @@ namespace Casebook.Game.CaseMode.Riddle.Layouts;
 public static class GroupListLayout
 {
     public const string GroupLabel = "ファイル {0}";
-    public const string DialogTitle = "事件をえらぶ";
+    public const string DialogTitle = "ファイル {0} の事件";
 
     public static void Buttons(UiNode list, int groups)
     {
@@ -36,11 +36,13 @@ public static class GroupListLayout
             _idColor = CaseListLayout.IdColors,
             _stageIdText = "CASE ",
             _stageIdStringType = "00",
+            _titleFormat = DialogTitle,
         };
         var node = scene.Dialog(dialog).At(0, UIManager.DialogHiddenY);
         node.Image("bg", "ui/dialog", 0, 0, 720, 1060);
-        node.Text("title", DialogTitle, 44, Palette.Ink, 0, 460, 600, 70, bold: true);
-        var view = node.Child("ScrollView").At(0, -20).Size(CaseListLayout.ItemWidth + 40, 820);
+        node.Text("title", "", 44, Palette.Ink, 0, 460, 600, 70, bold: true);
+        // The list fills the card below its heading, down to a margin above the card's bottom rim.
+        var view = node.Child("ScrollView").At(0, -50).Size(CaseListLayout.ItemWidth + 40, 860);
         view.AddImage(null, Color.Clear);
         view.Object.AddComponent(new RectMask2D());
         var viewport = view.Child("Viewport").Stretch();

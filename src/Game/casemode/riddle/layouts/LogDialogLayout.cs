@@ -22,8 +22,9 @@ public static class LogDialogLayout
     public static void Build(UiNode dialog)
     {
         dialog.Image("bg", "ui/dialog", 0, 0, 700, 1100);
-        var header = dialog.Image("stage_header", "ui/panel_soft", 0, 480, 600, 90);
-        header.Text("Text", "", 38, Palette.Ink, 0, 0, 560, 80, bold: true);
+        // The case name's plate stays clear of the back button at its left.
+        var header = dialog.Image("stage_header", "ui/panel_soft", 0, 480, 460, 90);
+        header.Text("Text", "", 38, Palette.Ink, 0, 0, 430, 80, bold: true);
         dialog.Button("btn_back", "ui/icon_back", -280, 480, 84, 84);
         var view = dialog.Child("ScrollView").At(0, 0).Size(ItemWidth + 20, 820);
         view.AddImage(null, Color.Clear);
