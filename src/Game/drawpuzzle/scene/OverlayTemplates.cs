@@ -17,8 +17,9 @@ public static class OverlayTemplates
 
     public static readonly Color RectanglePlace = Color.White.WithAlpha(0.3f);
 
-    // A shade darker than the popups' dimming over the paper screen (the soft panel's cream brought down).
-    public static readonly Color RectangleSlot = new(0.41f, 0.415f, 0.43f);
+    // A neutral grey a shade darker than the popups' dimming over both the warm result screens and the
+    // cool play screen (the soft panel's cream brought down).
+    public static readonly Color RectangleSlot = new(0.376f, 0.407f, 0.454f);
     private static readonly Vector2 Round = new(0.9f, 0.9f);
 
     public static void SetOn(World world, MainProcessCode main)
