@@ -15,6 +15,7 @@ public abstract class NovelScriptDialog : DialogBase
     public const float StartDelay = 0.5f;
 
     private Text? _questionText;
+    private GameObject? _rule;
     private ScrollRect? _textScroll;
     private Routine? _typing;
 
@@ -45,6 +46,7 @@ public abstract class NovelScriptDialog : DialogBase
         base.Create();
         _questionText = Transform.Find("explane/Text")?.GameObject.GetComponent<Text>();
         _textScroll = Transform.Find("explane")?.GameObject.GetComponent<ScrollRect>();
+        _rule = Transform.Find("bg/rule")?.GameObject;
         SetPointerClick("btn_close", OnPointerClickBtnClose);
     }
 
@@ -64,6 +66,7 @@ public abstract class NovelScriptDialog : DialogBase
         {
             _questionText.Value = section?.Question ?? string.Empty;
         }
+        _rule?.SetActive(!string.IsNullOrEmpty(section?.Question));
         if (_textScroll is not null)
         {
             _textScroll.VerticalNormalizedPosition = 1f;

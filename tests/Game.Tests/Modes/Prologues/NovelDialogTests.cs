@@ -79,7 +79,8 @@ public sealed class NovelDialogTests : IDisposable
         Assert.True(_game.DialogShown(nameof(QuestionImageDialog)));
     }
 
-    // At the first section there is no story before it, and the dialog says so.
+    // At the first section there is no story before it, and the dialog says so, with no line under it
+    // where no question follows.
     [Theory]
     [InlineData(0, "この事件は、まだ始まったばかり。\n前回の物語はまだありません。", "")]
     [InlineData(1, "the end of one", "section 0")]
@@ -91,6 +92,7 @@ public sealed class NovelDialogTests : IDisposable
 
         Assert.Equal(typed, Typed(nameof(NovelEndDialog)));
         Assert.Equal(question == "" ? "" : _game.Stages[0].Section![0].Question, Question(nameof(NovelEndDialog)));
+        Assert.Equal(question != "", _game.Host.IsActive($"Canvas/OverUI/Dialogs/{nameof(NovelEndDialog)}/bg/rule"));
     }
 
     [Fact]

@@ -25,7 +25,8 @@ public static class NovelDialogLayout
         text.LineSpacing = 1.2f;
         novel.text = text;
         novel.novelSpeed = NovelSpeed;
-        bg.Image("rule", "ui/bar_bg", 0, -20, 560, 8);
+        // A fine line between the story and the question; it shows only when a question follows.
+        bg.Image("rule", null, 0, -20, 560, 3, Palette.Shade).Object.GetComponent<Image>()!.RaycastTarget = false;
         // The question scrolls inside its box; the text grows from the box's top edge.
         dialog.ScrollingText("explane", 0, -140, 560, 240, 30, Palette.SoftInk, TextAnchor.UpperCenter, 1.2f);
         dialog.Button("btn_close", "ui/btn_primary", 0, -325, 360, 104, CloseLabel);
