@@ -124,6 +124,24 @@ public class ItemRoadTests
         Assert.Equal(!complete, game.Host.IsActive(ToolList + "0/Button/clear/chear_icon"));
     }
 
+    // Between two items the way to the list is named (the bar's list icon opens the case files) and
+    // leads to the item quiz's own list, whose cases play on the item screen again.
+    [Fact]
+    public void The_list_button_between_two_items_names_itself_and_leads_to_the_item_list()
+    {
+        using var game = new ClassicGame(ItemScenes.ItemName);
+        game.Game.SelectStageNumber = 0;
+        game.Game.SelectStageName = "0";
+        game.Game.CurrentSection = 0;
+        game.Layers.ChangeLayer("CushionLayer", true);
+        game.Host.StepSeconds(1.4);
+        Assert.Equal("事件ファイルへ", game.TextOf("Canvas/Layers/CushionLayer/btn_list/Text"));
+        game.Tap("CushionLayer", "btn_list");
+        Assert.Equal("ItemStageSelectLayer", game.Shown);
+        OpenCase(game, "Canvas/Layers/ItemStageSelectLayer/ScrollView/Viewport/Content/", 0);
+        Assert.Equal("ItemPlayLayer", game.Shown);
+    }
+
     // A cleared, an open and a locked case: the item quiz's list marks each as the classic list does;
     // the item-tool list leaves an open case unmarked.
     [Theory]

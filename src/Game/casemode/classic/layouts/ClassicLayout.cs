@@ -132,7 +132,7 @@ public static class ClassicLayout
         card.Image("item", "ui/badge_clear", 0, 80, 200, 200);
         card.Text("Text", CushionText, 34, Palette.Ink, 0, -170, 560, 70, bold: true);
         screen.Button("btn_next", "ui/btn_primary", 0, -260, 400, 120, AfterAnswerLayout.NextLabel);
-        screen.Button("btn_list", "ui/icon_list", -250, -420, 100, 100);
+        AfterAnswerLayout.CaseListButton(screen, 0, -400, 300);
     }
 
     public static void Confirm(UiNode screen)

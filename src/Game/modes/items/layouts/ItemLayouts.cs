@@ -43,7 +43,12 @@ public static class ItemLayouts
         var cushionNode = scene.Screen(cushion);
         ClassicLayout.Cushion(cushionNode);
         ClassicSceneLayout.Bind(cushionNode, "btn_next", cushion.OnPointerClickBtnNext);
-        ClassicSceneLayout.Bind(cushionNode, "btn_list", cushion.OnPointerClickBtnList);
+        // The list between two items is the item quiz's own, whose cases play on the item screens.
+        ClassicSceneLayout.Bind(cushionNode, "btn_list", () =>
+        {
+            CaseCommon.PlaySound("btn_click");
+            CaseCommon.ChangeLayer(ItemPlayLayer.StageSelectLayerName);
+        });
         ClassicLayout.Confirm(scene.Screen(new ConfirmLayer { LayerFadeTime = ClassicSceneLayout.ScreenFadeTime, Advertisement = LayerBase.BottomAdvertisement.BANNER }));
     }
 
