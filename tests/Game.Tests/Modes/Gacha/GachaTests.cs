@@ -99,18 +99,27 @@ public sealed class GachaTests
         Assert.Matches("\"acquiredItem_" + position + "\":\\s*true", File.ReadAllText(Path.Combine(game.Host.DataPath, "save.json")));
     }
 
-    // The crank's hub is the centre of its sprite; the machine's hub is drawn at (338, 328) of its
-    // 360 x 520 sprite. Through the whole turn the two stay together on screen, while the arm's tip
-    // swings about them.
+    // The machine's sprite is 360 x 520, with the capsule's outlet at (80..170, 400..470) and the hub
+    // the crank turns on at (338, 328); the crank's own hub is the centre of its sprite. Before the tap
+    // the capsule waits in the outlet; through the whole turn the two hubs stay together on screen,
+    // while the arm's tip swings 30 degrees about them.
     [Fact]
-    public void The_crank_turns_about_the_machine_s_hub()
+    public void The_capsule_waits_in_the_outlet_and_the_crank_turns_about_the_machine_s_hub()
     {
         using var game = new VariantGame(GachaScene.Name, GachaScene.Build);
         AnswerToTheDraw(game);
         var arm = (RectTransform)game.Host.Object(Layers + "GachaPlayLayer/Gacha/ArmBase").Transform;
         var machine = (RectTransform)game.Host.Object(Layers + "GachaPlayLayer/Gacha/machine").Transform;
+        var capsule = (RectTransform)game.Host.Object(Layers + "GachaPlayLayer/Gacha/Capsule").Transform;
         var m = machine.Rect;
-        var machineHub = machine.TransformPoint(new Vector2(m.X + (m.Width * 338f / 360f), m.Y + (m.Height * (1f - (328f / 520f)))));
+        Vector2 OnMachine(float x, float y) => machine.TransformPoint(new Vector2(m.X + (m.Width * x / 360f), m.Y + (m.Height * (1f - (y / 520f)))));
+        var machineHub = OnMachine(338, 328);
+        var outletLow = OnMachine(80, 470);
+        var outletHigh = OnMachine(170, 400);
+        var capsuleCentre = capsule.TransformPoint(capsule.Rect.Center);
+        Assert.True(capsuleCentre.X > outletLow.X && capsuleCentre.X < outletHigh.X && capsuleCentre.Y > outletLow.Y && capsuleCentre.Y < outletHigh.Y,
+            $"the capsule waits at {capsuleCentre}, the outlet spans {outletLow} to {outletHigh}");
+
         var a = arm.Rect;
         Vector2 ArmHub() => arm.TransformPoint(a.Center);
         Vector2 ArmTip() => arm.TransformPoint(new Vector2(a.Center.X, a.YMax));
@@ -126,8 +135,9 @@ public sealed class GachaTests
             swing = MathF.Max(swing, Vector2.Distance(ArmTip(), restingTip));
         }
         Assert.True(farthest < 2f, $"the crank's hub strays {farthest:0.0} px from the machine's during the turn");
-        // A 30 degree turn moves the tip, 45 px from the hub on screen, by some 23 px.
-        Assert.InRange(swing, 18f, 30f);
+        // A 30 degree turn about the hub moves the tip by twice its reach times sin 15 degrees.
+        float turned = 2f * Vector2.Distance(restingTip, machineHub) * MathF.Sin(MathF.PI / 12f);
+        Assert.InRange(swing, turned * 0.95f, turned * 1.05f);
     }
 
     private static string TapTitleStart(VariantGame game)

@@ -26,11 +26,22 @@ public static class GachaLayout
     public const float MachineScale = 0.6f;
     public const int Rarities = 5;
 
-    // Where the crank's turn leaves it (the arm's tween moves it there), and the hub's place in the
-    // machine's picture drawn at 600 x 866, from its centre: (338, 328) of the 360 x 520 sprite.
+    // Two places the draw's animation sets: the capsule starts each draw at (-120, -600), and the
+    // crank's turn moves the arm to x 370. The machine's picture is sized and placed so that its outlet
+    // is where the capsule starts and its hub where the arm stands; the arm rests there already, so it
+    // turns in place about the hub (its own centre). Outlet and hub are (125, 435) and (338, 328) of
+    // the 360 x 520 sprite.
+    private const float CapsuleRestX = -120f;
+    private const float CapsuleRestY = -600f;
     private const float ArmRestX = 370f;
-    private const float ArmRestY = -422f;
-    private static readonly Vector2 MachineHub = new((338f - 180f) * 600f / 360f, (260f - 328f) * 866f / 520f);
+    private static readonly Vector2 SpriteSize = new(360f, 520f);
+    private static readonly Vector2 SpriteOutlet = new(125f, 435f);
+    private static readonly Vector2 SpriteHub = new(338f, 328f);
+    private static readonly float Units = (ArmRestX - CapsuleRestX) / (SpriteHub.X - SpriteOutlet.X);
+    private static readonly Vector2 MachineCentre = new(
+        CapsuleRestX - ((SpriteOutlet.X - (SpriteSize.X / 2f)) * Units),
+        CapsuleRestY + ((SpriteOutlet.Y - (SpriteSize.Y / 2f)) * Units));
+    private static readonly float ArmRestY = MachineCentre.Y - ((SpriteHub.Y - (SpriteSize.Y / 2f)) * Units);
 
     public static void Play(UiNode screen, GachaPlayLayer play, Image cover)
     {
@@ -39,18 +50,14 @@ public static class GachaLayout
         play._capsuelImages = [.. Enumerable.Range(1, Rarities).Select(r =>
             new GachaPlayLayer.CapsuelImage(assets.LoadSprite($"ui/capsule_top_{r}"), assets.LoadSprite($"ui/capsule_under_{r}")))];
         screen.Text("title", DrawTitle, 56, Palette.Ink, 0, 470, 600, 80, bold: true);
-        // The crank's turn also moves it to x 370, so it rests there already and the machine is placed
-        // with its hub under it: the arm then turns in place about the hub (its own centre). The group
-        // is shifted left so that the machine's body stays in the middle of the screen.
-        var gacha = screen.Child("Gacha").At(-81, 150);
+        var gacha = screen.Child("Gacha").At(0, 150);
         gacha.Rect.LocalScale = new Vector3(MachineScale);
         gacha.Image("back", null, 0, 0, 1, 1, Color.Clear);
-        float machineX = ArmRestX - MachineHub.X;
-        var capsule = gacha.Child("Capsule").At(machineX - 92, -600).Size(80, 80);
+        var capsule = gacha.Child("Capsule").At(CapsuleRestX, CapsuleRestY).Size(80, 80);
         capsule.Image("Top", null, 0, 17.3f, 80, 40);
         capsule.Image("Under", null, 0, -22.3f, 80, 40);
-        gacha.Image("machine", "ui/gacha_machine", machineX, ArmRestY - MachineHub.Y, 600, 866);
-        gacha.Image("ArmBase", "ui/gacha_arm", ArmRestX, ArmRestY, 150, 150).With(new ArmAnimation());
+        gacha.Image("machine", "ui/gacha_machine", MachineCentre.X, MachineCentre.Y, SpriteSize.X * Units, SpriteSize.Y * Units);
+        gacha.Image("ArmBase", "ui/gacha_arm", ArmRestX, ArmRestY, 190, 190).With(new ArmAnimation());
         var touch = screen.Child("touchscreen").Stretch();
         touch.AddImage(null, Color.Clear);
         touch.Text("Text", TapText, 36, Palette.Accent, 0, -470, 640, 60, bold: true);
