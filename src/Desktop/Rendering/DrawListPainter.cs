@@ -118,7 +118,7 @@ public sealed class DrawListPainter : IDisposable
 
     private void DrawText(in DrawCommand c, float screenScale)
     {
-        if (string.IsNullOrEmpty(c.Text) || c.Color.A <= 0f || c.FontSize <= 0f || c.Scale == 0f)
+        if (string.IsNullOrEmpty(c.Text) || c.Color.A <= 0f || c.FontSize <= 0f || c.Scale == 0f || c.ScaleY == 0f)
         {
             return;
         }
@@ -141,7 +141,7 @@ public sealed class DrawListPainter : IDisposable
             glyphs = LayOut(c.Text, c.Font, font, size, deviceSize);
             _lines[key] = glyphs;
         }
-        var place = Matrix3x2.CreateScale(c.Scale) * Matrix3x2.CreateRotation(c.Rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(c.P0);
+        var place = Matrix3x2.CreateScale(c.Scale, c.ScaleY) * Matrix3x2.CreateRotation(c.Rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(c.P0);
         var color = Premultiply(c.Color);
         foreach (var g in glyphs)
         {

@@ -13,7 +13,8 @@ namespace Casebook.Engine.Rendering;
 /// <see cref="Effect"/> is the picture effect amount (0 none, 1 full).</item>
 /// <item>Text: one laid-out line; <see cref="Text"/> drawn from <see cref="P0"/>, the left end of its
 /// baseline, at <see cref="FontSize"/> pixels in <see cref="Font"/>, turned by <see cref="Rotation"/>
-/// degrees about P0 and scaled by <see cref="Scale"/>.</item>
+/// degrees about P0 and scaled by <see cref="Scale"/> along the line and <see cref="ScaleY"/> across it
+/// (they differ where a parent is squashed in one direction only, as a collapsing plate is).</item>
 /// <item>PushClip / PopClip: everything between is clipped to <see cref="Clip"/> (nested clips intersect).</item>
 /// </list>
 /// </summary>
@@ -33,5 +34,6 @@ public struct DrawCommand
     public float FontSize;
     public float Rotation;
     public float Scale;
+    public float ScaleY;
     public Rect Clip;
 }

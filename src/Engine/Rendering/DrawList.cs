@@ -40,7 +40,7 @@ public sealed class DrawList
         Quad(texture, new Rect(0, 0, 1, 1), new Vector2(rect.XMin, rect.YMin), new Vector2(rect.XMax, rect.YMin),
             new Vector2(rect.XMax, rect.YMax), new Vector2(rect.XMin, rect.YMax), color);
 
-    public void Text(string text, string font, float fontSize, Vector2 baselineLeft, Color color, float rotation = 0f, float scale = 1f)
+    public void Text(string text, string font, float fontSize, Vector2 baselineLeft, Color color, float rotation = 0f, float scale = 1f, float? scaleY = null)
     {
         ref var c = ref Next();
         c.Kind = DrawCommandKind.Text;
@@ -51,6 +51,7 @@ public sealed class DrawList
         c.Color = color;
         c.Rotation = rotation;
         c.Scale = scale;
+        c.ScaleY = scaleY ?? scale;
         c.Texture = null;
     }
 

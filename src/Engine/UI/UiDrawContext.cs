@@ -41,7 +41,13 @@ internal sealed class UiDrawContext
     public void Text(string text, string font, int size, Vector2 localBaselineLeft, Color color)
     {
         float scale = MathF.Sqrt(World.M11 * World.M11 + World.M12 * World.M12);
+        // A text flattened by its parents (a plate collapsing to a line) flattens with them; flat, it is gone.
+        float scaleY = MathF.Sqrt(World.M21 * World.M21 + World.M22 * World.M22);
+        if (scaleY < 1e-4f)
+        {
+            return;
+        }
         float rotation = MathF.Atan2(World.M12, World.M11) * 180f / MathF.PI;
-        List.Text(text, font, size, Vector2.Transform(localBaselineLeft, World), color, rotation, scale);
+        List.Text(text, font, size, Vector2.Transform(localBaselineLeft, World), color, rotation, scale, scaleY);
     }
 }

@@ -185,6 +185,32 @@ public sealed class CanvasDrawingTests
         Assert.Equal("Hello\nred word", text.DisplayText);
     }
 
+    // A plate that collapses to a line by its height alone takes its words with it: half high, they
+    // draw half high at their full width; flat, they are not drawn at all.
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0f, null)]
+    public void A_text_squashed_by_its_parent_draws_squashed_and_not_at_all_when_flat(float plateScaleY, float? drawnScaleY)
+    {
+        using var host = Host();
+        var canvas = Canvas(host.World);
+        var plate = Element("Plate", canvas.Transform, Vector2.Zero, new Vector2(700, 250));
+        plate.Transform.LocalScale = new Vector3(1f, plateScaleY, 1f);
+        var label = Element("Label", plate.Transform, Vector2.Zero, new Vector2(600, 80));
+        label.AddComponent(new Text { Value = "CASE 1", FontSize = 40, Color = Color.White });
+
+        var texts = Frame(host.World).Where(c => c.Kind == DrawCommandKind.Text).ToArray();
+
+        if (drawnScaleY is not { } expected)
+        {
+            Assert.Empty(texts);
+            return;
+        }
+        var line = Assert.Single(texts);
+        Assert.Equal((1f, expected), (line.Scale, line.ScaleY));
+    }
+
     [Fact]
     public void An_outline_draws_four_offset_copies_beneath_the_text_fading_with_it()
     {
