@@ -161,7 +161,34 @@ internal static class PrologueContent
             s.Sparkle(x, y, r, Palette.Snow);
         }
         s.Circle(600, 260, 70, Palette.Yellow, 0);
-        s.Rect(0, 1000, Width, Height - 1000, Props.Shade(Palette.NightLight, 0.3f), outline: 0);
+        // The sleeping town on both sides of the tower, a few windows still lit.
+        var house = Props.Shade(Palette.Lavender, 0.45f);
+        s.Rect(10, 690, 200, 310, house, 8);
+        s.Poly(house, Sketch.Outline, new SKPoint(0, 700), new SKPoint(220, 700), new SKPoint(110, 600));
+        s.Rect(550, 740, 190, 260, house, 8);
+        s.Poly(house, Sketch.Outline, new SKPoint(540, 750), new SKPoint(750, 750), new SKPoint(645, 660));
+        foreach (var (x, y, lit) in new[] { (45f, 760f, true), (130f, 760f, false), (45f, 880f, false), (130f, 880f, true), (585f, 800f, false), (665f, 800f, true), (585f, 900f, true) })
+        {
+            s.Rect(x, y, 40, 56, lit ? Palette.Yellow : Palette.Night, 6, 4);
+        }
+        // A cobbled square at the tower's foot, its path running from the door to the viewer, down
+        // under the text so that the picture reaches the foot of the screen.
+        s.Rect(0, 1000, Width, Height - 1000, Props.Shade(Palette.Lavender, 0.55f), outline: 0);
+        s.Poly(Props.Shade(Palette.Lavender, 0.4f), 0, new SKPoint(335, 1000), new SKPoint(415, 1000), new SKPoint(560, Height), new SKPoint(190, Height));
+        for (var row = 0; row < 8; row++)
+        {
+            float y = 1030 + row * 42 + row * row * 1.5f;
+            float half = 45 + (row * 20);
+            for (var k = -2; k <= 2; k++)
+            {
+                s.Ellipse(375 + k * half * 0.42f + (row % 2) * 12, y, 10 + row * 1.5f, 6 + row, Props.Shade(Palette.Lavender, 0.3f), 0);
+            }
+            for (var side = -1; side <= 1; side += 2)
+            {
+                s.Ellipse(375 + side * (half + 120 + row * 14), y + 8, 14 + row, 7 + row, Props.Shade(Palette.Lavender, 0.48f), 0);
+            }
+        }
+        s.Line(0, 1000, Width, 1000, Palette.Ink, 6);
         ClockTower(s, 375, 1000, Props.Shade(Palette.BrownLight, 0.1f), Palette.Yellow);
     }
 

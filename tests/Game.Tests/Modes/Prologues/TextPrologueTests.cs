@@ -84,4 +84,30 @@ public class TextPrologueTests
         run.Host.StepSeconds(1.1);
         Assert.True(run.Gone);
     }
+
+    // The picture goes on under the text plate to the foot of the screen: below the plate it is the
+    // scene's ground with its path, not one flat band of colour.
+    [Fact]
+    public void The_picture_shows_the_scene_below_the_text_plate()
+    {
+        using var host = Casebook.Game.Tests.Frame.SceneLaunch.Japanese(Casebook.Game.Scenes.PrologueScenes.TextName);
+        var picture = host.Object("TextPrologue/StageImage").GetComponent<Casebook.Engine.UI.Image>()!;
+        var texture = picture.Sprite!.Texture;
+        var shown = ((Casebook.Engine.UI.RectTransform)picture.GameObject.Transform).ScreenRect;
+        var plate = ((Casebook.Engine.UI.RectTransform)host.Object("TextPrologue/TextPlate").Transform).ScreenRect;
+        Assert.True(plate.YMin > shown.YMin, "the plate ends above the picture's foot");
+
+        // The picture's rows under the plate (screen y runs up, picture rows down), read as coarse colours.
+        int Row(float screenY) => (int)((shown.YMax - screenY) / shown.Height * texture.Height);
+        var colours = new HashSet<int>();
+        for (int y = Row(plate.YMin) + 4; y < texture.Height - 4; y += 4)
+        {
+            for (int x = 0; x < texture.Width; x += 4)
+            {
+                int i = ((y * texture.Width) + x) * 4;
+                colours.Add((texture.Pixels[i] >> 4 << 8) | (texture.Pixels[i + 1] >> 4 << 4) | (texture.Pixels[i + 2] >> 4));
+            }
+        }
+        Assert.True(colours.Count >= 3, $"{colours.Count} colour(s) under the text plate");
+    }
 }
