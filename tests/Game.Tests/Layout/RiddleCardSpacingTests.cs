@@ -17,9 +17,11 @@ public class RiddleCardSpacingTests
         Math.Min(Math.Min(inner.XMin - outer.XMin, outer.XMax - inner.XMax), Math.Min(inner.YMin - outer.YMin, outer.YMax - inner.YMax));
 
     [Theory]
-    // The question card's mark sits under the card's top rim, not on it.
+    // The question and hint cards' marks sit under their cards' top rims, not on them.
     [InlineData("riddle", "Canvas/OverUI/Dialogs/QuestionDialog/bg/icon", "Canvas/OverUI/Dialogs/QuestionDialog/bg", 24)]
-    // The video mark of 動画で答えを見る sits inside the button's rounded end.
+    [InlineData("riddle", "Canvas/OverUI/Dialogs/HintDialog/card/icon", "Canvas/OverUI/Dialogs/HintDialog/card", 24)]
+    // The video marks of 動画で答えを見る and of a hint that asks for a video sit inside their buttons' rounded ends.
+    [InlineData("riddle", "Canvas/OverUI/Dialogs/HintDialog/cover/hint/icon", "Canvas/OverUI/Dialogs/HintDialog/cover/hint", 20)]
     [InlineData("riddle", Retry + "btn_answer/icon", Retry + "btn_answer", 20)]
     public void A_mark_keeps_inside_its_card_or_button(string scene, string inner, string outer, float needed)
     {

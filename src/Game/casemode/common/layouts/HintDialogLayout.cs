@@ -17,7 +17,8 @@ public static class HintDialogLayout
     public static void Hint(UiNode dialog, HintDialog hint)
     {
         var card = dialog.Image("card", "ui/dialog", 0, 40, 640, 720);
-        card.Image("icon", "ui/icon_hint", 0, 300, 110, 110);
+        // The mark keeps a margin under the card's top rim.
+        card.Image("icon", "ui/icon_hint", 0, 280, 110, 110);
         hint._backFade = card.Object;
         dialog.Text("title", "", 44, Palette.Accent, 0, 225, 560, 64, bold: true);
         dialog.ScrollingText("explane", 0, 60, 560, 250, 34, Palette.Ink, TextAnchor.UpperCenter, 1.2f);
@@ -35,7 +36,7 @@ public static class HintDialogLayout
         cover.Object.GetComponent<Image>()!.RaycastTarget = true;
         cover.Text("Text", "", 34, Palette.Ink, 0, 55, 540, 110, bold: true);
         var open = cover.Button("hint", "ui/btn_primary", 0, -70, 380, 100, OpenLabel);
-        open.Image("icon", "ui/icon_video", -160, 0, 60, 60).Object.SetActive(false);
+        open.Image("icon", "ui/icon_video", -140, 0, 60, 60).Object.SetActive(false);
         CommonDialogInk(dialog.Button("btn_close", "ui/btn_plain", 0, -210, 360, 96, CloseLabel));
     }
 
