@@ -12,7 +12,7 @@ internal static class ReviewDummies
 
     private sealed record Dummy(string Title, string Story, string Question, string[] Choices, int Answer, string Comment, Line[] Chat);
 
-    private static readonly (string Name, string Colour)[] Speakers = [("", "#000000"), ("探偵", "#2A8C80"), ("助手", "#E06A3E"), ("警部", "blue")];
+    private static readonly (string Name, string Colour)[] Speakers = [("", "#000000"), ("探偵", "#2A8C80"), ("助手", "#E06A3E"), ("警部", "#4A7BD8")];
 
     private static readonly Dummy[] Dummies =
     [
