@@ -191,6 +191,15 @@ public class PrivacyChoiceTests
 
         Assert.True(riddle.DialogShown("ConfigDialog"));
         Assert.False(riddle.Host.Object("Canvas/OverUI/Dialogs/ConfigDialog/btn_optout").ActiveSelf);
+        // The card ends under the privacy policy button, with the foot it has under the switch when shown.
+        const string Card = "Canvas/OverUI/Dialogs/ConfigDialog/";
+        Casebook.Engine.Core.Rect Of(string name) => ((Casebook.Engine.UI.RectTransform)riddle.Host.Object(Card + name).Transform).ScreenRect;
+        var (top, title) = (Of("bg").YMax, Of("bg/title").YMax);
+        float foot = Of("btn_PP").YMin - Of("bg").YMin;
+        riddle.Host.Object(Card + "btn_optout").SetActive(true);
+        riddle.Host.StepFrame();
+        Assert.Equal(Of("btn_optout").YMin - Of("bg").YMin, foot, 1);
+        Assert.Equal((top, title), (Of("bg").YMax, Of("bg/title").YMax));
     }
 
     [Fact]

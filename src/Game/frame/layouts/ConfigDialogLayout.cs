@@ -20,12 +20,14 @@ public static class ConfigDialogLayout
         bg.Text("title", Title, 44, Palette.Ink, 0, 415, 560, 70, bold: true);
         // The privacy switch at the foot keeps as much card under it as the title has above.
         dialog.Button("btn_music", MusicOnSprite, 0, 262, 150, 150);
-        dialog.Text("music_label", "BGM・効果音", 30, Palette.SoftInk, 0, 162, 400, 44);
+        dialog.Text("music_label", "BGM・効果音", 32, Palette.Ink, 0, 162, 400, 44);
         dialog.Button("btn_review", "ui/btn_primary", 0, 52, 460, 104, "レビューする");
         dialog.Button("btn_share", "ui/btn_primary", 0, -74, 460, 104, "シェアする");
         dialog.Button("btn_recruit", "ui/btn_secondary", 0, -200, 460, 104, "スタッフ募集");
         CommonDialogLayout.InkLabel(dialog.Button("btn_PP", "ui/btn_plain", 0, -316, 460, 84, "プライバシーポリシー"));
-        OptOutToggle(dialog, -422);
+        var optOut = OptOutToggle(dialog, -422);
+        // Without the switch the card ends as far under the privacy policy button as it would under the switch.
+        bg.With(new CardFootFit { Foot = optOut.Object, FootRoom = 106 });
         dialog.Button("btn_close", "ui/icon_close", 262, 432, 84, 84);
     }
 
@@ -33,7 +35,7 @@ public static class ConfigDialogLayout
     public const string OptOutOffLabel = "広告の最適化：オフ";
 
     // The privacy switch: one face while ads may be personalised, the other while the player opted out.
-    public static void OptOutToggle(UiNode dialog, float y)
+    public static UiNode OptOutToggle(UiNode dialog, float y)
     {
         var toggle = dialog.Child("btn_optout").At(0, y).Size(460, 84);
         toggle.AddImage(null, Color.White.WithAlpha(0f));
@@ -46,5 +48,6 @@ public static class ConfigDialogLayout
         var button = new QZOptOutButton { _mBtnOnObject = on.Object, _mBtnOffObject = off.Object };
         toggle.With(button);
         CustomClickEvent.On(toggle.Object).RegisterCallback(CustomClickEvent.CallbackType.PointerClick, button.OnClick, CustomClickEvent.Animation.Default);
+        return toggle;
     }
 }
