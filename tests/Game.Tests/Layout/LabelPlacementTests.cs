@@ -54,6 +54,17 @@ public class LabelPlacementTests
         RemoteDataManager.ResetForTests();
     }
 
+    // A group's card in the grouped case list: its name reads on from its mark, a short way right of it.
+    [Fact]
+    public void A_group_cards_name_starts_just_right_of_its_mark()
+    {
+        using var host = Casebook.Game.Tests.Frame.SceneLaunch.Japanese(GroupScene.Name);
+        const string Card = "Canvas/Layers/EtokiStageSelectLayer/ScrollView/Viewport/Content/GroupList_1/";
+        float gap = Ink(host, Card + "Text").Left - ((RectTransform)host.Object(Card + "icon").Transform).ScreenRect.XMax;
+        RemoteDataManager.ResetForTests();
+        Assert.InRange(gap, 16, 40);
+    }
+
     // The chat's settings button sits beside the title plate, not on it, and under the answer panel's
     // dimming (drawn before it), while back stays over it to close the panel.
     [Fact]

@@ -23,7 +23,9 @@ public static class GroupListLayout
             var card = content.Child("GroupList_" + g.ToString(CultureInfo.InvariantCulture)).Size(CaseListLayout.ItemWidth, CaseListLayout.ItemHeight);
             card.AddImage("ui/panel");
             card.Image("icon", "ui/icon_list", -250, 0, 90, 90);
-            card.Text("Text", string.Format(CultureInfo.InvariantCulture, GroupLabel, g + 1), 40, Palette.Ink, 40, 0, 480, 70, bold: true);
+            // The file's name reads on from its mark, as a case's title does on its card.
+            card.Text("Text", string.Format(CultureInfo.InvariantCulture, GroupLabel, g + 1), 42, Palette.Ink, 60, 0, 470, 70, bold: true)
+                .Object.GetComponent<Text>()!.Alignment = TextAnchor.MiddleLeft;
         }
     }
 
