@@ -13,7 +13,7 @@ public static class MojiDialogLayout
     public static Text Build(UiNode dialog)
     {
         var summary = dialog.Image("summary", "ui/dialog", 0, 0, 600, 440);
-        summary.Text("prompt", Prompt, 36, Palette.SoftInk, 0, 140, 540, 60, bold: true);
+        summary.Text("prompt", Prompt, 38, Palette.Ink, 0, 140, 540, 60, bold: true);
         var answer = summary.Text("answer", string.Empty, 64, Palette.Ink, 0, 40, 540, 100, bold: true);
         summary.Button("btn_close", "ui/btn_secondary", -135, -120, 230, 100, CloseLabel);
         summary.Button("btn_ok", "ui/btn_primary", 135, -120, 230, 100, OkLabel);
