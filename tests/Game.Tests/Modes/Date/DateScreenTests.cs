@@ -1,0 +1,93 @@
+using Casebook.Engine.UI;
+using Casebook.Game.Frame;
+using Casebook.Game.Modes.Date;
+
+namespace Casebook.Game.Tests.Modes.Date;
+
+// What the dating screens show a player of the partner and the part: the profile lines on the list and
+// over the play screen, the answers and their confirmation, the reaction screen's boxes.
+public sealed class DateScreenTests
+{
+    private const string Layers = DateGame.Layers;
+    private const string Select = DateGame.Select;
+    private const string Play = DateGame.Play;
+    private const string Profile = "Canvas/OverUI/Dialogs/DateProfileDialog/bg/";
+
+    private static string? SpriteName(DateGame game, string path) => game.Host.Object(path).GetComponent<Image>()!.Sprite?.Name;
+
+    // The second partner of the women's list, 結衣: 28, 会社員, 明るくて元気.
+    [Fact]
+    public void The_partners_profile_reads_the_same_on_the_list_and_over_the_play_screen()
+    {
+        const string Lines = "年齢　28\n職業　会社員\n性格　明るくて元気";
+        const string Comment = "お菓子づくりが趣味です。のんびり話せる人と出会いたいです。";
+        using var game = new DateGame();
+        game.ToSelect(women: true);
+        game.Tap(Select + "CharacterBox/chara_b");
+        Assert.Equal(("結衣", Lines, Comment), (game.Text(Select + "ProfileBox/name"), game.Text(Select + "ProfileBox/data"), game.Text(Select + "ProfileBox/comment")));
+        Assert.Equal("illust/character/chara_031", SpriteName(game, Select + "ProfileBox/image"));
+
+        game.Tap(Select + "ButtonBox/btn_chat");
+        game.WaitFor("DateStartLayer");
+        game.Tap(Layers + "DateStartLayer/btn_next");
+        game.WaitFor("DatePlayLayer");
+        var ui = UIManager.Instance!;
+        Assert.False(ui.IsShown("DateProfileDialog"));
+        game.Tap(Play + "btn_profile", 40);
+        Assert.True(ui.IsShown("DateProfileDialog"));
+        Assert.Equal(("結衣", Lines, Comment), (game.Text(Profile + "name"), game.Text(Profile + "data"), game.Text(Profile + "comment")));
+        Assert.Equal("illust/character/chara_031", SpriteName(game, Profile + "image"));
+
+        game.Tap("Canvas/OverUI/Dialogs/DateProfileDialog/btn_close", 60);
+        Assert.False(ui.IsShown("DateProfileDialog"));
+        Assert.Equal("DatePlayLayer", game.Screen);
+    }
+    // The first turn of 陽菜's parts: the four answers as the master file words them, the confirm box
+    // with the answer tapped, いいえ taking it away, and the reaction screen with the part's own box:
+    // the chat part repeats the answer given, the date part shows its picture and no answer.
+    [Theory]
+    [InlineData(false, "はじめまして！メッセージありがとう。", new[] { "…だれだっけ？", "こちらこそ、よろしくね！", "プロフィールを見て気になったんだ", "どうも" })]
+    [InlineData(true, "お待たせ！待った？", new[] { "ううん、今来たところ", "少しだけ。会えてうれしいよ", "まあまあ待ったよ", "遅いよ！" })]
+    public void A_turn_shows_its_answers_confirms_the_one_tapped_and_the_reaction_shows_the_parts_box(bool datePart, string line, string[] answers)
+    {
+        using var game = new DateGame();
+        game.ToSelect(women: true);
+        if (datePart)
+        {
+            game.Host.World.Prefs.SetInt("date_clear_31_1", 1);
+            game.LayerManager.SetLayer("DateStageSelectLayer");
+        }
+        game.Tap(Select + "ButtonBox/" + (datePart ? "btn_date" : "btn_chat"));
+        game.WaitFor("DateStartLayer");
+        game.Tap(Layers + "DateStartLayer/btn_next");
+        game.WaitFor("DatePlayLayer");
+        string box = datePart ? "DateBox/" : "ChatBox/";
+        Assert.Equal(line, game.Text(Play + box + "questionText"));
+        Assert.Equal(answers, Enumerable.Range(1, 4).Select(n => game.Text(Play + "ChoiceBox/choice" + n + "/Text")));
+        Assert.All(Enumerable.Range(1, 4), n => Assert.True(game.Host.IsActive(Play + "ChoiceBox/choice" + n)));
+        Assert.False(game.Host.IsActive(Play + "ConfirmBox"));
+
+        game.Tap(Play + "ChoiceBox/choice2");
+        Assert.True(game.Host.IsActive(Play + "ConfirmBox"));
+        Assert.Equal(answers[1], game.Text(Play + "ConfirmBox/choice/Text"));
+        game.Tap(Play + "ConfirmBox/btn_no");
+        Assert.False(game.Host.IsActive(Play + "ConfirmBox"));
+        Assert.Equal("DatePlayLayer", game.Screen);
+
+        game.Tap(Play + "ChoiceBox/choice3");
+        Assert.Equal(answers[2], game.Text(Play + "ConfirmBox/choice/Text"));
+        game.Tap(Play + "ConfirmBox/btn_yes");
+        game.WaitFor("DateCushionLayer", 120);
+        const string Cushion = Layers + "DateCushionLayer/";
+        Assert.Equal((datePart, !datePart, !datePart), (game.Host.IsActive(Cushion + "DateBox"), game.Host.IsActive(Cushion + "ChatBox"), game.Host.IsActive(Cushion + "ChoiceBox")));
+        Assert.Equal(line, game.Text(Cushion + box + "questionText"));
+        if (!datePart)
+        {
+            Assert.Equal(answers[2], game.Text(Cushion + "ChoiceBox/Text"));
+        }
+        else
+        {
+            Assert.Equal("illust/stage/station", SpriteName(game, Cushion + "DateBox/background"));
+        }
+    }
+}
