@@ -316,7 +316,8 @@ public sealed class DateStageSelectLayer : LayerBase
         {
             _leftButton?.SetActive(false);
         }
-        else if (!HasNextPage)
+        // A list of one page has neither arrow.
+        if (!HasNextPage)
         {
             _rightButton?.SetActive(false);
         }

@@ -90,4 +90,58 @@ public sealed class DateScreenTests
             Assert.Equal("illust/stage/station", SpriteName(game, Cushion + "DateBox/background"));
         }
     }
+    // The list's slots show each partner's portrait; the date button lights once the chat part is done,
+    // and the unlock button reads as usable only while a key is held.
+    [Fact]
+    public void The_list_shows_portraits_and_lights_the_date_and_unlock_buttons_only_when_they_act()
+    {
+        using var game = new DateGame();
+        game.ToSelect(women: true);
+        var select = game.SelectLayer;
+        Assert.Equal(
+            ["illust/character/chara_030", "illust/character/chara_031", "illust/character/chara_032"],
+            new[] { "chara_a", "chara_b", "chara_c" }.Select(s => SpriteName(game, Select + "CharacterBox/" + s + "/Image")));
+        Assert.Same(select._playButtonSprites[3], game.Host.Object(Select + "ButtonBox/btn_date").GetComponent<Image>()!.Sprite);
+
+        game.Host.World.Prefs.SetInt("date_clear_31_1", 1);
+        game.LayerManager.SetLayer("DateStageSelectLayer");
+        Assert.Same(select._playButtonSprites[2], game.Host.Object(Select + "ButtonBox/btn_date").GetComponent<Image>()!.Sprite);
+
+        game.Tap(Select + "CharacterBox/chara_c");
+        var unlock = game.Host.Object(Select + "ProfileBox/lock/btn_open").GetComponent<Image>()!;
+        Assert.Same(select._unlockSprites[1], unlock.Sprite);
+        DateManager.AddKey();
+        game.Tap(Select + "CharacterBox/chara_b");
+        game.Tap(Select + "CharacterBox/chara_c");
+        Assert.Same(select._unlockSprites[0], unlock.Sprite);
+        Assert.Equal("1 → 0", game.Text(Select + "ProfileBox/lock/key_count"));
+    }
+
+    // One page dot for each page of three partners there are, and the arrows of the pages around.
+    [Theory]
+    [InlineData(60, 10)]
+    [InlineData(35, 2)]
+    [InlineData(33, 1)]
+    public void The_list_shows_one_dot_a_page(int records, int pages)
+    {
+        using var game = new DateGame(master =>
+        {
+            var partners = master["data_android"]!.AsArray();
+            while (partners.Count > records)
+            {
+                partners.RemoveAt(partners.Count - 1);
+            }
+        });
+        game.ToSelect(women: true);
+        var dots = game.SelectLayer._progressList;
+        Assert.Equal(pages, dots.Count(d => d.GameObject.ActiveSelf));
+        Assert.All(dots.Take(pages), d => Assert.True(d.GameObject.ActiveSelf));
+        Assert.Equal(pages > 1, game.Host.IsActive(Select + "CharacterBox/right"));
+        if (pages > 1)
+        {
+            game.Tap(Select + "CharacterBox/right");
+            Assert.True(game.Host.IsActive(Select + "CharacterBox/left"));
+            Assert.Equal(pages > 2, game.Host.IsActive(Select + "CharacterBox/right"));
+        }
+    }
 }
