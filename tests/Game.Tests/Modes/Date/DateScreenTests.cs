@@ -1,4 +1,6 @@
+using Casebook.Engine.Device;
 using Casebook.Engine.UI;
+using Casebook.Game.Data;
 using Casebook.Game.Frame;
 using Casebook.Game.Modes.Date;
 
@@ -143,5 +145,31 @@ public sealed class DateScreenTests
             Assert.True(game.Host.IsActive(Select + "CharacterBox/left"));
             Assert.Equal(pages > 2, game.Host.IsActive(Select + "CharacterBox/right"));
         }
+    }
+    private sealed class Links : IUrlLauncher
+    {
+        public List<string> Opened { get; } = [];
+
+        public void Launch(Uri address) => Opened.Add(address.OriginalString);
+    }
+
+    // The title's links open the privacy policy and the store page; the music button shows its state.
+    [Fact]
+    public void The_titles_links_open_their_pages_and_the_music_button_shows_its_state()
+    {
+        using var game = new DateGame();
+        var links = new Links();
+        UrlOpener.For(game.Host.World).Launcher = links;
+        const string Top = Layers + "DateTopLayer/";
+        game.Tap(Top + "btn_i");
+        game.Tap(Top + "btn_review");
+        var settings = EditorSettingData.Load(game.Host.World)!;
+        Assert.Equal([settings.PRIVACY_POLICY!, RemoteDataManager.Instance!.GetStatus()!.ShareLink!], links.Opened);
+
+        Assert.Equal("ui/icon_music_on", SpriteName(game, Top + "btn_music"));
+        game.Tap(Top + "btn_music");
+        Assert.Equal("ui/icon_music_off", SpriteName(game, Top + "btn_music"));
+        game.Relaunch();
+        Assert.Equal("ui/icon_music_off", SpriteName(game, Top + "btn_music"));
     }
 }
