@@ -241,10 +241,18 @@ public sealed class GachaTests
 
         var card = Play(game).DrawnCard!;
         Assert.Equal(5, card.Rarity);
+        // The capsule in the outlet already wears the drawn rarity's colours.
+        Assert.Equal(
+            ("ui/capsule_top_5", "ui/capsule_under_5"),
+            (game.Host.Object(Layers + "GachaPlayLayer/Gacha/Capsule/Top").GetComponent<Image>()!.Sprite?.Name, game.Host.Object(Layers + "GachaPlayLayer/Gacha/Capsule/Under").GetComponent<Image>()!.Sprite?.Name));
         game.Host.Tap(Layers + "GachaPlayLayer/touchscreen");
         Assert.False(game.Host.IsActive(Layers + "GachaPlayLayer/touchscreen"));
         game.StepUntil(() => game.Layers.LayerNanme == "GachaNextLayer", 6 * 60);
         Assert.Equal(card.Title, game.TextOf(Layers + "GachaNextLayer/title/text_title"));
+        // The card's number as the master file gives it, and its text with one closing line break.
+        Assert.Equal(card.Index.ToString(System.Globalization.CultureInfo.InvariantCulture), game.TextOf(Layers + "GachaNextLayer/title/text_number"));
+        Assert.False(string.IsNullOrEmpty(card.Info));
+        Assert.Equal(card.Info + "\n", game.TextOf(Layers + "GachaNextLayer/explane/Text"));
         Assert.Equal("illust/item/" + card.Illust!.Replace(".png", ""), game.Host.Object(Layers + "GachaNextLayer/Image").GetComponent<Image>()!.Sprite!.Name);
         int position = Array.IndexOf(RemoteDataManager.remoteData!.GachaData!, card);
         Assert.True(game.Game.AcquiredItem[position]);
