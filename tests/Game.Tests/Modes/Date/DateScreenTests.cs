@@ -172,4 +172,27 @@ public sealed class DateScreenTests
         game.Relaunch();
         Assert.Equal("ui/icon_music_off", SpriteName(game, Top + "btn_music"));
     }
+
+    // The stored number of a key as the file on disk holds it; null while it is not written.
+    private static int? OnDisk(DateGame game, string key) =>
+        System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(game.Host.DataPath, "prefs.json")))?[key]?["int"]?.GetValue<int>();
+
+    // A key, a heart, a finished part and an unlock are on disk the moment they are won, so a game
+    // killed on the next screen keeps them.
+    [Fact]
+    public void What_a_result_and_an_unlock_win_is_on_disk_at_once()
+    {
+        using var game = new DateGame();
+        game.ToSelect(women: true);
+        game.Date.CurrentPlayMode = DateManager.DateType.Chat;
+        game.Date.StageScore = 12;
+        game.LayerManager.SetLayer("DateResultLayer");
+        string[] won = ["heart_count", "key_count", "date_clear_31_1", "high_score_31_1"];
+        Assert.Equal(new int?[] { 1, 1, 1, 60 }, won.Select(k => OnDisk(game, k)));
+
+        game.LayerManager.SetLayer("DateStageSelectLayer");
+        game.Tap(Select + "CharacterBox/chara_c");
+        game.Tap(Select + "ProfileBox/lock/btn_open");
+        Assert.Equal((1, 0), (OnDisk(game, "opened_stage_33"), OnDisk(game, "key_count")));
+    }
 }
