@@ -195,4 +195,49 @@ public sealed class DateScreenTests
         game.Tap(Select + "ProfileBox/lock/btn_open");
         Assert.Equal((1, 0), (OnDisk(game, "opened_stage_33"), OnDisk(game, "key_count")));
     }
+    // The list asks for a review on its sixth showing (the store's review count is 5), unless the
+    // player has already reviewed.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_list_asks_for_a_review_after_five_showings_until_the_player_has_reviewed(bool reviewed)
+    {
+        using var game = new DateGame();
+        if (reviewed)
+        {
+            game.Host.World.Prefs.SetInt("is_review_done", 1);
+        }
+        var ui = UIManager.Instance!;
+        game.ToSelect(women: true);
+        for (int showing = 2; showing <= 5; showing++)
+        {
+            game.LayerManager.SetLayer("DateStageSelectLayer");
+        }
+        game.Host.StepFrames(40);
+        Assert.False(ui.IsShown("ReviewDialog"));
+        game.LayerManager.SetLayer("DateStageSelectLayer");
+        game.Host.StepFrames(40);
+        Assert.Equal(!reviewed, ui.IsShown("ReviewDialog"));
+    }
+
+    // The settings button of the list and of the play screen opens the settings card.
+    [Fact]
+    public void The_settings_buttons_of_the_list_and_the_play_screen_open_the_settings()
+    {
+        using var game = new DateGame();
+        var ui = UIManager.Instance!;
+        game.ToSelect(women: true);
+        game.Tap(Select + "btn_setting", 40);
+        Assert.True(ui.IsShown("ConfigDialog"));
+        ui.HideDialog("ConfigDialog", true);
+        game.Host.StepFrames(60);
+        Assert.False(ui.IsShown("ConfigDialog"));
+
+        game.Tap(Select + "ButtonBox/btn_chat");
+        game.WaitFor("DateStartLayer");
+        game.Tap(Layers + "DateStartLayer/btn_next");
+        game.WaitFor("DatePlayLayer");
+        game.Tap(Play + "btn_setting", 40);
+        Assert.True(ui.IsShown("ConfigDialog"));
+    }
 }
