@@ -1,4 +1,5 @@
 using Casebook.Engine.Device;
+using Casebook.Engine.Native;
 using Casebook.Engine.UI;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
@@ -239,5 +240,25 @@ public sealed class DateScreenTests
         game.WaitFor("DatePlayLayer");
         game.Tap(Play + "btn_setting", 40);
         Assert.True(ui.IsShown("ConfigDialog"));
+    }
+    // The clear screen asks the store for its review card once the count passes the store's five, and
+    // only while the trap ads run; asking starts the count again.
+    [Theory]
+    [InlineData(1, 1, 0)]
+    [InlineData(0, 0, 6)]
+    public void The_clear_screen_asks_for_the_store_review_once_the_count_passes_five(int traps, int requests, int countAfter)
+    {
+        using var game = new DateGame();
+        game.ToSelect(women: true);
+        var prefs = game.Host.World.Prefs;
+        var store = StoreReview.For(game.Host.World);
+        Casebook.Game.Ads.AdvertisingManager.Instance!.TrapCount = traps;
+        prefs.SetInt("review_count", 4);
+        game.LayerManager.SetLayer("DateClearLayer");
+        game.Host.StepFrames(3);
+        Assert.Equal((0, 5), (store.RequestCount, prefs.GetInt("review_count")));
+        game.LayerManager.SetLayer("DateClearLayer");
+        game.Host.StepFrames(3);
+        Assert.Equal((requests, countAfter), (store.RequestCount, prefs.GetInt("review_count")));
     }
 }
