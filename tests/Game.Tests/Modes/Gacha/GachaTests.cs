@@ -399,5 +399,34 @@ public sealed class GachaTests
         Assert.Equal("EtokiTopLayer", game.Layers.LayerNanme);
     }
 
+    // The buttons that leave the card screen and the result: the card screen's list goes to the title
+    // and its share posts the game's share text; the result's collection opens the card list, its home
+    // the title of the shell (this scene names its title for it).
+    [Theory]
+    [InlineData("GachaNextLayer/btn_list", "EtokiTopLayer")]
+    [InlineData("GachaResultLayer/btn_colect", "GachaStageSelectLayer")]
+    [InlineData("GachaResultLayer/btn_home", "EtokiTopLayer")]
+    public void The_card_and_result_screens_buttons_lead_to_their_screens(string button, string screen)
+    {
+        using var game = new VariantGame(GachaScene.Name, GachaScene.Build);
+        AnswerToTheDraw(game);
+        game.Host.Tap(Layers + "GachaPlayLayer/touchscreen");
+        game.StepUntil(() => game.Layers.LayerNanme == "GachaNextLayer" && !game.Fading, 6 * 60);
+        if (button.StartsWith("GachaResultLayer/", StringComparison.Ordinal))
+        {
+            game.Host.Tap(Layers + "GachaNextLayer/btn_next");
+            Assert.Equal("GachaResultLayer", game.Layers.LayerNanme);
+        }
+        else
+        {
+            game.Host.Tap(Layers + "GachaNextLayer/btn_share");
+            game.Host.StepSeconds(1);
+            var post = Assert.Single(Casebook.Engine.Native.ShareSheet.For(game.Host.World).Posts);
+            Assert.Equal(EditorSettingData.Load(game.Host.World)!.SHARE_TEXT, post.Text);
+        }
+        game.Host.Tap(Layers + button);
+        game.StepUntil(() => game.Layers.LayerNanme == screen && !game.Fading, 120);
+    }
+
     private static GachaPlayLayer Play(VariantGame game) => game.Host.Object(Layers + "GachaPlayLayer").GetComponent<GachaPlayLayer>()!;
 }
