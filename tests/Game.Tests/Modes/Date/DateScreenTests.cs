@@ -261,4 +261,21 @@ public sealed class DateScreenTests
         game.Host.StepFrames(3);
         Assert.Equal((requests, countAfter), (store.RequestCount, prefs.GetInt("review_count")));
     }
+    // The result's share button posts once, a second later, with the store link.
+    [Fact]
+    public void The_results_share_button_posts_with_the_store_link()
+    {
+        using var game = new DateGame();
+        game.ToSelect(women: true);
+        game.Date.StageScore = 12;
+        game.LayerManager.SetLayer("DateResultLayer");
+        game.Tap(Layers + "DateResultLayer/btn_review");
+        var sheet = ShareSheet.For(game.Host.World);
+        Assert.Empty(sheet.Posts);
+        game.Host.StepSeconds(1.1);
+        var post = Assert.Single(sheet.Posts);
+        Assert.Equal(RemoteDataManager.Instance!.GetStatus()!.ShareLink, post.Link);
+        Assert.False(string.IsNullOrWhiteSpace(post.Text));
+        Assert.Equal("DateResultLayer", game.Screen);
+    }
 }
