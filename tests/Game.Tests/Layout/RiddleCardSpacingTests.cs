@@ -71,4 +71,23 @@ public class RiddleCardSpacingTests
         Assert.InRange(list.XMin - retry.XMin, -2, 2);
         Assert.InRange(share.XMax - retry.XMax, -2, 2);
     }
+
+    // The class card's sunburst is a disc filling its picture. The class name plate and the close
+    // button sit under the whole disc: a plate over its lower arc cuts the burst off flat.
+    [Theory]
+    [InlineData("riddle")]
+    [InlineData("classic")]
+    public void The_class_cards_burst_shows_whole_above_its_name_plate(string scene)
+    {
+        using var host = Frame.SceneLaunch.Japanese(scene);
+        const string Card = "Canvas/OverUI/Dialogs/ClassDialog/";
+        var burst = RectOf(host, Card + "bg");
+        var picture = RectOf(host, Card + "class");
+        var plate = RectOf(host, Card + "plate");
+        var close = RectOf(host, Card + "btn_close");
+        RemoteDataManager.ResetForTests();
+        Assert.True(burst.YMin - plate.YMax >= 8, $"the name plate runs {plate.YMax - burst.YMin:0} px up into the burst");
+        Assert.True(plate.YMin - close.YMax >= 8, $"the close button runs {close.YMax - plate.YMin:0} px up into the name plate");
+        Assert.True(Margin(picture, burst) >= 100, $"the class picture is {Margin(picture, burst):0} px inside the burst");
+    }
 }

@@ -34,11 +34,13 @@ public static class ClassLayout
 
     public static void ClassCard(UiNode dialog)
     {
-        dialog.Image("bg", null, 0, 80, 600, 600);
-        dialog.Image("class", null, 0, 100, 260, 260);
-        dialog.Image("plate", "ui/panel", 0, -180, 460, 100);
-        dialog.Text("classname", "", 44, Palette.Accent, 0, -180, 440, 80, bold: true);
-        dialog.Button("btn_close", "ui/btn_primary", 0, -330, 360, 104, CloseLabel);
+        // The burst is a disc filling its picture; the name plate sits under the whole disc, since a
+        // plate across its lower arc reads as the burst cut off flat.
+        dialog.Image("bg", null, 0, 150, 600, 600);
+        dialog.Image("class", null, 0, 170, 260, 260);
+        dialog.Image("plate", "ui/panel", 0, -212, 460, 100);
+        dialog.Text("classname", "", 44, Palette.Accent, 0, -212, 440, 80, bold: true);
+        dialog.Button("btn_close", "ui/btn_primary", 0, -360, 360, 104, CloseLabel);
     }
 
     public static void Help(UiNode dialog)
