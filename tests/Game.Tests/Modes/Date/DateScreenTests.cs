@@ -278,4 +278,37 @@ public sealed class DateScreenTests
         Assert.False(string.IsNullOrWhiteSpace(post.Text));
         Assert.Equal("DateResultLayer", game.Screen);
     }
+    // After a chat turn, the date part's screens show the date box alone: nothing of the chat is left.
+    [Fact]
+    public void The_date_part_after_a_chat_turn_shows_no_chat_box_or_answer()
+    {
+        const string Cushion = Layers + "DateCushionLayer/";
+        using var game = new DateGame();
+        game.Host.World.Prefs.SetInt("date_clear_31_1", 1);
+        game.ToSelect(women: true);
+        game.Tap(Select + "ButtonBox/btn_chat");
+        game.WaitFor("DateStartLayer");
+        game.Tap(Layers + "DateStartLayer/btn_next");
+        game.WaitFor("DatePlayLayer");
+        game.Tap(Play + "ChoiceBox/choice1");
+        game.Tap(Play + "ConfirmBox/btn_yes");
+        game.WaitFor("DateCushionLayer", 120);
+        Assert.True(game.Host.IsActive(Cushion + "ChatBox"));
+        game.Tap(Cushion + "btn_next");
+        game.WaitFor("DateStartLayer");
+        game.Tap(Layers + "DateStartLayer/btn_next");
+        game.WaitFor("DatePlayLayer");
+        game.Tap(Play + "btn_back");
+        game.WaitFor("DateStageSelectLayer");
+
+        game.Tap(Select + "ButtonBox/btn_date");
+        game.WaitFor("DateStartLayer");
+        game.Tap(Layers + "DateStartLayer/btn_next");
+        game.WaitFor("DatePlayLayer");
+        Assert.Equal((true, false), (game.Host.IsActive(Play + "DateBox"), game.Host.IsActive(Play + "ChatBox")));
+        game.Tap(Play + "ChoiceBox/choice1");
+        game.Tap(Play + "ConfirmBox/btn_yes");
+        game.WaitFor("DateCushionLayer", 120);
+        Assert.Equal((true, false, false), (game.Host.IsActive(Cushion + "DateBox"), game.Host.IsActive(Cushion + "ChatBox"), game.Host.IsActive(Cushion + "ChoiceBox")));
+    }
 }
