@@ -20,6 +20,9 @@ public class RiddleCardSpacingTests
     // The question and hint cards' marks sit under their cards' top rims, not on them.
     [InlineData("riddle", "Canvas/OverUI/Dialogs/QuestionDialog/bg/icon", "Canvas/OverUI/Dialogs/QuestionDialog/bg", 24)]
     [InlineData("riddle", "Canvas/OverUI/Dialogs/HintDialog/card/icon", "Canvas/OverUI/Dialogs/HintDialog/card", 24)]
+    // The review verdict card carries its mark under its rim and its review hint inside it.
+    [InlineData("riddle-review", "Canvas/OverUI/Dialogs/ResultDialog/bg/icon", "Canvas/OverUI/Dialogs/ResultDialog/bg", 24)]
+    [InlineData("riddle-review", "Canvas/OverUI/Dialogs/ResultDialog/btn_review_hint", "Canvas/OverUI/Dialogs/ResultDialog/bg", 20)]
     // The video marks of 動画で答えを見る and of a hint that asks for a video sit inside their buttons' rounded ends.
     [InlineData("riddle", "Canvas/OverUI/Dialogs/HintDialog/cover/hint/icon", "Canvas/OverUI/Dialogs/HintDialog/cover/hint", 20)]
     [InlineData("riddle", Retry + "btn_answer/icon", Retry + "btn_answer", 20)]

@@ -41,6 +41,10 @@ public sealed class ResultDialog : DialogBase, IResultDialog
         {
             verdict.Value = clear ? Correct : Incorrect;
         }
+        if (Transform.Find("bg/icon")?.GameObject.GetComponent<Image>() is { } mark)
+        {
+            mark.Sprite = World.Assets.LoadSprite(clear ? Layouts.ResultDialogLayout.ClearMark : Layouts.ResultDialogLayout.MissMark);
+        }
         if (clear)
         {
             SetSaveData(CaseFlow.Game.SelectStageNumber);

@@ -1,5 +1,6 @@
 using Casebook.Game.CaseMode.Common;
 using Casebook.Game.CaseMode.Riddle;
+using Casebook.Game.CaseMode.Riddle.Layouts;
 using Casebook.Game.Data;
 using Casebook.Game.Frame;
 using Casebook.Game.Scenes;
@@ -63,6 +64,8 @@ public class ReviewResultTests
         Answer(game, right);
         game.StepUntil(() => game.DialogShown(nameof(ResultDialog)), 120);
         Assert.Equal(right ? ResultDialog.Correct : ResultDialog.Incorrect, game.TextOf(Card + "/bg/Text"));
+        // The mark over the verdict follows it on the second showing too.
+        Assert.Equal(right ? ResultDialogLayout.ClearMark : ResultDialogLayout.MissMark, game.Host.Object(Card + "/bg/icon").GetComponent<Engine.UI.Image>()!.Sprite!.Name);
         Assert.Equal(section, game.Game.CurrentSection);
         game.Host.StepSeconds(0.6);
         game.Host.Tap(Card + "/btn_next");
