@@ -1,8 +1,8 @@
+using Casebook.Engine.Assets;
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
 using Casebook.Game.Data;
 using Casebook.Game.Scenes;
-using Casebook.Engine.Assets;
 using Casebook.Testing;
 
 namespace Casebook.Game.Tests.Layout;
