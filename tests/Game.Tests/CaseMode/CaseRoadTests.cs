@@ -289,15 +289,11 @@ public class CaseRoadTests
         var section = game.Stages[0].Section![0];
         if (from == "retry")
         {
-            game.TapPicture("PlayLayer", 5, 5);
-            game.StepUntil(() => game.Shown == "MissLayer", 120);
-            game.Tap("MissLayer", "btn_next");
+            game.MissToRetry();
             Assert.Equal("RetryLayer", game.Shown);
             game.Tap("RetryLayer", "btn_retry");
             game.AwaitQuestionAndPlay();
-            game.TapPicture("PlayLayer", 5, 5);
-            game.StepUntil(() => game.Shown == "MissLayer", 120);
-            game.Tap("MissLayer", "btn_next");
+            game.MissToRetry();
         }
         else if (from == "clear")
         {
@@ -356,9 +352,7 @@ public class CaseRoadTests
         game.Tap("TopLayer", "btn_start");
         game.StepUntil(() => game.Shown == "PlayLayer", 120);
         game.AwaitQuestionAndPlay();
-        game.TapPicture("PlayLayer", 5, 5);
-        game.StepUntil(() => game.Shown == "MissLayer", 120);
-        game.Tap("MissLayer", "btn_next");
+        game.MissToRetry();
         game.Tap("RetryLayer", "btn_answer");
         var dialogs = Casebook.Engine.Native.NativeDialogs.For(game.World);
         Assert.Equal(RetryLayer.AnswerQuestion, dialogs.Pending?.Message);
@@ -398,9 +392,7 @@ public class CaseRoadTests
         game.Tap("TopLayer", "btn_start");
         game.StepUntil(() => game.Shown == "PlayLayer", 120);
         game.AwaitQuestionAndPlay();
-        game.TapPicture("PlayLayer", 5, 5);
-        game.StepUntil(() => game.Shown == "MissLayer", 120);
-        game.Tap("MissLayer", "btn_next");
+        game.MissToRetry();
         game.Tap("RetryLayer", "btn_answer");
         var dialogs = Casebook.Engine.Native.NativeDialogs.For(game.World);
         dialogs.Press(Casebook.Engine.Native.NativeDialogButton.Yes);

@@ -123,6 +123,14 @@ internal sealed class ClassicGame : IDisposable
     }
 
     // Taps a picture pixel of the play screen's picture (x from the left edge, y from the top).
+    // A tap beside every answer spot of the section's picture, then on from the miss screen to the retry screen.
+    public void MissToRetry()
+    {
+        TapPicture("PlayLayer", 5, 5);
+        StepUntil(() => Shown == "MissLayer", 120);
+        Tap("MissLayer", "btn_next");
+    }
+
     public void TapPicture(string play, float x, float y, float pictureSize = Casebook.Game.CaseMode.Common.Layouts.EtokiPlayLayout.PictureSize)
     {
         var centre = Host.ScreenPointOf($"Canvas/Layers/{play}/StageImage");

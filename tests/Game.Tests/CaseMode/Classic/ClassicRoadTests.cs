@@ -27,9 +27,7 @@ public class ClassicRoadTests
                 game.StepUntil(() => game.Shown == "PlayLayer", 120);
                 game.AwaitQuestionAndPlay();
                 // A miss first: the retry screen leads back into the same section.
-                game.TapPicture("PlayLayer", 5, 5);
-                game.StepUntil(() => game.Shown == "MissLayer", 120);
-                game.Tap("MissLayer", "btn_next");
+                game.MissToRetry();
                 Assert.Equal("RetryLayer", game.Shown);
                 game.Tap("RetryLayer", "btn_retry");
                 Assert.Equal(("PlayLayer", 0, 0), (game.Shown, game.Game.SelectStageNumber, game.Game.CurrentSection));
@@ -240,9 +238,7 @@ public class ClassicRoadTests
         game.AwaitQuestionAndPlay();
         for (int m = 0; m < misses; m++)
         {
-            game.TapPicture("PlayLayer", 5, 5);
-            game.StepUntil(() => game.Shown == "MissLayer", 120);
-            game.Tap("MissLayer", "btn_next");
+            game.MissToRetry();
             game.Tap("RetryLayer", "btn_retry");
             game.AwaitQuestionAndPlay();
         }
@@ -259,9 +255,7 @@ public class ClassicRoadTests
         game.Tap("TopLayer", "btn_start");
         game.StepUntil(() => game.Shown == "PlayLayer", 120);
         game.AwaitQuestionAndPlay();
-        game.TapPicture("PlayLayer", 5, 5);
-        game.StepUntil(() => game.Shown == "MissLayer", 120);
-        game.Tap("MissLayer", "btn_next");
+        game.MissToRetry();
         game.Host.Tap("Canvas/Layers/RetryLayer/btn_retry");
         game.StepUntil(() => game.Shown == "PlayLayer" && game.DialogShown("QuestionDialog"), 120);
         Assert.Equal(0, game.Game.CurrentSection);
