@@ -99,9 +99,7 @@ public class CaseRoadTests
         var section = game.Stages[0].Section![0];
         Assert.Single(game.Stages[0].Section!);
         game.Status.TenjinStageId = section.CpeID;
-        game.Tap("TopLayer", "btn_start");
-        game.StepUntil(() => game.Shown == "PlayLayer", 120);
-        game.AwaitQuestionAndPlay();
+        game.PlayFromTitle();
         game.TapPicture("PlayLayer", section.AnswerX, section.AnswerY);
         game.StepUntil(() => game.Shown == "ClearLayer", 120);
         if (viaAnswerScreen)
@@ -349,9 +347,7 @@ public class CaseRoadTests
     public void Esc_on_the_answer_videos_question_answers_no_and_keeps_the_retry_screen()
     {
         using var game = new ClassicGame();
-        game.Tap("TopLayer", "btn_start");
-        game.StepUntil(() => game.Shown == "PlayLayer", 120);
-        game.AwaitQuestionAndPlay();
+        game.PlayFromTitle();
         game.MissToRetry();
         game.Tap("RetryLayer", "btn_answer");
         var dialogs = Casebook.Engine.Native.NativeDialogs.For(game.World);
@@ -389,9 +385,7 @@ public class CaseRoadTests
     public void Esc_during_the_answer_video_leaves_the_screen_behind_it_alone()
     {
         using var game = new ClassicGame();
-        game.Tap("TopLayer", "btn_start");
-        game.StepUntil(() => game.Shown == "PlayLayer", 120);
-        game.AwaitQuestionAndPlay();
+        game.PlayFromTitle();
         game.MissToRetry();
         game.Tap("RetryLayer", "btn_answer");
         var dialogs = Casebook.Engine.Native.NativeDialogs.For(game.World);

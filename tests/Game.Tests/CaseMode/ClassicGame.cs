@@ -123,6 +123,14 @@ internal sealed class ClassicGame : IDisposable
     }
 
     // Taps a picture pixel of the play screen's picture (x from the left edge, y from the top).
+    // つづきから on the title, into the case's play screen with its question read and play given back.
+    public void PlayFromTitle()
+    {
+        Tap("TopLayer", "btn_start");
+        StepUntil(() => Shown == "PlayLayer", 120);
+        AwaitQuestionAndPlay();
+    }
+
     // A tap beside every answer spot of the section's picture, then on from the miss screen to the retry screen.
     public void MissToRetry()
     {

@@ -73,12 +73,7 @@ public class HeaderBackButtonTests
     [Fact]
     public void Esc_leaves_nothing_from_under_a_full_window_ad()
     {
-        using var game = new RiddleGame();
-        game.StartLoaded();
-        game.Host.StepSeconds(4);
-        game.Layers.SetLayer("EtokiStageSelectLayer");
-        game.UI.IsHeader = true;
-        game.Host.StepSeconds(1);
+        using var game = OnTheCaseListWithItsBar();
         game.Ads.ShowInterstitial();
         game.Host.StepFrame();
         Assert.True(Casebook.Sdk.Core.SdkHub.For(game.World).Screen.FullScreenShown);
@@ -90,16 +85,23 @@ public class HeaderBackButtonTests
     [Fact]
     public void A_second_esc_while_the_screen_changes_is_not_a_second_back()
     {
-        using var game = new RiddleGame();
+        using var game = OnTheCaseListWithItsBar();
+        game.Host.Key(KeyCode.Escape);
+        game.Host.Key(KeyCode.Escape);
+        game.Host.StepSeconds(3);
+        Assert.Equal(("EtokiTopLayer", "EtokiStageSelectLayer"), (game.Layers.LayerNanme, game.Layers.PrevLayerName));
+    }
+
+    // The loaded game on the case list, its bar down and settled.
+    private static RiddleGame OnTheCaseListWithItsBar()
+    {
+        var game = new RiddleGame();
         game.StartLoaded();
         game.Host.StepSeconds(4);
         game.Layers.SetLayer("EtokiStageSelectLayer");
         game.UI.IsHeader = true;
         game.Host.StepSeconds(1);
-        game.Host.Key(KeyCode.Escape);
-        game.Host.Key(KeyCode.Escape);
-        game.Host.StepSeconds(3);
-        Assert.Equal(("EtokiTopLayer", "EtokiStageSelectLayer"), (game.Layers.LayerNanme, game.Layers.PrevLayerName));
+        return game;
     }
 }
 

@@ -23,9 +23,7 @@ public class ClassicRoadTests
             using (var game = new ClassicGame(dataFolder: data))
             {
                 var first = game.Stages[0].Section![0];
-                game.Tap("TopLayer", "btn_start");
-                game.StepUntil(() => game.Shown == "PlayLayer", 120);
-                game.AwaitQuestionAndPlay();
+                game.PlayFromTitle();
                 // A miss first: the retry screen leads back into the same section.
                 game.MissToRetry();
                 Assert.Equal("RetryLayer", game.Shown);
@@ -233,9 +231,7 @@ public class ClassicRoadTests
     // number of misses first.
     private static void ClearCaseFromTitle(ClassicGame game, int misses)
     {
-        game.Tap("TopLayer", "btn_start");
-        game.StepUntil(() => game.Shown == "PlayLayer", 120);
-        game.AwaitQuestionAndPlay();
+        game.PlayFromTitle();
         for (int m = 0; m < misses; m++)
         {
             game.MissToRetry();
@@ -252,9 +248,7 @@ public class ClassicRoadTests
     public void The_retry_of_a_first_section_asks_the_question_again_without_the_intro()
     {
         using var game = new ClassicGame();
-        game.Tap("TopLayer", "btn_start");
-        game.StepUntil(() => game.Shown == "PlayLayer", 120);
-        game.AwaitQuestionAndPlay();
+        game.PlayFromTitle();
         game.MissToRetry();
         game.Host.Tap("Canvas/Layers/RetryLayer/btn_retry");
         game.StepUntil(() => game.Shown == "PlayLayer" && game.DialogShown("QuestionDialog"), 120);
