@@ -4,6 +4,7 @@ using Casebook.Engine.Native;
 using Casebook.Engine.UI;
 using Casebook.Game.Ads;
 using Casebook.Game.Data;
+using Casebook.Sdk.Core;
 
 namespace Casebook.Game.Frame;
 
@@ -102,7 +103,7 @@ public sealed class Header : DialogBase
             return;
         }
         // A full-window ad covers the game and has its own close: Esc leaves the screen behind it alone.
-        if (Casebook.Sdk.Core.SdkHub.For(World).Screen.FullScreenShown)
+        if (SdkHub.For(World).Screen.FullScreenShown)
         {
             return;
         }
@@ -117,7 +118,7 @@ public sealed class Header : DialogBase
             _backWhenUncovered = true;
             return;
         }
-        if (UIManager.ButtonLock || covered || Casebook.Game.Ads.AdvertisingManager.Instance is { TrapShown: true })
+        if (UIManager.ButtonLock || covered || AdvertisingManager.Instance is { TrapShown: true })
         {
             return;
         }
